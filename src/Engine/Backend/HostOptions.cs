@@ -1,0 +1,91 @@
+using System.Globalization;
+
+namespace Scrapline.Core;
+
+/// <summary>The command line of the game, parsed once by the executable and read by hosts and content.</summary>
+public sealed class HostOptions
+{
+    public bool Headless { get; set; }
+    public string? Scene { get; set; }
+    public int? Frames { get; set; }
+    public ulong Seed { get; set; } = (ulong)Environment.TickCount64;
+    public bool SeedGiven { get; set; }
+    public string? PrefsPath { get; set; }
+    public string? Language { get; set; }
+    public string? ScreenshotPath { get; set; }
+    public int AtFrame { get; set; } = 60;
+    public bool Autopilot { get; set; }
+    public bool Dev { get; set; }
+    public int? Car { get; set; }
+    public string? RecordAudioPath { get; set; }
+    public bool ShowHelp { get; set; }
+    public IReadOnlyList<string> Args { get; private set; } = Array.Empty<string>();
+
+    public const string Usage =
+        "usage: Scrapline [--headless] [--scene NAME] [--frames N] [--seed N] [--prefs PATH]\n" +
+        "                 [--lang ru|en] [--screenshot PATH [--at-frame N]] [--autopilot] [--dev]\n" +
+        "                 [--car N] [--record-audio PATH]";
+
+    /// <summary>Parses the flags; returns null and sets <paramref name="error"/> on a bad command line.</summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new HostOptions { Args = args.ToArray() };
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Count) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--autopilot": o.Autopilot = true; break;
+                case "--dev": o.Dev = true; break;
+                case "--help": case "-h": o.ShowHelp = true; break;
+                case "--scene": o.Scene = Next(); if (o.Scene == null) return Fail(a, "a scene name", out error); break;
+                case "--prefs": o.PrefsPath = Next(); if (o.PrefsPath == null) return Fail(a, "a file path", out error); break;
+                case "--screenshot": o.ScreenshotPath = Next(); if (o.ScreenshotPath == null) return Fail(a, "a file path", out error); break;
+                case "--record-audio": o.RecordAudioPath = Next(); if (o.RecordAudioPath == null) return Fail(a, "a file path", out error); break;
+                case "--lang":
+                    o.Language = Next();
+                    if (o.Language is not ("ru" or "en")) return Fail(a, "ru or en", out error);
+                    break;
+                case "--frames":
+                    if (!TryInt(Next(), 1, out int frames)) return Fail(a, "a positive whole number", out error);
+                    o.Frames = frames;
+                    break;
+                case "--at-frame":
+                    if (!TryInt(Next(), 1, out int at)) return Fail(a, "a positive whole number", out error);
+                    o.AtFrame = at;
+                    break;
+                case "--car":
+                    if (!TryInt(Next(), 0, out int car)) return Fail(a, "a car number", out error);
+                    o.Car = car;
+                    break;
+                case "--seed":
+                    string? s = Next();
+                    if (s == null || !ulong.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
+                        return Fail(a, "a whole number", out error);
+                    o.Seed = seed;
+                    o.SeedGiven = true;
+                    break;
+                default:
+                    error = $"unknown option '{a}'\n{Usage}";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    static bool TryInt(string? s, int min, out int value) =>
+        int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= min;
+
+    static HostOptions? Fail(string flag, string what, out string error)
+    {
+        error = $"{flag} needs {what}\n{Usage}";
+        return null;
+    }
+}
