@@ -1,0 +1,8 @@
+namespace Scrapline.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warn,
+    Error,
+}

@@ -1,0 +1,42 @@
+namespace Scrapline.Game.Common;
+
+/// <summary>The layer numbers the game relies on; which of them collide is physics-settings data.</summary>
+public static class Layers
+{
+    /// <summary>Never found by the activator's box search.</summary>
+    public const int HiddenFromActivator = 2;
+
+    /// <summary>First of the four stickman body-part layers (8 to 11); one is drawn per stickman.</summary>
+    public const int StickmanPartsFirst = 8;
+
+    /// <summary>Last of the four stickman body-part layers.</summary>
+    public const int StickmanPartsLast = 11;
+
+    /// <summary>The car's body parts.</summary>
+    public const int CarBody = 12;
+
+    /// <summary>The bodies held by the car's suspension joints: its wheels.</summary>
+    public const int Wheels = 13;
+
+    /// <summary>Stickman roots whose parts keep their designed layers.</summary>
+    public const int StickmanRoot = 14;
+
+    /// <summary>A further target of the car's weapons.</summary>
+    public const int WeaponTarget = 15;
+
+    /// <summary>Objects that hurt the driver more.</summary>
+    public const int HurtsDriverMore = 16;
+
+    /// <summary>Flying stickmen that stuck to the car, moved off the car's layer.</summary>
+    public const int StuckFlyingStickman = 18;
+
+    /// <summary>The second further target of the car's weapons.</summary>
+    public const int WeaponTargetExtra = 21;
+
+    /// <summary>Loose obstacle pieces.</summary>
+    public const int LooseObstaclePiece = 22;
+
+    public static bool IsStickmanPart(int layer) => layer >= StickmanPartsFirst && layer <= StickmanPartsLast;
+
+    public static bool IsWeaponTarget(int layer) => layer == WeaponTarget || layer == WeaponTargetExtra;
+}
