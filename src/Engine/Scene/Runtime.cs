@@ -181,7 +181,8 @@ public sealed class Runtime : IDisposable
             Graph.Building = false;
         }
         var built = Graph.Roots;
-        for (int i = before; i < built.Count; i++) built[i].RefreshLive();
+        for (int i = before; i < built.Count; i++) built[i].UpdateLiveFlags();
+        for (int i = before; i < built.Count && i < Graph.Roots.Count; i++) built[i].NotifyComponents();
     }
 
     internal void Invoke(Component c, ComponentCall call)

@@ -209,27 +209,36 @@ public sealed class SceneObject : EngineObject
 
     /// <summary>
     /// Brings the live state of this object and its subtree in line with the active flags and scene
-    /// membership, calling creation/enabled/disabled on the way. Callbacks may change the tree; each step
-    /// re-checks the state it relies on.
+    /// membership: first every flag of the subtree, then the components' creation/enabled/disabled calls,
+    /// so that a creation call already finds the whole subtree live. Callbacks may change the tree; the
+    /// component calls are idempotent and re-check their object.
     /// </summary>
     internal void RefreshLive()
     {
         if (Graph is { Building: true }) return;
+        if (ShouldBeLive() == live) return;
+        UpdateLiveFlags();
+        NotifyComponents();
+    }
+
+    bool ShouldBeLive()
+    {
         var p = Transform.Parent;
-        bool should = !destroyed && activeSelf && Graph is not null && (p is null || p.Object.live);
-        if (should == live) return;
-        live = should;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (live != should) return;
-            components[i].RefreshLive();
-        }
+        return !destroyed && activeSelf && Graph is not null && (p is null || p.Object.live);
+    }
+
+    internal void UpdateLiveFlags()
+    {
+        live = ShouldBeLive();
         var kids = Transform.ChildList;
-        for (int i = 0; i < kids.Count; i++)
-        {
-            if (live != should) return;
-            kids[i].Object.RefreshLive();
-        }
+        for (int i = 0; i < kids.Count; i++) kids[i].Object.UpdateLiveFlags();
+    }
+
+    internal void NotifyComponents()
+    {
+        for (int i = 0; i < components.Count; i++) components[i].RefreshLive();
+        var kids = Transform.ChildList;
+        for (int i = 0; i < kids.Count; i++) kids[i].Object.NotifyComponents();
     }
 
     /// <summary>Runs the disabled and destroyed calls of this subtree and detaches it; the caller has taken it out of its parent.</summary>

@@ -1,0 +1,80 @@
+using Scrapline.Core;
+
+namespace Scrapline.Engine.Tests.Scene;
+
+public class SceneLoadTests
+{
+    public static int statics;
+
+    [Fact]
+    public void A_load_keeps_survivors_drops_the_rest_and_happens_at_the_end_of_the_frame()
+    {
+        using var host = new TestHost();
+        var journal = new List<string>();
+        Scenes.Register("Garage", () =>
+        {
+            Core.Scene.Create("garageThing").AddComponent<Recorder>(r => r.journal = journal);
+            var keeper = Core.Scene.Create("keeper");
+            keeper.AddComponent<Recorder>(r => r.journal = journal);
+            Core.Scene.KeepAcrossLoads(keeper);
+        });
+        Scenes.Register("Map_1", () => Core.Scene.Create("mapThing").AddComponent<Recorder>(r => r.journal = journal));
+        host.LoadScene("Garage");
+        host.Step();
+        journal.Clear();
+
+        Scenes.Load("Map_1");
+        Assert.Equal("Garage", Scenes.ActiveName);
+        Assert.NotNull(host.Find("garageThing"));
+        host.Step();
+
+        Assert.Equal("Map_1", Scenes.ActiveName);
+        Assert.Equal(1, Scenes.ActiveIndex);
+        Assert.Null(host.Find("garageThing"));
+        Assert.NotNull(host.Find("keeper"));
+        Assert.NotNull(host.Find("mapThing"));
+        Assert.Contains("garageThing.OnDestroy", journal);
+        Assert.DoesNotContain("keeper.OnDisable", journal);
+        Assert.Equal("mapThing.Awake", journal[^2]);
+
+        Scenes.Load(0);
+        host.Step();
+        Assert.Equal("Garage", Scenes.ActiveName);
+    }
+
+    [Theory]
+    [InlineData("Nowhere")]
+    public void An_unknown_scene_is_logged_and_the_current_one_stays(string name)
+    {
+        using var host = new TestHost();
+        Scenes.Register("Garage", () => Core.Scene.Create("g"));
+        host.LoadScene("Garage");
+        Scenes.Load(name);
+        Scenes.Load(7);
+        host.Step();
+        Assert.Equal("Garage", Scenes.ActiveName);
+        Assert.Contains(host.LogLines, l => l.Contains(name));
+        Assert.Contains(host.LogLines, l => l.Contains("index 7"));
+    }
+
+    static class Counter
+    {
+        public static int value;
+        static Counter() => Statics.Register(() => value = 0);
+    }
+
+    [Fact]
+    public void A_new_host_puts_registered_statics_back()
+    {
+        using (new TestHost())
+        {
+            Counter.value = 5;
+        }
+        using (new TestHost())
+        {
+            Assert.Equal(0, Counter.value);
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.Equal(0.02f, Time.FixedDeltaTime);
+        }
+    }
+}
