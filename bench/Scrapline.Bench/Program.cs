@@ -1,1 +1,20 @@
-namespace Scrapline.Bench; public static class Program { public static int Main(string[] args) { return 0; } }
+namespace Scrapline.Bench;
+
+/// <summary>Benchmarks of speed and memory: <c>dotnet run -c Release --project bench/Scrapline.Bench -- MODE</c>.</summary>
+public static class Program
+{
+    static readonly Dictionary<string, Func<string[], int>> modes = new()
+    {
+        ["engine"] = EngineBench.Run,
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || !modes.TryGetValue(args[0], out var run))
+        {
+            Console.Error.WriteLine($"usage: Scrapline.Bench {string.Join('|', modes.Keys)} [options]");
+            return 2;
+        }
+        return run(args[1..]);
+    }
+}

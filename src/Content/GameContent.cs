@@ -1,0 +1,12 @@
+using Scrapline.Core;
+
+namespace Scrapline.Content;
+
+/// <summary>Everything the game loads: the scenes in build order. The first scene is where the program starts.</summary>
+public static class GameContent
+{
+    public static void Register(Runtime runtime)
+    {
+        Scenes.Register("Placeholder", PlaceholderScene.Build);
+    }
+}
