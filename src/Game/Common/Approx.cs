@@ -1,4 +1,4 @@
-namespace Scrapline.Game.Common;
+namespace Scrapline.Game;
 
 /// <summary>Float equality up to a relative millionth, or eight of the smallest positive float near 0.</summary>
 public static class Approx

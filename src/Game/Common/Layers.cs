@@ -1,4 +1,4 @@
-namespace Scrapline.Game.Common;
+namespace Scrapline.Game;
 
 /// <summary>The layer numbers the game relies on; which of them collide is physics-settings data.</summary>
 public static class Layers

@@ -1,4 +1,4 @@
-namespace Scrapline.Game.Common;
+namespace Scrapline.Game;
 
 /// <summary>The tags the game tests on scene objects.</summary>
 public static class Tags

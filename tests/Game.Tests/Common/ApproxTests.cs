@@ -1,4 +1,3 @@
-using Scrapline.Game.Common;
 
 namespace Scrapline.Game.Tests.Common;
 

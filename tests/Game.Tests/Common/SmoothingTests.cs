@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapline.Game.Common;
 
 namespace Scrapline.Game.Tests.Common;
 
