@@ -1,0 +1,6 @@
+using Scrapline.Core;
+
+namespace Scrapline.Content.Sounds;
+
+/// <summary>One car's engine clips and the moment (seconds after the start clip begins) when the engine catches.</summary>
+public sealed record CarEngineSounds(string Name, AudioClip Start, AudioClip Idle, AudioClip PullAway, AudioClip Acceleration, float BlippingTime);

@@ -1,0 +1,275 @@
+using System.Numerics;
+
+namespace Scrapline.Core;
+
+/// <summary>
+/// Software mixer: a fixed number of voices shared by the playing channels in order of priority (lower
+/// first, then the one started first). Channels without a voice are silent but keep advancing, so they
+/// end when they would have ended audibly. Pitch resamples with linear interpolation; positional
+/// channels are attenuated by distance to the listener and panned by its side. Main thread only;
+/// rendering allocates nothing once the channel lists have reached their size.
+/// </summary>
+public sealed class AudioMixer
+{
+    public const int DefaultSampleRate = 48_000;
+    public const int DefaultVoices = 32;
+    /// <summary>Voice changes (start, steal, volume, pan) ramp over this many frames instead of clicking.</summary>
+    const int RampFrames = 64;
+    /// <summary>Priorities are resolved once per block of at most this many frames.</summary>
+    public const int BlockFrames = 512;
+    /// <summary>Horizontal distance at which a positional sound is panned fully to one side.</summary>
+    public float PanDistance = 24f;
+    /// <summary>How far to the side a fully panned sound goes (1 = one speaker only).</summary>
+    public float PanAmount = 0.75f;
+    public float MasterVolume = 0.8f;
+
+    readonly List<MixerChannel> active = new();
+    MixerChannel[] order = new MixerChannel[64];
+    long startCounter;
+
+    public AudioMixer(int sampleRate = DefaultSampleRate, int voices = DefaultVoices)
+    {
+        SampleRate = sampleRate > 0 ? sampleRate : DefaultSampleRate;
+        VoiceCount = Math.Max(1, voices);
+    }
+
+    public int SampleRate { get; }
+    public int VoiceCount { get; }
+
+    public Vector2 ListenerPosition;
+    /// <summary>Without a listener, positional channels play as plain 2D ones.</summary>
+    public bool HasListener;
+
+    /// <summary>Channels playing or fading out.</summary>
+    public int ActiveCount => active.Count;
+
+    /// <summary>Channels that held a voice in the last block.</summary>
+    public int AudibleCount { get; private set; }
+
+    /// <summary>Frames rendered since creation.</summary>
+    public long FramesRendered { get; private set; }
+
+    /// <summary>Starts (or restarts) <paramref name="c"/> from the beginning of its clip.</summary>
+    public void Play(MixerChannel c)
+    {
+        if (c.Mixer != null && c.Mixer != this) c.Mixer.Remove(c);
+        c.Mixer = this;
+        c.Cursor = 0;
+        c.StartOrder = ++startCounter;
+        c.Playing = c.Clip != null && c.Clip.Frames > 0;
+        if (!c.Playing) { Remove(c); return; }
+        if (!c.Active) Add(c);
+    }
+
+    /// <summary>Stops at once; an audible channel fades out over a few frames.</summary>
+    public void Stop(MixerChannel c)
+    {
+        c.Playing = false;
+        if (c.Active && c.LastLeft == 0f && c.LastRight == 0f) Remove(c);
+    }
+
+    /// <summary>Forgets the channel without a fade (its source is gone).</summary>
+    public void Remove(MixerChannel c)
+    {
+        c.Playing = false;
+        c.IsAudible = false;
+        c.LastLeft = c.LastRight = 0f;
+        if (!c.Active || c.Mixer != this) return;
+        int i = c.ListIndex;
+        int last = active.Count - 1;
+        active[i] = active[last];
+        active[i].ListIndex = i;
+        active.RemoveAt(last);
+        c.Active = false;
+        c.ListIndex = -1;
+    }
+
+    void Add(MixerChannel c)
+    {
+        c.Active = true;
+        c.ListIndex = active.Count;
+        active.Add(c);
+    }
+
+    /// <summary>Mixes the next <c>output.Length / 2</c> stereo frames into <paramref name="output"/> (overwritten).</summary>
+    public void Render(Span<float> output)
+    {
+        output.Clear();
+        int frames = output.Length / 2;
+        for (int off = 0; off < frames; off += BlockFrames)
+        {
+            int n = Math.Min(BlockFrames, frames - off);
+            RenderBlock(output.Slice(off * 2, n * 2), n);
+        }
+        FramesRendered += frames;
+        Finish(output);
+    }
+
+    void RenderBlock(Span<float> output, int frames)
+    {
+        int count = active.Count;
+        if (order.Length < count) order = new MixerChannel[Math.Max(count, order.Length * 2)];
+        for (int i = 0; i < count; i++) order[i] = active[i];
+        SortByImportance(order, count);
+
+        int voices = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var c = order[i];
+            float left = 0f, right = 0f;
+            if (c.Playing && voices < VoiceCount)
+            {
+                TargetGains(c, out left, out right);
+                if (left > 0f || right > 0f) voices++;
+            }
+            bool audible = left > 0f || right > 0f;
+            c.IsAudible = audible;
+            bool ended;
+            if (audible || c.LastLeft > 0f || c.LastRight > 0f) ended = Mix(c, output, frames, left, right);
+            else ended = c.Playing && Skip(c, frames);
+            if (ended || !c.Playing) left = right = 0f;
+            c.LastLeft = left;
+            c.LastRight = right;
+        }
+        AudibleCount = voices;
+
+        for (int i = 0; i < count; i++)
+        {
+            var c = order[i];
+            order[i] = null!;
+            if (!c.Playing && c.Active) Remove(c);
+        }
+    }
+
+    static void SortByImportance(MixerChannel[] a, int n)
+    {
+        for (int i = 1; i < n; i++)
+        {
+            var x = a[i];
+            int j = i - 1;
+            while (j >= 0 && Before(x, a[j])) { a[j + 1] = a[j]; j--; }
+            a[j + 1] = x;
+        }
+    }
+
+    static bool Before(MixerChannel x, MixerChannel y) =>
+        x.Priority < y.Priority || (x.Priority == y.Priority && x.StartOrder < y.StartOrder);
+
+    void TargetGains(MixerChannel c, out float left, out float right)
+    {
+        float g = Math.Clamp(c.Volume, 0f, 4f);
+        if (!c.Spatial || !HasListener || g == 0f) { left = right = g; return; }
+        Vector2 d = c.Position - ListenerPosition;
+        float dist = d.Length();
+        float min = Math.Max(0.01f, c.MinDistance);
+        float max = Math.Max(min, c.MaxDistance);
+        if (dist >= max) { left = right = 0f; return; }
+        float att = dist <= min ? 1f : min / dist;
+        // fade the last fifth of the range so sounds do not stop dead at the edge
+        float edge = max - (max - min) * 0.2f;
+        if (dist > edge) att *= (max - dist) / (max - edge);
+        g *= att;
+        float pan = Math.Clamp(d.X / PanDistance, -1f, 1f) * PanAmount;
+        left = g * (pan > 0f ? 1f - pan : 1f);
+        right = g * (pan < 0f ? 1f + pan : 1f);
+    }
+
+    double Step(MixerChannel c) => Math.Clamp(c.Pitch, 0f, 8f) * (double)c.Clip!.SampleRate / SampleRate;
+
+    /// <summary>Advances a channel that has no voice, with the same arithmetic as <see cref="Mix"/>; true when its clip ended.</summary>
+    bool Skip(MixerChannel c, int frames)
+    {
+        var clip = c.Clip;
+        if (clip == null || c.Cursor >= clip.Frames) { c.Playing = false; return true; }
+        double step = Step(c);
+        double pos = c.Cursor;
+        int length = clip.Frames;
+        int done = 0;
+        bool ended = false;
+        while (done < frames)
+        {
+            int run = RunLength(pos, step, length, frames - done);
+            for (int k = 0; k < run; k++) pos += step;
+            done += run;
+            if (pos >= length)
+            {
+                if (!c.Loop) { ended = true; break; }
+                pos -= length;
+                if (pos >= length) pos %= length;
+            }
+        }
+        c.Cursor = pos;
+        if (ended) c.Playing = false;
+        return ended;
+    }
+
+    /// <summary>Frames until the cursor reaches the clip's end, at most <paramref name="max"/>.</summary>
+    static int RunLength(double pos, double step, int length, int max)
+    {
+        if (step <= 0) return max;
+        double left = (length - pos) / step;
+        if (left >= max) return max;
+        int run = (int)Math.Ceiling(left);
+        return Math.Clamp(run, 1, max);
+    }
+
+    /// <summary>
+    /// Adds the channel into <paramref name="output"/>, ramping from the last gains to the new ones.
+    /// A stopped channel only plays its fade-out ramp. True when a one-shot clip ended.
+    /// </summary>
+    bool Mix(MixerChannel c, Span<float> output, int frames, float left, float right)
+    {
+        var clip = c.Clip;
+        if (clip == null || c.Cursor >= clip.Frames) { c.Playing = false; return true; }
+        float[] data = clip.Data;
+        int length = clip.Frames;
+        double step = Step(c);
+        double pos = c.Cursor;
+        bool releasing = !c.Playing;
+        float l = c.LastLeft, r = c.LastRight;
+        int ramp = Math.Min(RampFrames, frames);
+        int limit = releasing ? ramp : frames;
+        float dl = (left - l) / ramp, dr = (right - r) / ramp;
+        bool ended = false;
+        int i = 0;
+        while (i < limit)
+        {
+            int run = RunLength(pos, step, length, limit - i);
+            int end = i + run;
+            for (; i < end; i++)
+            {
+                if (i < ramp) { l += dl; r += dr; }
+                else { l = left; r = right; }
+                int k = (int)pos;
+                float f = (float)(pos - k);
+                float a = data[k];
+                float s = a + (data[k + 1] - a) * f;
+                output[2 * i] += s * l;
+                output[2 * i + 1] += s * r;
+                pos += step;
+            }
+            if (pos >= length)
+            {
+                if (!c.Loop) { ended = true; break; }
+                pos -= length;
+                if (pos >= length) pos %= length;
+            }
+        }
+        c.Cursor = pos;
+        if (ended) c.Playing = false;
+        return ended;
+    }
+
+    void Finish(Span<float> output)
+    {
+        float m = MasterVolume;
+        const float knee = 0.75f;
+        for (int i = 0; i < output.Length; i++)
+        {
+            float x = output[i] * m;
+            float ax = MathF.Abs(x);
+            if (ax > knee) x = MathF.CopySign(knee + (1f - knee) * MathF.Tanh((ax - knee) / (1f - knee)), x);
+            output[i] = x;
+        }
+    }
+}
