@@ -1,0 +1,7 @@
+namespace Scrapline.Core;
+
+public enum FontStyle
+{
+    Regular = 0,
+    Bold = 1,
+}

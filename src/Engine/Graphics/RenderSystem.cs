@@ -1,0 +1,125 @@
+using System.Numerics;
+
+namespace Scrapline.Core;
+
+/// <summary>
+/// Visibility each frame (after the cameras have moved) and drawing when a window exists: world renderers
+/// through every enabled camera in depth order, then the user interface on top, all as one queue that the
+/// graphics device submits in a few batches.
+/// </summary>
+[EngineSystem(900)]
+public sealed class RenderSystem : EngineSystem
+{
+    readonly List<Renderer> renderers = new();
+    readonly List<Component> scratch = new();
+    long[] keys = new long[256];
+    Renderer[] order = new Renderer[256];
+    uint nextSequence;
+
+    internal RenderQueue Queue { get; } = new();
+
+    /// <summary>Draw calls of the last frame drawn (0 headless).</summary>
+    public int LastDrawCalls { get; private set; }
+    /// <summary>Quads of the last frame drawn.</summary>
+    public int LastQuads { get; private set; }
+
+    public int RendererCount => renderers.Count;
+
+    internal void Add(Renderer r)
+    {
+        if (r.slot >= 0) return;
+        r.slot = renderers.Count;
+        r.sequence = ++nextSequence;
+        renderers.Add(r);
+    }
+
+    internal void Remove(Renderer r)
+    {
+        int i = r.slot;
+        if (i < 0 || i >= renderers.Count || renderers[i] != (object)r) return;
+        int last = renderers.Count - 1;
+        renderers[i] = renderers[last];
+        renderers[i].slot = i;
+        renderers.RemoveAt(last);
+        r.slot = -1;
+        r.seen = false;
+    }
+
+    protected internal override void AfterLateUpdate()
+    {
+        var cams = Camera.Live;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            bool now = false;
+            if (cams.Count > 0)
+            {
+                var b = r.WorldBounds;
+                for (int c = 0; c < cams.Count && !now; c++) now = cams[c].WorldView.Overlaps(b);
+            }
+            bool was = r.seen;
+            r.seen = now;
+            if (was && !now) NotifyInvisible(r);
+        }
+    }
+
+    void NotifyInvisible(Renderer r)
+    {
+        var o = r.Object;
+        scratch.Clear();
+        o.GetComponents(scratch);
+        foreach (var c in scratch)
+            if (c.IsActiveAndEnabled) Runtime.Invoke(c, ComponentCall.OnBecameInvisible);
+        scratch.Clear();
+    }
+
+    protected internal override void Draw()
+    {
+        if (!Runtime.Services.TryGet<GraphicsService>(out var gfx)) return;
+        var q = Queue;
+        q.Clear();
+        var cams = Camera.Live;
+        Color background = cams.Count > 0 ? cams[0].Background : Color.Black;
+        for (int c = 0; c < cams.Count; c++) EmitWorld(q, cams[c]);
+        Runtime.TryGet<UISystem>()?.Emit(q);
+        LastQuads = q.Count;
+        gfx.Device.Submit(q, background);
+        LastDrawCalls = gfx.Device.DrawCalls;
+    }
+
+    /// <summary>Appends every renderer seen by <paramref name="cam"/>, sorted.</summary>
+    internal void EmitWorld(RenderQueue q, Camera cam)
+    {
+        q.WorldToScreen = cam.WorldToScreenMatrix;
+        var view = cam.WorldView;
+        int n = 0;
+        if (keys.Length < renderers.Count)
+        {
+            keys = new long[renderers.Count * 2];
+            order = new Renderer[renderers.Count * 2];
+        }
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!view.Overlaps(r.WorldBounds)) continue;
+            keys[n] = ((long)(r.SortingLayer + 32768) << 48) | ((long)(r.SortingOrder + 32768) << 32) | r.sequence;
+            order[n] = r;
+            n++;
+        }
+        Array.Sort(keys, order, 0, n);
+        for (int i = 0; i < n; i++)
+        {
+            try
+            {
+                order[i].Emit(q);
+            }
+            catch (Exception e)
+            {
+                Runtime.Report(e, $"drawing {order[i]}");
+            }
+            order[i] = null!;
+        }
+    }
+
+    protected internal override void OnSceneUnloaded() => Queue.Clear();
+}

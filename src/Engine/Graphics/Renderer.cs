@@ -1,0 +1,37 @@
+namespace Scrapline.Core;
+
+/// <summary>
+/// Base of everything drawn in the world: sprites, shapes, particle effects, trails, world text.
+/// Drawn by sorting layer, then order, then the order in which they were switched on. Each frame
+/// (headless too) the engine tests whether the renderer is seen by a camera; when one that was seen is
+/// seen by none, every enabled component of its object gets <c>OnBecameInvisible</c>.
+/// </summary>
+public abstract class Renderer : Component
+{
+    public int SortingLayer;
+    public int SortingOrder;
+
+    [NotCloned] internal int slot = -1;
+    [NotCloned] internal uint sequence;
+    [NotCloned] internal bool seen;
+
+    /// <summary>Whether some camera saw it at the last test.</summary>
+    public bool IsVisible => seen;
+
+    protected internal override void OnEnable()
+    {
+        seen = false;
+        Runtime.Current.TryGet<RenderSystem>()?.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (Runtime.HasCurrent) Runtime.Current.TryGet<RenderSystem>()?.Remove(this);
+    }
+
+    /// <summary>The world-space box that must meet a camera's view for the renderer to count as seen.</summary>
+    public abstract Rect WorldBounds { get; }
+
+    /// <summary>Appends its quads; the queue holds the camera's world-to-screen matrix.</summary>
+    internal abstract void Emit(RenderQueue queue);
+}

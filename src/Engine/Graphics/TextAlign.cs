@@ -1,0 +1,9 @@
+namespace Scrapline.Core;
+
+/// <summary>Where text sits in its box: the horizontal and vertical halves.</summary>
+public enum TextAlign
+{
+    TopLeft, Top, TopRight,
+    Left, Center, Right,
+    BottomLeft, Bottom, BottomRight,
+}

@@ -1,0 +1,9 @@
+namespace Scrapline.Core;
+
+public enum SimulationSpace
+{
+    /// <summary>Particles move with the emitter.</summary>
+    Local,
+    /// <summary>Particles stay where they were born when the emitter moves.</summary>
+    World,
+}

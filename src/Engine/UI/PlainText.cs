@@ -1,0 +1,7 @@
+namespace Scrapline.Core;
+
+/// <summary>A screen text label that shows its text exactly as written, tags included.</summary>
+public sealed class PlainText : TextGraphic
+{
+    protected override bool Rich => false;
+}
