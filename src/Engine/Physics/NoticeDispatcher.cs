@@ -1,0 +1,182 @@
+using System.Numerics;
+
+namespace Scrapline.Core;
+
+/// <summary>
+/// Delivers the notices of a contact pair: to the components of each collider's own object and, when that
+/// collider's body sits on an ancestor, to the components of the body's object too. Only components that
+/// are enabled on live objects hear them; a fault in one is logged and the others still run.
+/// </summary>
+internal sealed class NoticeDispatcher
+{
+    enum Kind { Enter, Stay, Exit }
+
+    /// <summary>Notices delivered since the runtime started, one per side of a pair; for tests and benchmarks.</summary>
+    public long Delivered { get; private set; }
+
+    public void Enter(ContactPair p)
+    {
+        if (p.IsTrigger)
+        {
+            Trigger(p.A, p.B, Kind.Enter);
+            Trigger(p.B, p.A, Kind.Enter);
+            return;
+        }
+        FillFromBegin(p);
+        Solid(p.A, p.NoticeA, Kind.Enter);
+        Solid(p.B, p.NoticeB, Kind.Enter);
+    }
+
+    public void Stay(ContactPair p)
+    {
+        if (p.IsTrigger)
+        {
+            Trigger(p.A, p.B, Kind.Stay);
+            Trigger(p.B, p.A, Kind.Stay);
+            return;
+        }
+        FillFromContacts(p);
+        Solid(p.A, p.NoticeA, Kind.Stay);
+        Solid(p.B, p.NoticeB, Kind.Stay);
+    }
+
+    public void Exit(ContactPair p)
+    {
+        if (p.IsTrigger)
+        {
+            Trigger(p.A, p.B, Kind.Exit);
+            Trigger(p.B, p.A, Kind.Exit);
+            return;
+        }
+        var rel = BodyVelocity(p.B) - BodyVelocity(p.A);
+        p.NoticeA.ContactCount = p.NoticeB.ContactCount = 0;
+        p.NoticeA.RelativeVelocity = rel;
+        p.NoticeB.RelativeVelocity = -rel;
+        Solid(p.A, p.NoticeA, Kind.Exit);
+        Solid(p.B, p.NoticeB, Kind.Exit);
+    }
+
+    static Vector2 BodyVelocity(Collider c) => c.AttachedBody is { } b && b.Handle is { } h ? h.LinearVelocity.ToNumerics() : Vector2.Zero;
+
+    static void FillFromBegin(ContactPair p)
+    {
+        int n = p.BeginPointCount;
+        var a = p.NoticeA;
+        var b = p.NoticeB;
+        a.ContactCount = b.ContactCount = n;
+        if (n > 0)
+        {
+            a.points[0] = new ContactPoint(p.BeginPoint0, -p.BeginNormal);
+            b.points[0] = new ContactPoint(p.BeginPoint0, p.BeginNormal);
+        }
+        if (n > 1)
+        {
+            a.points[1] = new ContactPoint(p.BeginPoint1, -p.BeginNormal);
+            b.points[1] = new ContactPoint(p.BeginPoint1, p.BeginNormal);
+        }
+        a.RelativeVelocity = p.BeginRelativeVelocity;
+        b.RelativeVelocity = -p.BeginRelativeVelocity;
+    }
+
+    /// <summary>Points of every touching contact of the pair (a chain touches through several), as they are after the step.</summary>
+    static void FillFromContacts(ContactPair p)
+    {
+        var a = p.NoticeA;
+        var b = p.NoticeB;
+        int count = 0;
+        Vector2 rel = default;
+        for (int i = 0; i < p.TouchCount && count < Collision.MaxContacts; i++)
+        {
+            var c = p.Contact(i);
+            int n = c.Manifold.PointCount;
+            if (n == 0) continue;
+            c.GetWorldManifold(out var normal, out var pts);
+            bool flipped = !ReferenceEquals(c.FixtureA.Tag, p.A);
+            var nrm = normal.ToNumerics();
+            if (flipped) nrm = -nrm;
+            for (int k = 0; k < n && count < Collision.MaxContacts; k++)
+            {
+                var pt = pts[k];
+                if (count == 0)
+                {
+                    var va = c.FixtureA.Body.GetLinearVelocityFromWorldPoint(ref pt).ToNumerics();
+                    var vb = c.FixtureB.Body.GetLinearVelocityFromWorldPoint(ref pt).ToNumerics();
+                    rel = flipped ? va - vb : vb - va;
+                }
+                var wp = pt.ToNumerics();
+                a.points[count] = new ContactPoint(wp, -nrm);
+                b.points[count] = new ContactPoint(wp, nrm);
+                count++;
+            }
+        }
+        a.ContactCount = b.ContactCount = count;
+        a.RelativeVelocity = rel;
+        b.RelativeVelocity = -rel;
+    }
+
+    void Solid(Collider self, Collision notice, Kind kind)
+    {
+        Delivered++;
+        var own = self.Object;
+        SolidTo(own, notice, kind);
+        var body = self.AttachedBody;
+        if (body is not null && !ReferenceEquals(body.Object, own)) SolidTo(body.Object, notice, kind);
+    }
+
+    void SolidTo(SceneObject o, Collision notice, Kind kind)
+    {
+        if (!o.ActiveInHierarchy) return;
+        int count = o.ComponentCount;
+        for (int i = 0; i < count && i < o.ComponentCount; i++)
+        {
+            var c = o.GetComponentAt(i);
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case Kind.Enter: c.OnCollisionEnter(notice); break;
+                    case Kind.Stay: c.OnCollisionStay(notice); break;
+                    default: c.OnCollisionExit(notice); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Runtime.Current.Report(e, $"OnCollision{kind} of {c}");
+            }
+        }
+    }
+
+    void Trigger(Collider self, Collider other, Kind kind)
+    {
+        Delivered++;
+        var own = self.Object;
+        TriggerTo(own, other, kind);
+        var body = self.AttachedBody;
+        if (body is not null && !ReferenceEquals(body.Object, own)) TriggerTo(body.Object, other, kind);
+    }
+
+    void TriggerTo(SceneObject o, Collider other, Kind kind)
+    {
+        if (!o.ActiveInHierarchy) return;
+        int count = o.ComponentCount;
+        for (int i = 0; i < count && i < o.ComponentCount; i++)
+        {
+            var c = o.GetComponentAt(i);
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case Kind.Enter: c.OnTriggerEnter(other); break;
+                    case Kind.Stay: c.OnTriggerStay(other); break;
+                    default: c.OnTriggerExit(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Runtime.Current.Report(e, $"OnTrigger{kind} of {c}");
+            }
+        }
+    }
+}

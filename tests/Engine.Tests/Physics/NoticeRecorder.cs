@@ -1,0 +1,38 @@
+using System.Numerics;
+using Scrapline.Core;
+
+namespace Scrapline.Engine.Tests.Physics;
+
+using Physics = Scrapline.Core.Physics;
+using Scene = Scrapline.Core.Scene;
+
+/// <summary>Writes down every contact and trigger notice its object hears, with the physics step it came in.</summary>
+internal sealed class NoticeRecorder : Component
+{
+    public readonly record struct Entry(string Kind, string Other, long Step, int Points, Vector2 RelativeVelocity, Vector2 FirstPoint);
+
+    [NotCloned] public readonly List<Entry> Entries = new();
+    [NotCloned] public Action<NoticeRecorder, Collision>? OnEnter = null;
+
+    public int Count(string kind) => Entries.Count(e => e.Kind == kind);
+    public string Sequence => string.Join(",", Entries.Select(e => e.Kind));
+
+    static long StepNow => Runtime.Current.Get<PhysicsSystem>().StepCount;
+
+    void Add(string kind, Collision c) =>
+        Entries.Add(new Entry(kind, c.Object.Name, StepNow, c.ContactCount, c.RelativeVelocity, c.ContactCount > 0 ? c.GetContact(0).Point : default));
+
+    void Add(string kind, Collider other) => Entries.Add(new Entry(kind, other.Object.Name, StepNow, 0, default, default));
+
+    protected internal override void OnCollisionEnter(Collision collision)
+    {
+        Add("enter", collision);
+        OnEnter?.Invoke(this, collision);
+    }
+
+    protected internal override void OnCollisionStay(Collision collision) => Add("stay", collision);
+    protected internal override void OnCollisionExit(Collision collision) => Add("exit", collision);
+    protected internal override void OnTriggerEnter(Collider other) => Add("tenter", other);
+    protected internal override void OnTriggerStay(Collider other) => Add("tstay", other);
+    protected internal override void OnTriggerExit(Collider other) => Add("texit", other);
+}
