@@ -1,0 +1,163 @@
+using Scrapline.Core;
+
+namespace Scrapline.Game.Tests.Vehicle;
+
+/// <summary>The car's motor arithmetic, on a car without physics: one motor, frames of 0.1 s.</summary>
+public class DrivingModelTests
+{
+    const float Dt = 0.1f;
+
+    static (TestHost host, Car car) Make(float motor = 0, float angle = 0, string name = "Car_1")
+    {
+        var host = new TestHost(frameDuration: Dt);
+        Car? car = null;
+        host.Build(() => car = Core.Scene.Create(name).AddComponent<Car>());
+        host.Step();
+        car!.wheelMotors = new List<JointMotor> { new(motor, 40) };
+        car.angleCar = angle;
+        return (host, car);
+    }
+
+    [Theory]
+    [InlineData(30f, -410.50f)]
+    [InlineData(-30f, 410.50f)]
+    [InlineData(90f, -1231.50f)]
+    [InlineData(0f, 0f)]
+    public void Slope_term(float angle, float expected)
+    {
+        var (host, car) = Make(angle: angle);
+        using (host) Assert.Equal(expected, car.SlopeTerm, 2);
+    }
+
+    // motor before, tilt, operation, motor after one frame of 0.1 s (defaults: acceleration 1500, brake 12000,
+    // coasting -3000, limits -12000 / 50000)
+    [Theory]
+    [InlineData(0f, 0f, "gas", -150f)]
+    [InlineData(-11950f, 0f, "gas", -12000f)]           // clamped at the forward limit
+    [InlineData(1000f, 0f, "gas", 850f)]                // rolling back: gas pulls towards forward
+    [InlineData(-500f, 109.6165f, "gas", -500f)]        // acceleration + S = 0: unchanged uphill
+    [InlineData(-500f, 0f, "brake", 0f)]                // braking stops at 0 ...
+    [InlineData(0f, 0f, "brake", 0f)]                   // ... and leaves a standstill alone
+    [InlineData(3000f, 0f, "brake", 1800f)]
+    [InlineData(-1000f, 0f, "coast", -700f)]
+    [InlineData(-100f, 0f, "coast", 0f)]                // coasting never reverses
+    [InlineData(1000f, 0f, "coast", 700f)]
+    [InlineData(0f, 30f, "coast", 0f)]                  // nor starts from rest uphill ...
+    [InlineData(0f, -30f, "coast", 0f)]                 // ... or downhill
+    [InlineData(-1000f, -30f, "coast", -741.05f)]       // downhill slows the wheels less
+    public void One_frame_of_each_rule(float before, float angle, string rule, float after)
+    {
+        var (host, car) = Make(before, angle);
+        using (host)
+        {
+            switch (rule)
+            {
+                case "gas": car.Gas(); break;
+                case "brake": car.Brake(); break;
+                case "coast": car.Deaccelaration(); break;
+            }
+            Assert.Equal(after, car.wheelMotors[0].MotorSpeed, 0.05);
+        }
+    }
+
+    [Fact]
+    public void Gas_and_brake_held_together_in_one_frame()
+    {
+        var (host, car) = Make(-5000);
+        using (host)
+        {
+            InputController.gas = true;
+            InputController.brake = true;
+            host.Step();
+            Assert.Equal(-5000 - 150 + 1200, car.wheelMotors[0].MotorSpeed, 1);
+        }
+    }
+
+    [Fact]
+    public void Gas_on_an_empty_tank_brakes_and_sets_the_body_drag()
+    {
+        var (host, car) = Make(-1000);
+        using (host)
+        {
+            var corpus = car.Object.AddComponent<Body>();
+            car.corpus = corpus;
+            car.fuelAmount = 0;
+            car.Gas();
+            Assert.Equal(0f, car.wheelMotors[0].MotorSpeed);
+            Assert.Equal(1f, corpus.LinearDrag);
+            Assert.Equal(0f, car.fuelAmount);
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, 100f - 0.1f * 1f * 0.1f)]
+    [InlineData(0.125f, 100f - 0.1f * 0.125f * 0.0125f)]   // the burn is scaled twice: by the time scale and by the scaled frame
+    public void Fuel_burns_with_the_time_scale(float scale, float expected)
+    {
+        var (host, car) = Make();
+        using (host)
+        {
+            Time.TimeScale = scale;
+            InputController.gas = true;
+            host.Step();
+            Assert.Equal(expected, car.fuelAmount, 5);
+        }
+    }
+
+    [Fact]
+    public void The_out_of_fuel_ending_is_reported_once_per_car()
+    {
+        var (host, car) = Make();
+        using (host)
+        {
+            var corpus = car.Object.AddComponent<Body>(b => b.GravityScale = 0);
+            car.corpus = corpus;
+            car.fuelAmount = 0;
+            host.Step(3);
+            corpus.Velocity = new System.Numerics.Vector2(5, 0);
+            host.Step(2);
+            corpus.Velocity = System.Numerics.Vector2.Zero;
+            host.Step(3);
+            Assert.Equal(1, UI.OutOfFuelReports);
+            Assert.True(car.stoped);
+        }
+    }
+
+    [Theory]
+    [InlineData("Car_1", 0)]
+    [InlineData("Car_5(Clone)", 4)]
+    [InlineData("Text_Car", 5)]    // a non-digit fifth character selects the number of listed cars
+    [InlineData("Car", 5)]
+    public void The_name_sets_the_current_car(string name, int expected)
+    {
+        var host = new TestHost(frameDuration: Dt);
+        using (host)
+        {
+            Garage.countCars = 5;
+            host.Build(() => Core.Scene.Create(name).AddComponent<Car>());
+            host.Step();
+            Assert.Equal(expected, Garage.IndexCurrentCar);
+            Assert.Equal(expected, host.Prefs.GetInt("curCar"));
+        }
+    }
+
+    [Fact]
+    public void Keyboard_and_gamepad_hold_the_input_flags()
+    {
+        using var host = new TestHost();
+        host.Build(() => Core.Scene.Create("ui").AddComponent<InputController>());
+        host.Press(Key.W);
+        host.Step();
+        Assert.True(InputController.gas);
+        host.Release(Key.W);
+        host.Step();
+        Assert.False(InputController.gas);
+
+        host.GamepadAxis(GamepadAxis.LeftTrigger, 1f);
+        host.Step();
+        Assert.True(InputController.brake);
+        host.GamepadAxis(GamepadAxis.LeftTrigger, -1f);
+        host.Step();
+        Assert.False(InputController.brake);
+    }
+}
