@@ -35,7 +35,7 @@ public sealed class Armor : Component
         }
     }
 
-    void Damage(int amount)
+    internal void Damage(int amount)
     {
         endurance -= amount;
         if (endurance > 0) return;

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Scrapline.Core;
+
+namespace Scrapline.Game.Tests.Vehicle;
+
+public class BodyEffectsTests
+{
+    static Armor Plate(TestHost host)
+    {
+        Armor? armor = null;
+        host.Build(() =>
+        {
+            var car = Core.Scene.Create("Car_1");
+            var chassis = car.AddComponent<Body>();
+            chassis.GravityScale = 0;
+            car.AddComponent<BoxCollider>().Size = new Vector2(4, 0.5f);
+            var plate = new SceneObject("armor");
+            plate.Transform.SetParent(car.Transform);
+            plate.Transform.LocalPosition = new Vector2(0, 1);
+            var body = plate.AddComponent<Body>();
+            body.GravityScale = 0;
+            plate.AddComponent<BoxCollider>().Size = new Vector2(1, 0.2f);
+            plate.AddComponent<FixedJoint>().ConnectedBody = chassis;
+            armor = plate.AddComponent<Armor>();
+        });
+        host.Step();
+        return armor!;
+    }
+
+    [Fact]
+    public void A_plate_survives_29_ground_touches_and_comes_off_at_the_30th()
+    {
+        using var host = new TestHost();
+        var armor = Plate(host);
+        for (int i = 0; i < 29; i++) armor.Damage(1);
+        host.Step();
+        Assert.True(armor.fj2d != null);
+        Assert.NotNull(armor.Transform.Parent);
+
+        armor.Damage(1);
+        host.Step();
+        Assert.True(armor.fj2d == null, "the joint is destroyed");
+        Assert.Null(armor.Transform.Parent);
+        Assert.Equal(new Vector2(0, 1), armor.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.02f)]
+    [InlineData(0.125f, 0.0025f)]
+    public void The_release_force_grows_as_time_slows(float scale, float step)
+    {
+        using var host = new TestHost(frameDuration: step / scale);
+        var armor = Plate(host);
+        Time.TimeScale = scale;
+        Time.FixedDeltaTime = step;
+        armor.Damage(40);
+        host.StepPhysics(1);
+        // F = m·Δv/dt along the plate's up direction
+        float force = armor.rb2d!.Mass * armor.rb2d.Velocity.Y / step;
+        Assert.Equal(armor.rb2d.Mass * 300f / scale, force, armor.rb2d.Mass * 300f / scale * 0.02f);
+    }
+
+    [Fact]
+    public void A_loose_plate_drops_out_of_the_physics_five_seconds_later()
+    {
+        using var host = new TestHost(frameDuration: 0.1f);
+        var armor = Plate(host);
+        armor.Damage(40);
+        host.Step(49);
+        Assert.True(armor.rb2d!.Simulated);
+        host.Step(2);
+        Assert.False(armor.rb2d.Simulated);
+        Assert.False(armor.GetComponent<Collider>()!.Enabled);
+    }
+
+    sealed class Probe
+    {
+        public Car car = null!;
+        public CameraRig fly = null!;
+    }
+
+    static Probe ProbeScene(TestHost host, float groundDepth, bool withOwnCollider)
+    {
+        var p = new Probe();
+        host.Build(() =>
+        {
+            var cam = Core.Scene.Create("camera");
+            p.fly = cam.AddComponent<CameraRig>();
+            cam.AddComponent<BehaviorCamera>().vcamMainFly = p.fly;
+            if (groundDepth > 0)
+            {
+                var ground = Core.Scene.Create("ground");
+                ground.Tag = Tags.Ground;
+                ground.Transform.Position = new Vector2(0, -groundDepth);
+                ground.AddComponent<BoxCollider>().Size = new Vector2(20, 0.2f);
+            }
+            var root = Core.Scene.Create("Car_1");
+            var body = root.AddComponent<Body>();
+            body.GravityScale = 0;
+            if (withOwnCollider) root.AddComponent<BoxCollider>().Size = new Vector2(2, 1);
+            p.car = root.AddComponent<Car>();
+        });
+        return p;
+    }
+
+    [Theory]
+    [InlineData(0f, false, 11)]      // nothing below: in the air
+    [InlineData(3f, false, 8)]       // ground within 5 units
+    [InlineData(6f, false, 11)]      // ground beyond the probe
+    [InlineData(3f, true, 8)]        // own collider hit first, then ground: StopFly comes last
+    [InlineData(0f, true, 11)]
+    public void The_ground_probe_switches_the_airborne_rig(float groundDepth, bool ownCollider, int priority)
+    {
+        using var host = new TestHost();
+        Physics.QueriesStartInColliders = true;
+        var p = ProbeScene(host, groundDepth, ownCollider);
+        p.fly.Priority = 0;
+        host.StepPhysics(2);
+        Assert.Equal(priority, p.fly.Priority);
+    }
+}
