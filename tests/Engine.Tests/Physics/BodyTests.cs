@@ -1,0 +1,142 @@
+using System.Numerics;
+using Scrapline.Core;
+
+namespace Scrapline.Engine.Tests.Physics;
+
+using Physics = Scrapline.Core.Physics;
+using Scene = Scrapline.Core.Scene;
+
+public class BodyTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Layer_matrix_decides_whether_a_pair_touches(bool collide)
+    {
+        using var host = new TestHost();
+        Physics.SetLayerCollision(8, 9, collide);
+        SceneObject box = null!;
+        host.Build(() =>
+        {
+            PhysicsScene.Ground().Layer = 9;
+            box = PhysicsScene.Box("Box", new Vector2(0, 1), Vector2.One);
+            box.Layer = 8;
+            box.AddComponent<NoticeRecorder>();
+        });
+        host.StepPhysics(50);
+
+        Assert.Equal(collide, box.Transform.Position.Y > 0);
+        Assert.Equal(collide ? 1 : 0, box.GetComponent<NoticeRecorder>()!.Count("enter"));
+        Assert.Equal(collide, Physics.GetLayerCollision(9, 8));
+    }
+
+    [Fact]
+    public void Changing_an_objects_layer_refilters_its_colliders()
+    {
+        using var host = new TestHost();
+        Physics.SetLayerCollision(22, 0, false);
+        SceneObject box = null!;
+        host.Build(() =>
+        {
+            PhysicsScene.Ground();
+            box = PhysicsScene.Box("Box", new Vector2(0, 0.5f), Vector2.One);
+        });
+        host.StepPhysics(20);
+        Assert.True(box.Transform.Position.Y > 0.4f);
+
+        box.Layer = 22;
+        host.StepPhysics(30);
+        Assert.True(box.Transform.Position.Y < -0.5f, "on layer 22 the box no longer meets the ground");
+    }
+
+    [Fact]
+    public void Mass_comes_from_densities_until_set_and_a_set_mass_survives_collider_changes()
+    {
+        using var host = new TestHost();
+        SceneObject o = null!;
+        host.Build(() =>
+        {
+            o = PhysicsScene.Box("Box", new Vector2(0, 5), new Vector2(2, 1));
+            o.GetComponent<BoxCollider>()!.Density = 3;
+        });
+        var body = o.GetComponent<Body>()!;
+        Assert.Equal(6f, body.Mass, 0.001f);
+
+        float inertia = body.Inertia;
+        body.Mass = 2;
+        Assert.Equal(2f, body.Mass);
+        Assert.Equal(inertia / 3, body.Inertia, 0.001f);
+
+        o.AddComponent<CircleCollider>().Radius = 1;
+        Assert.Equal(2f, body.Mass);
+        body.UseAutoMass = true;
+        Assert.Equal(6f + MathF.PI, body.Mass, 0.01f);
+    }
+
+    [Fact]
+    public void Circle_radius_changes_at_run_time()
+    {
+        using var host = new TestHost();
+        SceneObject wheel = null!;
+        host.Build(() =>
+        {
+            PhysicsScene.Ground();
+            wheel = new SceneObject("Wheel");
+            wheel.Transform.Position = new Vector2(0, 0.5f);
+            wheel.AddComponent<Body>();
+            wheel.AddComponent<CircleCollider>().Radius = 0.5f;
+            Scene.Add(wheel);
+        });
+        host.StepPhysics(30);
+        var body = wheel.GetComponent<Body>()!;
+        float smallMass = body.Mass;
+
+        wheel.GetComponent<CircleCollider>()!.Radius = 1f;
+        host.StepPhysics(60);
+
+        Assert.Equal(1f, wheel.Transform.Position.Y, 0.05f);
+        Assert.Equal(smallMass * 4, body.Mass, 0.01f);
+    }
+
+    [Fact]
+    public void Moving_the_transform_teleports_a_dynamic_body_and_moves_static_colliders()
+    {
+        using var host = new TestHost();
+        SceneObject box = null!, wall = null!;
+        host.Build(() =>
+        {
+            box = PhysicsScene.Box("Box", new Vector2(0, 0), Vector2.One);
+            box.GetComponent<Body>()!.GravityScale = 0;
+            wall = PhysicsScene.StaticBox("Wall", new Vector2(0, 10), Vector2.One);
+        });
+        host.StepPhysics(2);
+        box.Transform.Position = new Vector2(5, 5);
+        box.Transform.Rotation = 30;
+        wall.Transform.Position = new Vector2(20, 0);
+        host.StepPhysics(1);
+
+        var body = box.GetComponent<Body>()!;
+        Assert.Equal(new Vector2(5, 5), body.Position);
+        Assert.Equal(30f, body.Rotation, 0.001f);
+        Assert.Equal("Wall", Physics.Raycast(new Vector2(15, 0), Vector2.UnitX, 10)[0].Object.Name);
+    }
+
+    [Fact]
+    public void Gravity_scale_and_forces_act_for_the_whole_step()
+    {
+        using var host = new TestHost();
+        Body half = null!, pushed = null!;
+        host.Build(() =>
+        {
+            half = PhysicsScene.Box("Half", new Vector2(0, 0), Vector2.One).GetComponent<Body>()!;
+            half.GravityScale = 0.5f;
+            pushed = PhysicsScene.Box("Pushed", new Vector2(5, 0), Vector2.One).GetComponent<Body>()!;
+            pushed.GravityScale = 0;
+        });
+        pushed.AddForce(new Vector2(10, 0)); // 1 kg: 10 m/s² for one 0.02 s step
+        host.StepPhysics(50);
+
+        Assert.Equal(-9.8f * 0.5f, half.Velocity.Y, 0.01f); // one second at half gravity
+        Assert.Equal(0.2f, pushed.Velocity.X, 0.001f);
+    }
+}
