@@ -1,0 +1,32 @@
+using Scrapline.Core;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// On every sound made by <see cref="SoundsManager"/>: a little random priority on the first frame,
+/// and a pitch rule run each frame (by default: 0.38 in slow motion, else 1).
+/// </summary>
+public sealed class SoundHolder : Component
+{
+    public const float SlowMotionPitch = 0.38f;
+    /// <summary>The random priority offset, whole numbers from <see cref="PriorityOffsetMin"/> to <see cref="PriorityOffsetMax"/>.</summary>
+    public const int PriorityOffsetMin = -10, PriorityOffsetMax = 17;
+
+    public AudioSource? source;
+    public Action pitchControl = static () => { };
+
+    protected override void Awake() => pitchControl = SlowMotionPitchRule;
+
+    protected override void Start()
+    {
+        source = GetComponent<AudioSource>();
+        if (source != null) source.Priority += Rng.Range(PriorityOffsetMin, PriorityOffsetMax + 1);
+    }
+
+    protected override void Update() => pitchControl();
+
+    void SlowMotionPitchRule()
+    {
+        if (source != null) source.Pitch = Time.TimeScale < 1f ? SlowMotionPitch : 1f;
+    }
+}

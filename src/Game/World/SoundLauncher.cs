@@ -1,0 +1,27 @@
+using Scrapline.Core;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// A trigger volume that starts the player car's engine when the car enters it (once per car), and
+/// clangs when a preview car touches it.
+/// </summary>
+public sealed class SoundLauncher : Component
+{
+    public AudioClip? clang;
+    public Car? car;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var parent = other.Transform.Parent;
+        var entering = parent != null ? parent.Object.GetComponent<Car>() : null;
+        var sound = CarSound.inst;
+        if (entering != null && entering != car && sound != null && !entering.CompareTag(Tags.CarPreview)
+            && sound.soundSet.startEngine != null)
+        {
+            sound.StartEngine();
+            car = entering;
+        }
+        if (other.CompareTag(Tags.CarPreview)) SoundsManager.CreateSound(Transform, clang, false);
+    }
+}
