@@ -132,14 +132,14 @@ public class CarSoundTests
         Assert.Same(Set.startEngine, cs.startSound!.Clip);
         Assert.Equal(10, cs.startSound.Priority);
         f.Host.StepSeconds(0.45f);
-        Assert.Equal(0, f.Silencer!.starts);
+        Assert.Equal(0, f.Blips);
         f.Host.StepSeconds(0.5f);
         Assert.False(cs.source!.IsPlaying);
-        Assert.Equal(18, f.Silencer.starts);
+        Assert.Equal(18, f.Blips);
         f.Host.StepSeconds(0.1f);
         Assert.True(cs.source.IsPlaying);
         f.Host.Step(60);
-        Assert.Equal(18, f.Silencer.starts);
+        Assert.Equal(18, f.Blips);
     }
 
     [Fact]

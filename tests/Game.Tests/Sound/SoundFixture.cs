@@ -18,6 +18,9 @@ public sealed class SoundFixture : IDisposable
     public Body? CarBody;
     public WheelJoint? DriveJoint;
     public Silencer? Silencer;
+    /// <summary>Frames on which the silencer lit its flame.</summary>
+    public int Blips => flames?.lights ?? 0;
+    FlameCounter? flames;
 
     public SoundFixture(bool withCar = false, bool withSilencer = true, Action? before = null, CarSoundSet? carSet = null,
         string carName = "Car_1", MemoryPrefsStore? prefs = null)
@@ -62,6 +65,10 @@ public sealed class SoundFixture : IDisposable
             var pipe = new SceneObject("Silencer");
             pipe.Transform.SetParent(o.Transform);
             Silencer = pipe.AddComponent<Silencer>();
+            Silencer.flame = pipe.AddComponent<ParticleEffect>();
+            Silencer.flame.PlayOnAwake = false;
+            flames = pipe.AddComponent<FlameCounter>();
+            flames.flame = Silencer.flame;
         }
         Car = o.AddComponent<Car>();
     }
