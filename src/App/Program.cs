@@ -22,8 +22,7 @@ public static class Program
         try
         {
             if (options.Headless) return HeadlessHost.Run(options, GameContent.Register);
-            Console.Error.WriteLine("the window host is not built yet; run with --headless");
-            return 2;
+            return WindowHost.Run(options, GameContent.Register);
         }
         finally
         {

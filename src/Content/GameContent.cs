@@ -8,5 +8,6 @@ public static class GameContent
     public static void Register(Runtime runtime)
     {
         Scenes.Register("Placeholder", PlaceholderScene.Build);
+        Showcase.ShowcaseScene.Register();
     }
 }

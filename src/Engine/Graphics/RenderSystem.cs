@@ -102,7 +102,8 @@ public sealed class RenderSystem : EngineSystem
         {
             var r = renderers[i];
             if (!view.Overlaps(r.WorldBounds)) continue;
-            keys[n] = ((long)(r.SortingLayer + 32768) << 48) | ((long)(r.SortingOrder + 32768) << 32) | r.sequence;
+            // layer in 15 bits so the key stays positive; order in 16
+            keys[n] = ((long)(Math.Clamp(r.SortingLayer, -16000, 16000) + 16384) << 48) | ((long)((r.SortingOrder + 32768) & 0xFFFF) << 32) | r.sequence;
             order[n] = r;
             n++;
         }

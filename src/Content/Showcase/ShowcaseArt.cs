@@ -1,0 +1,130 @@
+using System.Numerics;
+using Scrapline.Content.Art;
+using Scrapline.Core;
+
+namespace Scrapline.Content.Showcase;
+
+/// <summary>The showcase's pictures, painted into the shared atlas on first use.</summary>
+internal static class ShowcaseArt
+{
+    static Atlas A => Atlas.Shared;
+    static readonly Color32 Ink = Palette.Ink;
+
+    public static Sprite Sky => A.Paint("showcase/sky", 4, 128, b => Paint.VerticalGradient(b, Palette.SkyTop, Palette.SkyBottom));
+
+    public static Sprite FarHills => A.Paint("showcase/hills-far", 512, 128, b => Hills(b, Palette.HillFar.ToColor32(), 3, 40, 11u));
+
+    public static Sprite NearHills => A.Paint("showcase/hills-near", 512, 128, b => Hills(b, Palette.HillNear.ToColor32(), 4, 30, 23u));
+
+    static void Hills(Bitmap b, Color32 fill, float outline, float amp, uint seed)
+    {
+        float Height(float x) => 70 - amp * (0.6f * MathF.Sin(x * MathF.PI * 2 / 512 * 2 + seed) + 0.4f * MathF.Sin(x * MathF.PI * 2 / 512 * 5 + seed * 0.7f));
+        for (int x = 0; x < b.Width; x++)
+        {
+            float top = Height(x);
+            for (int y = 0; y < b.Height; y++)
+            {
+                float d = top - y;
+                if (d > 0.5f) continue;
+                var c = y - top < outline ? Ink : fill;
+                float cov = Math.Clamp(0.5f - d, 0, 1);
+                c.A = (byte)(c.A * cov);
+                b.Blend(x, y, c);
+            }
+        }
+    }
+
+    public static Sprite Cloud => A.Paint("showcase/cloud", 160, 80, b =>
+    {
+        var shape = Paint.Union(Paint.Union(Paint.Disc(50, 48, 26), Paint.Disc(88, 36, 32)), Paint.Union(Paint.Disc(122, 50, 22), Paint.Box(30, 44, 110, 30, 15)));
+        Paint.Outlined(b, shape, Palette.White, Color32.Hex(0x9FC3DC), 4);
+    }, pixelsPerUnit: 60);
+
+    public static Sprite CarBody => A.Paint("showcase/car", 256, 128, b =>
+    {
+        var body = Paint.Union(Paint.Box(8, 52, 240, 50, 18), Paint.Polygon(new(60, 56), new(92, 14), new(176, 14), new(206, 56)));
+        Paint.Outlined(b, body, Palette.Red, Ink, 6);
+        Paint.Outlined(b, Paint.Polygon(new(80, 52), new(100, 24), new(130, 24), new(130, 52)), Color32.Hex(0xBDE4F4), Ink, 4);
+        Paint.Outlined(b, Paint.Polygon(new(140, 52), new(140, 24), new(168, 24), new(188, 52)), Color32.Hex(0xBDE4F4), Ink, 4);
+        Paint.Fill(b, Paint.Box(16, 70, 224, 8, 4), Color32.Hex(0xFF8A80));
+        Paint.Fill(b, Paint.Box(226, 60, 16, 12, 4), Palette.Sun);
+        Paint.Noise(b, 0.05f, 9, 7);
+    }, pivot: new Vector2(0.5f, 0.3f), pixelsPerUnit: 100);
+
+    public static Sprite Wheel => A.Paint("showcase/wheel", 96, 96, b =>
+    {
+        Paint.Outlined(b, Paint.Disc(48, 48, 46), Color32.Hex(0x2E2E38), Ink, 5);
+        Paint.Outlined(b, Paint.Disc(48, 48, 24), Palette.Steel, Ink, 4);
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * MathF.PI * 2 / 5;
+            Paint.Fill(b, Paint.Disc(48 + 13 * MathF.Cos(a), 48 + 13 * MathF.Sin(a), 4), Palette.SteelDark);
+        }
+    }, pixelsPerUnit: 100);
+
+    public static Sprite Crate => A.Paint("showcase/crate", 96, 96, b =>
+    {
+        Paint.Outlined(b, Paint.Box(2, 2, 92, 92, 8), Palette.Wood, Ink, 5);
+        Paint.Stroke(b, Paint.Box(16, 16, 64, 64, 4), 5, Palette.WoodDark);
+        Paint.Fill(b, Paint.Line(new(18, 78), new(78, 18), 10), Palette.WoodDark);
+        Paint.Noise(b, 0.12f, 6, 3);
+    }, pixelsPerUnit: 96);
+
+    public static Sprite Coin => A.Paint("showcase/coin", 64, 64, b =>
+    {
+        Paint.Outlined(b, Paint.Disc(32, 32, 30), Palette.Sun, Ink, 4);
+        Paint.Stroke(b, Paint.Disc(32, 32, 19), 4, Color32.Hex(0xE0A21C));
+        Paint.Fill(b, Paint.Box(28, 20, 8, 24, 3), Color32.Hex(0xE0A21C));
+    }, pixelsPerUnit: 100);
+
+    public static Sprite Platform => A.Paint("showcase/platform", 256, 48, b =>
+    {
+        Paint.Outlined(b, Paint.Box(2, 2, 252, 44, 14), Palette.Steel, Ink, 5);
+        for (int x = 24; x < 240; x += 32) Paint.Fill(b, Paint.Box(x, 18, 16, 12, 4), Palette.SteelDark);
+    }, pixelsPerUnit: 100);
+
+    public static Sprite Glow => A.Paint("showcase/glow", 128, 64, b => Paint.SoftDisc(b, Palette.White, 0.2f), pixelsPerUnit: 50);
+
+    public static Sprite Flash => A.Paint("showcase/flash", 64, 64, b =>
+    {
+        var star = new Vector2[16];
+        for (int i = 0; i < 16; i++)
+        {
+            float a = i * MathF.PI / 8, r = i % 2 == 0 ? 30 : 13;
+            star[i] = new Vector2(32 + r * MathF.Cos(a), 32 + r * MathF.Sin(a));
+        }
+        Paint.Outlined(b, Paint.Polygon(star), Palette.Sun, Palette.Orange, 4);
+    }, pixelsPerUnit: 100);
+
+    public static Sprite Gun => A.Paint("showcase/gun", 96, 40, b =>
+    {
+        Paint.Outlined(b, Paint.Union(Paint.Box(4, 8, 88, 16, 6), Paint.Box(12, 16, 22, 22, 5)), Palette.SteelDark, Ink, 4);
+    }, pivot: new Vector2(0.1f, 0.5f), pixelsPerUnit: 100);
+
+    public static Sprite GaugeFace => A.Paint("showcase/gauge", 128, 128, b =>
+    {
+        Paint.Outlined(b, Paint.Disc(64, 64, 62), Palette.Paper, Ink, 6);
+        for (int i = 0; i <= 8; i++)
+        {
+            float a = (200 - i * 27.5f) * MathF.PI / 180;
+            var dir = new Vector2(MathF.Cos(a), -MathF.Sin(a));
+            Paint.Fill(b, Paint.Line(new Vector2(64, 64) + dir * 42, new Vector2(64, 64) + dir * 52, i < 2 ? 6 : 4), i < 2 ? Palette.Red : Ink);
+        }
+    });
+
+    public static Sprite Needle => A.Paint("showcase/needle", 64, 16, b =>
+    {
+        Paint.Outlined(b, Paint.Polygon(new(4, 8), new(50, 3), new(60, 8), new(50, 13)), Palette.Red, Ink, 3);
+        Paint.Outlined(b, Paint.Disc(8, 8, 6), Palette.Ink, Ink, 1);
+    });
+
+    public static Sprite Pedal(bool gas) => A.Paint(gas ? "showcase/pedal-gas" : "showcase/pedal-brake", 96, 96, b =>
+    {
+        var c = gas ? Palette.Grass : Palette.Red;
+        if (gas) Paint.Outlined(b, Paint.Polygon(new(30, 20), new(74, 48), new(30, 76)), c, Ink, 5);
+        else
+        {
+            Paint.Outlined(b, Paint.Polygon(new(66, 20), new(22, 48), new(66, 76)), c, Ink, 5);
+        }
+    });
+}

@@ -1,0 +1,137 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Scrapline.Core;
+
+/// <summary>
+/// Draws the frame's quads through rlgl's batch: one texture per atlas page, the virtual screen mapped
+/// onto the letterboxed viewport by the projection (so the GPU clips to it and nothing is drawn twice),
+/// backface culling off (mirrored sprites keep their quads). Only made once a window exists.
+/// </summary>
+internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
+{
+    // raylib's default batch holds this many quads before it flushes on its own
+    const int BatchQuads = 8192;
+
+    readonly List<AtlasPage> uploaded = new();
+
+    public int DrawCalls { get; private set; }
+
+    public RaylibGraphicsDevice()
+    {
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void Submit(RenderQueue queue, Color background)
+    {
+        var quads = queue.Quads;
+        for (int i = 0; i < quads.Length; i++)
+        {
+            var p = quads[i].Page;
+            if (p.UploadedVersion != p.Version) Upload(p);
+        }
+
+        int winW = Raylib.GetRenderWidth(), winH = Raylib.GetRenderHeight();
+        var vp = Screen.Letterbox(winW, winH);
+        Screen.Viewport = vp;
+        Screen.WindowWidth = winW;
+        Screen.WindowHeight = winH;
+
+        Raylib.ClearBackground(new RColor(0, 0, 0, 255));
+        int vx = (int)vp.X, vy = (int)vp.Y, vw = (int)vp.Width, vh = (int)vp.Height;
+        var bg = background.ToColor32();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(vx, winH - vy - vh, vw, vh);
+        Raylib.ClearBackground(new RColor(bg.R, bg.G, bg.B, (byte)255));
+        Rlgl.DisableScissorTest();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(vx, winH - vy - vh, vw, vh);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, Screen.Width, Screen.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+
+        int calls = 0;
+        uint texture = uint.MaxValue;
+        int inRun = 0;
+        bool open = false;
+        for (int i = 0; i < quads.Length; i++)
+        {
+            ref readonly var q = ref quads[i];
+            uint id = q.Page.TextureId;
+            if (id != texture || inRun == BatchQuads)
+            {
+                if (open) Rlgl.End();
+                Rlgl.SetTexture(id);
+                Rlgl.Begin(DrawMode.Quads);
+                open = true;
+                texture = id;
+                inRun = 0;
+                calls++;
+            }
+            inRun++;
+            var c = q.Color;
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.TexCoord2f(q.T0.X, q.T0.Y); Rlgl.Vertex2f(q.P0.X, q.P0.Y);
+            Rlgl.TexCoord2f(q.T1.X, q.T1.Y); Rlgl.Vertex2f(q.P1.X, q.P1.Y);
+            Rlgl.TexCoord2f(q.T2.X, q.T2.Y); Rlgl.Vertex2f(q.P2.X, q.P2.Y);
+            Rlgl.TexCoord2f(q.T3.X, q.T3.Y); Rlgl.Vertex2f(q.P3.X, q.P3.Y);
+        }
+        if (open)
+        {
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+        Rlgl.DrawRenderBatchActive();
+
+        // back to raylib's own full-window set-up for anything drawn after us
+        Rlgl.Viewport(0, 0, winW, winH);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, winW, winH, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        DrawCalls = calls;
+    }
+
+    void Upload(AtlasPage page)
+    {
+        var handle = GCHandle.Alloc(page.Bitmap.Pixels, GCHandleType.Pinned);
+        try
+        {
+            void* data = (void*)handle.AddrOfPinnedObject();
+            if (page.TextureId == 0)
+            {
+                var img = new Raylib_cs.Image { Data = data, Width = page.Width, Height = page.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var tex = Raylib.LoadTextureFromImage(img);
+                Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+                page.TextureId = tex.Id;
+                uploaded.Add(page);
+            }
+            else
+            {
+                Rlgl.UpdateTexture(page.TextureId, 0, 0, page.Width, page.Height, PixelFormat.UncompressedR8G8B8A8, data);
+            }
+            page.UploadedVersion = page.Version;
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    /// <summary>Frees the textures; pages forget them so a later window uploads again.</summary>
+    public void Dispose()
+    {
+        foreach (var p in uploaded)
+        {
+            if (p.TextureId != 0) Rlgl.UnloadTexture(p.TextureId);
+            p.TextureId = 0;
+            p.UploadedVersion = 0;
+        }
+        uploaded.Clear();
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Scrapline.Core;
+
+/// <summary>
+/// Fills the runtime's raw input from raylib once per frame: keys (with the pressed-key queue, so a tap
+/// shorter than a frame still counts), the mouse in virtual-screen coordinates through the letterbox,
+/// and gamepad 0.
+/// </summary>
+internal sealed class RaylibInput
+{
+    readonly int[] keys = Enum.GetValues<Key>().Select(k => (int)k).Where(k => k > 0).Distinct().ToArray();
+    Rect mappedViewport;
+
+    public void Read(InputFrame frame)
+    {
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            frame.SetKey((Key)k, true);
+        foreach (int k in keys) frame.SetKey((Key)k, Raylib.IsKeyDown((KeyboardKey)k));
+
+        var vp = Screen.Viewport;
+        if (vp != mappedViewport && vp.Width > 0 && vp.Height > 0)
+        {
+            Raylib.SetMouseOffset(-(int)vp.X, -(int)vp.Y);
+            Raylib.SetMouseScale(Screen.Width / vp.Width, Screen.Height / vp.Height);
+            mappedViewport = vp;
+        }
+        frame.Pointer = Raylib.GetMousePosition();
+        frame.Wheel = Raylib.GetMouseWheelMove();
+        for (int b = 0; b < InputFrame.PointerButtons; b++)
+            frame.SetPointerButton(b, Raylib.IsMouseButtonDown((MouseButton)b));
+
+        bool pad = Raylib.IsGamepadAvailable(0);
+        frame.GamepadAvailable = pad;
+        for (int b = 0; b < InputFrame.PadButtons; b++)
+            frame.SetPadButton((GamepadButton)b, pad && Raylib.IsGamepadButtonDown(0, (Raylib_cs.GamepadButton)b));
+        for (int a = 0; a < InputFrame.PadAxes; a++)
+            frame.SetAxis((GamepadAxis)a, pad ? Raylib.GetGamepadAxisMovement(0, (Raylib_cs.GamepadAxis)a) : 0f);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Scrapline.Core;
+
+/// <summary>
+/// Runs the game in a resizable window titled "Scrapline" (1280 × 720 virtual screen, letterboxed), with
+/// vertical sync and the game's target frame rate. F11 or Alt+Enter toggles borderless fullscreen, F12
+/// saves a screenshot to the user's pictures folder; <c>--screenshot PATH --at-frame N</c> saves frame N
+/// and ends the run (unless <c>--frames</c> asks for more), <c>--frames N</c> ends after N frames.
+/// Without a display it logs why and returns 2 instead of opening a window.
+/// </summary>
+public static class WindowHost
+{
+    public const string Title = "Scrapline";
+
+    public static int Run(HostOptions options, Action<Runtime> registerContent)
+    {
+        if (!RaylibDisplay.Available(out string reason))
+        {
+            Log.Error($"no display ({reason}); run with --headless, or under xvfb-run");
+            return 2;
+        }
+
+        using var runtime = HeadlessHost.CreateRuntime(options, headless: false);
+        using var window = RaylibWindow.Open(Title, Screen.Width, Screen.Height, hidden: false);
+        runtime.Services.Set(new GraphicsService(window.Device));
+        registerContent(runtime);
+        runtime.Start();
+        if (!HeadlessHost.StartScene(options)) return 2;
+
+        var input = new RaylibInput();
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        int frame = 0;
+        int targetFps = -1;
+        int? lastFrame = options.Frames;
+        if (options.ScreenshotPath != null && (lastFrame == null || lastFrame < options.AtFrame)) lastFrame = options.AtFrame;
+
+        while (!runtime.QuitRequested && !Raylib.WindowShouldClose())
+        {
+            if (Time.TargetFrameRate != targetFps)
+            {
+                targetFps = Time.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, targetFps));
+            }
+            input.Read(runtime.RawInput);
+            window.HandleShortcuts();
+
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = (float)(now - last);
+            last = now;
+
+            Raylib.BeginDrawing();
+            runtime.Frame(dt);
+            frame++;
+            if (options.ScreenshotPath != null && frame == options.AtFrame) RaylibScreenshot.Save(options.ScreenshotPath);
+            if (window.ScreenshotRequested) RaylibScreenshot.Save(RaylibScreenshot.UserPicturePath(DateTime.Now));
+            Raylib.EndDrawing();
+
+            if (lastFrame is { } max && frame >= max) break;
+        }
+        Log.Info($"window closed after {frame} frames in scene '{Scenes.ActiveName}'");
+        return 0;
+    }
+}

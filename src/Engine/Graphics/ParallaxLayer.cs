@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace Scrapline.Core;
+
+/// <summary>
+/// A background band that repeats its sprite across the view and drifts slower than the world:
+/// <see cref="Factor"/> 0 stays with the world, 1 stays with the camera. <see cref="FillBelow"/> paints
+/// the view under the band in one flat colour; <see cref="FillView"/> stretches the sprite over the whole view
+/// (a sky). Draw it on a low sorting layer.
+/// </summary>
+public sealed class ParallaxLayer : Renderer
+{
+    public Sprite? Sprite;
+    public Color Color = Color.White;
+    public Vector2 Factor = new(0.5f, 0.5f);
+    /// <summary>Height of the band in world units; its width follows the sprite's proportions.</summary>
+    public float Height = 4f;
+    /// <summary>World units of sky left between repeats (clouds, far props).</summary>
+    public float Spacing;
+    public bool FillView;
+    public Color FillBelow = Color.Clear;
+
+    public override Rect WorldBounds
+    {
+        get
+        {
+            var cam = Camera.Main;
+            return cam != null ? cam.WorldView : new Rect(-1e6f, -1e6f, 2e6f, 2e6f);
+        }
+    }
+
+    internal override void Emit(RenderQueue q)
+    {
+        var cam = Camera.Main;
+        if (cam == null) return;
+        var view = cam.WorldView;
+        var m = q.WorldToScreen;
+        var c = Color.ToColor32();
+        var white = Atlas.White;
+        var wt = RenderQueue.WhiteTexel(white);
+        if (FillView)
+        {
+            var s0 = Sprite ?? white;
+            AddWorldRect(q, m, view.X, view.Y, view.Width, view.Height, s0.U0, s0.V0, s0.U1, s0.V1, c, s0.Page);
+            return;
+        }
+        var s = Sprite;
+        if (s == null) return;
+        var camPos = cam.Transform.Position;
+        var basePos = Transform.Position + camPos * Factor;
+        float h = Height, w = h * s.Width / MathF.Max(1, s.Height);
+        if (w <= 1e-3f) return;
+        float step = w + MathF.Max(0, Spacing);
+        float start = basePos.X + MathF.Floor((view.X - basePos.X) / step) * step;
+        for (float x = start; x < view.XMax; x += step)
+            AddWorldRect(q, m, x, basePos.Y, w, h, s.U0, s.V0, s.U1, s.V1, c, s.Page);
+        if (FillBelow.A > 0 && basePos.Y > view.Y)
+            AddWorldRect(q, m, view.X, view.Y, view.Width, basePos.Y - view.Y + 0.02f, wt.X, wt.Y, wt.X, wt.Y, FillBelow.ToColor32(), white.Page);
+    }
+
+    /// <summary>A world rectangle (x, y its bottom-left) with the sprite upright.</summary>
+    static void AddWorldRect(RenderQueue q, in Matrix3x2 m, float x, float y, float w, float h, float u0, float v0, float u1, float v1, Color32 c, AtlasPage page)
+    {
+        var tl = Vector2.Transform(new Vector2(x, y + h), m);
+        var br = Vector2.Transform(new Vector2(x + w, y), m);
+        q.Add(tl, new Vector2(tl.X, br.Y), br, new Vector2(br.X, tl.Y), u0, v0, u1, v1, c, page);
+    }
+}
