@@ -39,7 +39,12 @@ public sealed class Armor : Component
     {
         endurance -= amount;
         if (endurance > 0) return;
-        if (fj2d != null) Scene.Destroy(fj2d);
+        if (fj2d != null)
+        {
+            // let go at once, not only when the joint is removed at the end of the frame
+            fj2d.Enabled = false;
+            Scene.Destroy(fj2d);
+        }
         Transform.SetParent(null, worldPositionStays: true);
         if (rb2d != null) rb2d.AddForce(Transform.Up * (rb2d.Mass * 300f / Time.TimeScale));
         StartSequence(PhysicsOff());

@@ -38,10 +38,10 @@ public class BodyEffectsTests
         Assert.NotNull(armor.Transform.Parent);
 
         armor.Damage(1);
-        host.Step();
-        Assert.True(armor.fj2d == null, "the joint is destroyed");
         Assert.Null(armor.Transform.Parent);
         Assert.Equal(new Vector2(0, 1), armor.Transform.Position);
+        host.Step();
+        Assert.True(armor.fj2d == null, "the joint is destroyed");
     }
 
     [Theory]
@@ -54,7 +54,7 @@ public class BodyEffectsTests
         Time.TimeScale = scale;
         Time.FixedDeltaTime = step;
         armor.Damage(40);
-        host.StepPhysics(1);
+        host.Step();
         // F = m·Δv/dt along the plate's up direction
         float force = armor.rb2d!.Mass * armor.rb2d.Velocity.Y / step;
         Assert.Equal(armor.rb2d.Mass * 300f / scale, force, armor.rb2d.Mass * 300f / scale * 0.02f);
