@@ -92,6 +92,26 @@ public static class PhysicsBench
         Report("  awake on the ground       ", engineTicks, rawTicks, engineBytes, rawBytes, LandingSteps, total);
         Console.WriteLine($"  contact pairs per step {pairs / (double)steps:F0}, notices per step {(physics.NoticesDelivered - noticesBefore) / (double)steps:F0}, " +
                           $"components heard {heard}, gen-0 collections while measuring {collections}");
+        if (!debrisGround) MeasureQueries();
+    }
+
+    /// <summary>Queries over the settled scene: a 5 m ray down (as the car's ground probe) and a turned box.</summary>
+    static void MeasureQueries()
+    {
+        const int n = 20000;
+        int hits = 0;
+        for (int i = 0; i < 200; i++) hits += Physics.Raycast(new(-100 + i, 8), new(0, -1), 12f).Length + Physics.OverlapBox(new(-100 + i, 1), new(2, 2), 30).Length;
+        long b0 = GC.GetAllocatedBytesForCurrentThread();
+        long t0 = Stopwatch.GetTimestamp();
+        for (int i = 0; i < n; i++) hits += Physics.Raycast(new(-100 + (i % 200), 8), new(0, -1), 12f).Length;
+        long t1 = Stopwatch.GetTimestamp();
+        long b1 = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < n; i++) hits += Physics.OverlapBox(new(-100 + (i % 200), 1), new(2, 2), 30).Length;
+        long t2 = Stopwatch.GetTimestamp();
+        long b2 = GC.GetAllocatedBytesForCurrentThread();
+        double us = 1e6 / Stopwatch.Frequency / n;
+        Console.WriteLine($"  queries: ray cast {(t1 - t0) * us:F2} µs and {(b1 - b0) / (double)n:F1} B each; " +
+                          $"overlap box {(t2 - t1) * us:F2} µs and {(b2 - b1) / (double)n:F1} B each ({hits} results)");
     }
 
     static void StepRaw(AWorld world, ref SolverIterations iterations)

@@ -41,6 +41,7 @@ public sealed class PhysicsSystem : EngineSystem
     readonly List<Joint> pendingJoints = new();
     readonly List<Collider> scratch = new();
     int nextColliderId = 1;
+    SceneObject? debugObject;
 
     PhysicsSystem()
     {
@@ -73,6 +74,33 @@ public sealed class PhysicsSystem : EngineSystem
     public long StepCount { get; private set; }
 
     protected internal override void PhysicsStep(float dt) => Step(dt);
+
+    /// <summary>Developer key (with <c>--dev</c>): F9 outlines colliders, joints and contact points over the world.</summary>
+    protected internal override void AfterInput()
+    {
+        if (Runtime.Options.Host.Dev && Input.GetKeyDown(Key.F9)) DebugViewShown = !DebugViewShown;
+    }
+
+    /// <summary>Whether the debug outlines are drawn (in a window); the view object survives scene loads.</summary>
+    public bool DebugViewShown
+    {
+        get => debugObject is not null && !debugObject.IsDestroyed;
+        set
+        {
+            if (value == DebugViewShown) return;
+            if (value)
+            {
+                debugObject = Scene.Create("PhysicsDebugView");
+                Scene.KeepAcrossLoads(debugObject);
+                debugObject.AddComponent<PhysicsDebugRenderer>();
+            }
+            else
+            {
+                Scene.Destroy(debugObject);
+                debugObject = null;
+            }
+        }
+    }
 
     internal void Step(float dt)
     {
