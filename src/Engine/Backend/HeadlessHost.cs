@@ -13,6 +13,7 @@ public static class HeadlessHost
     public static int Run(HostOptions options, Action<Runtime> registerContent)
     {
         using var runtime = CreateRuntime(options, headless: true);
+        using var audio = AudioOutputs.Install(runtime, options, headless: true);
         registerContent(runtime);
         runtime.Start();
         if (!StartScene(options)) return 2;

@@ -25,6 +25,7 @@ public static class WindowHost
         using var runtime = HeadlessHost.CreateRuntime(options, headless: false);
         using var window = RaylibWindow.Open(Title, Screen.Width, Screen.Height, hidden: false);
         runtime.Services.Set(new GraphicsService(window.Device));
+        using var audio = AudioOutputs.Install(runtime, options, headless: false);
         registerContent(runtime);
         runtime.Start();
         if (!HeadlessHost.StartScene(options)) return 2;
