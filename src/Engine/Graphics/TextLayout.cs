@@ -185,7 +185,7 @@ internal sealed class TextLayout
         end = start;
         int close = text.IndexOf('>', start + 1);
         if (close < 0) return false;
-        var tag = text.AsSpan(start + 1, close - start - 1).Trim();
+        var tag = text.AsSpan(start + 1, close - start - 1);
         end = close + 1;
         if (tag.Equals("b", StringComparison.OrdinalIgnoreCase)) { bold++; return true; }
         if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase)) { if (bold > 0) bold--; return true; }

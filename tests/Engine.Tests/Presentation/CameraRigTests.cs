@@ -1,0 +1,187 @@
+using System.Numerics;
+using Scrapline.Core;
+using CoreScene = Scrapline.Core.Scene;
+
+namespace Scrapline.Engine.Tests.Presentation;
+
+public class CameraRigTests
+{
+    sealed class Rigs
+    {
+        public CameraBrain Brain = null!;
+        public Camera Camera = null!;
+        public CameraRig A = null!, B = null!, C = null!;
+    }
+
+    static Rigs Build(TestHost host, float blend)
+    {
+        var r = new Rigs();
+        host.Build(() =>
+        {
+            var cam = CoreScene.Create("Main Camera");
+            r.Camera = cam.AddComponent<Camera>();
+            r.Brain = cam.AddComponent<CameraBrain>();
+            r.Brain.DefaultBlendTime = blend;
+            CameraRig Rig(string name, Vector2 at, int priority)
+            {
+                var rig = CoreScene.Create(name).AddComponent<CameraRig>();
+                rig.Transform.Position = at;
+                rig.Priority = priority;
+                return rig;
+            }
+            r.A = Rig("A", new Vector2(0, 0), 10);
+            r.B = Rig("B", new Vector2(100, 0), 8);
+            r.C = Rig("C", new Vector2(0, 50), 8);
+        });
+        host.Step();
+        return r;
+    }
+
+    [Fact]
+    public void The_highest_priority_drives_and_a_tie_goes_to_the_one_raised_last()
+    {
+        using var host = new TestHost();
+        var r = Build(host, 0f);
+        Assert.Same(r.A, r.Brain.ActiveRig);
+        Assert.Equal(Vector2.Zero, r.Camera.Transform.Position);
+
+        r.B.Priority = 11;
+        host.Step();
+        Assert.Same(r.B, r.Brain.ActiveRig);
+        r.C.Priority = 11;                 // same priority, raised later
+        host.Step();
+        Assert.Same(r.C, r.Brain.ActiveRig);
+        r.B.Priority = 11;                 // raised again: back to B
+        host.Step();
+        Assert.Same(r.B, r.Brain.ActiveRig);
+
+        r.B.Enabled = false;
+        host.Step();
+        Assert.Same(r.C, r.Brain.ActiveRig);
+        r.C.Priority = 5;
+        host.Step();
+        Assert.Same(r.A, r.Brain.ActiveRig);
+        Assert.Equal(Vector2.Zero, r.Camera.Transform.Position);   // no blend time: a cut
+    }
+
+    [Fact]
+    public void A_blend_progresses_with_game_time_eases_the_view_and_ends()
+    {
+        using var host = new TestHost(frameDuration: 0.1f);
+        var r = Build(host, 1f);
+        r.B.Priority = 20;
+        host.Step();                                      // the switch frame starts the blend
+        Assert.True(r.Brain.IsBlending);
+        Assert.Equal(0f, r.Brain.BlendProgress, 4);
+
+        var seen = new List<float>();
+        while (r.Brain.IsBlending)
+        {
+            host.Step();
+            if (r.Brain.IsBlending) seen.Add(r.Brain.BlendProgress);
+            Assert.True(seen.Count < 20, "the blend never ended");
+        }
+        Assert.Equal(new[] { 0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0.6f, 0.7f, 0.8f, 0.9f }, seen.Select(p => MathF.Round(p, 3)));
+        Assert.Same(r.B, r.Brain.ActiveRig);
+        Assert.Equal(new Vector2(100, 0), r.Camera.Transform.Position);
+
+        // halfway through a fresh blend the eased view is halfway too (smoothstep is symmetric)
+        r.A.Priority = 30;
+        host.Step(6);
+        Assert.Equal(0.5f, r.Brain.BlendProgress, 3);
+        Assert.Equal(50f, r.Camera.Transform.Position.X, 2);
+        host.Step(2);
+        Assert.True(r.Camera.Transform.Position.X < 50f - 20f, "the second half of the blend speeds up toward its end");
+    }
+
+    [Fact]
+    public void A_blend_stands_still_while_the_game_is_paused()
+    {
+        using var host = new TestHost(frameDuration: 0.1f);
+        var r = Build(host, 1f);
+        r.B.Priority = 20;
+        host.Step(3);
+        float before = r.Brain.BlendProgress;
+        Time.TimeScale = 0.001f;
+        host.Step(10);
+        Assert.Equal(before, r.Brain.BlendProgress, 2);
+    }
+
+    [Fact]
+    public void A_rig_follows_its_target_with_damping()
+    {
+        using var host = new TestHost(frameDuration: 1f / 60f);
+        Transform target = null!;
+        CameraRig rig = null!;
+        host.Build(() =>
+        {
+            target = CoreScene.Create("Car").Transform;
+            rig = CoreScene.Create("Rig").AddComponent<CameraRig>();
+            rig.Follow = target;
+            rig.FollowOffset = new Vector2(2, 1);
+            rig.Damping = new Vector2(0.5f, 0f);
+        });
+        host.Step();
+        Assert.Equal(new Vector2(2, 1), rig.State.Position);   // placed exactly at first
+        target.Position = new Vector2(10, 10);
+        host.Step();
+        Assert.InRange(rig.State.Position.X, 2.5f, 11.9f);       // lags on x
+        Assert.Equal(11f, rig.State.Position.Y, 4);              // no damping on y
+        host.StepSeconds(0.5f);
+        Assert.InRange(rig.State.Position.X, 11.8f, 12f);       // 99 % there after the damping time
+    }
+
+    [Fact]
+    public void A_group_is_framed_by_its_weighted_members_circles()
+    {
+        using var host = new TestHost();
+        TargetGroup group = null!;
+        Transform car = null!, enemy = null!;
+        host.Build(() =>
+        {
+            car = CoreScene.Create("Car").Transform;
+            enemy = CoreScene.Create("Enemy").Transform;
+            enemy.Position = new Vector2(20, 0);
+            group = CoreScene.Create("Group").AddComponent<TargetGroup>();
+        });
+
+        group.SetMembers((car, 1f, 1f), (enemy, 1f, 1f));
+        Assert.True(group.TryGetBounds(out var both));
+        Assert.Equal(new Rect(-1, -1, 22, 2), both);
+        var view = TargetGroup.Frame(both, 0.8f);
+        Assert.Equal(new Vector2(10, 0), view.Position);
+        Assert.Equal(11f / (16f / 9f) / 0.8f, view.OrthographicSize, 4);   // width-bound
+
+        // a lighter member pulls the frame less far toward itself
+        group.SetMembers((car, 10f, 5f), (enemy, 3f, 5f));
+        Assert.True(group.TryGetBounds(out var weighted));
+        Assert.True(weighted.XMax < 20f + 5f);
+        Assert.True(weighted.Center.X < 10f);
+
+        // weight 0 and destroyed members are left out; an empty group frames nothing
+        group.SetMembers((car, 0f, 1f), (null, 1f, 1f));
+        Assert.True(group.IsEmpty);
+        Assert.False(group.TryGetBounds(out _));
+    }
+
+    [Fact]
+    public void A_rig_with_a_group_frames_it()
+    {
+        using var host = new TestHost();
+        CameraRig rig = null!;
+        host.Build(() =>
+        {
+            var a = CoreScene.Create("A").Transform;
+            var b = CoreScene.Create("B").Transform;
+            b.Position = new Vector2(0, 30);
+            var g = CoreScene.Create("Group").AddComponent<TargetGroup>();
+            g.SetMembers((a, 1f, 2f), (b, 1f, 2f));
+            rig = CoreScene.Create("Rig").AddComponent<CameraRig>();
+            rig.Group = g;
+            rig.GroupFraming = 1f;
+        });
+        host.Step();
+        Assert.Equal(new Vector2(0, 15), rig.State.Position);
+        Assert.Equal(17f, rig.State.OrthographicSize, 3);    // height-bound: (30 + 2·2) / 2
+    }
+}
