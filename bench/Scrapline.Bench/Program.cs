@@ -8,6 +8,7 @@ public static class Program
         ["engine"] = EngineBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["audio"] = AudioBench.Run,
+        ["graphics"] = GraphicsBench.Run,
     };
 
     public static int Main(string[] args)
