@@ -2,8 +2,10 @@ namespace Scrapline.Core;
 
 /// <summary>
 /// Listeners of a widget event, called in the order they were added. A listener that throws is logged
-/// and the others still run. Cloning a template copies the list as it is.
+/// and the others still run. A clone of a template gets its own list, and a listener that is a method of a
+/// component inside the cloned tree calls the clone's component (a lambda stays as it is).
 /// </summary>
+[CloneDeep]
 public sealed class UiEvent
 {
     readonly List<Action> listeners = new();

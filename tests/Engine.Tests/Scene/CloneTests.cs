@@ -24,6 +24,7 @@ public class CloneTests
         public Curve curve = new();
         public int number;
         public Action? handler;
+        public UiEvent onClick = new();
         [NotCloned] public object? handle;
         public Dictionary<string, int> runtimeOnly = new();
         public int awakeCount;
@@ -57,6 +58,7 @@ public class CloneTests
         w.curve.AddKey(0, 1);
         w.number = 7;
         w.handler = w.Click;
+        w.onClick.AddListener(w.Click);
         w.handle = new object();
         w.runtimeOnly["x"] = 1;
         return (root, w, outside);
@@ -94,6 +96,9 @@ public class CloneTests
 
         cw.handler!();
         Assert.Equal((1, 0), (cw.clicks, tw.clicks));
+        cw.onClick.Invoke();
+        Assert.Equal((2, 0), (cw.clicks, tw.clicks));
+        Assert.NotSame(tw.onClick, cw.onClick);
 
         cw.curve.MoveKey(0, new Keyframe(0, 5, 0, 0));
         Assert.Equal(1f, tw.curve.Evaluate(0));
