@@ -7,6 +7,7 @@ public static class GameContent
 {
     public static void Register(Runtime runtime)
     {
+        TestTrack.TestTrackScene.Register();
         Scenes.Register("Placeholder", PlaceholderScene.Build);
         Showcase.ShowcaseScene.Register();
     }

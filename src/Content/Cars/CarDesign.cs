@@ -1,0 +1,104 @@
+using System.Numerics;
+using Scrapline.Core;
+
+namespace Scrapline.Content.Cars;
+
+/// <summary>What a weapon item of a car is.</summary>
+public enum WeaponKind
+{
+    Gun,
+    TwinGun,
+    Flamethrower,
+    Saw,
+}
+
+/// <summary>One weapon item, in stage order: where it sits on the car (car-local units) and which way it points.</summary>
+public sealed record WeaponDesign(WeaponKind Kind, Vector2 Position, float Rotation = 0);
+
+/// <summary>One armour plate: its centre and size in car-local units, and its turn in degrees.</summary>
+public sealed record PlateDesign(Vector2 Center, Vector2 Size, float Rotation = 0);
+
+/// <summary>
+/// A car as designer data: its look, its chassis and wheels (the physics), its part stages, and where
+/// every part sits. Units are metres and kilograms, car-local with x forward and y up, the root's origin
+/// between the axles. Motor speeds are degrees per second of wheel turn, negative forward.
+/// </summary>
+public sealed record CarDesign
+{
+    /// <summary>1 to 5; the fifth character of the template's name ("Car_3").</summary>
+    public required int Number { get; init; }
+    public required string Title { get; init; }
+    public string Name => $"Car_{Number}";
+
+    // ---- look ----
+    public required Color32 Paint { get; init; }
+    public required Color32 PaintDark { get; init; }
+    public required Color32 Trim { get; init; }
+    /// <summary>The driver's helmet.</summary>
+    public required Color32 Helmet { get; init; }
+
+    // ---- chassis: convex collider pieces on the body layer; their densities spread the mass ----
+    public required Vector2[] Hull { get; init; }
+    public required Vector2[] Cabin { get; init; }
+    /// <summary>Dense blocks at the two ends of the hull, so that the chassis resists pitching (back-flips).</summary>
+    public required Vector2 BumperSize { get; init; }
+    public float HullDensity { get; init; } = 1f;
+    public float CabinDensity { get; init; } = 0.2f;
+    public float BumperDensity { get; init; } = 16f;
+    public required float ChassisMass { get; init; }
+    public float AngularDrag { get; init; } = 4f;
+    public float BodyFriction { get; init; } = 0.5f;
+
+    // ---- wheels ----
+    public required Vector2 RearWheel { get; init; }
+    public required Vector2 FrontWheel { get; init; }
+    /// <summary>Collider radius for each wheel stage; its length − 1 is the number of wheel stages sold.</summary>
+    public required float[] WheelRadii { get; init; }
+    public required float WheelMass { get; init; }
+    public float WheelFriction { get; init; } = 2f;
+    /// <summary>Most torque each wheel motor may use, N·m.</summary>
+    public required float Torque { get; init; }
+    public float SuspensionDamping { get; init; } = 0.7f;
+
+    // ---- stages ----
+    public required float AccelerationMin { get; init; }
+    public required float AccelerationMax { get; init; }
+    public required float FuelMin { get; init; }
+    public required float FuelMax { get; init; }
+    public required float FuelConsumption { get; init; }
+    public float SpeedLimitMin { get; init; } = -5000f;
+    public float SpeedLimitMax { get; init; } = -8500f;
+    public int SuspensionStages { get; init; } = 3;
+    public required float FrequencyMin { get; init; }
+    public required float FrequencyMax { get; init; }
+    /// <summary>Engine size at stages 0 to 4.</summary>
+    public float[] EngineScale { get; init; } = { 0.85f, 0.9f, 1.02f, 1.14f, 1.26f };
+    /// <summary>Fuel tank size at stages 0 to 8.</summary>
+    public float[] TankScale { get; init; } = { 0.7f, 0.75f, 0.82f, 0.88f, 0.95f, 1.02f, 1.08f, 1.15f, 1.22f };
+    public required float CoinsMultiplier { get; init; }
+    /// <summary>Every part price of this car is the default price times this.</summary>
+    public required float PriceFactor { get; init; }
+    public int ArmorEndurance { get; init; } = 30;
+    public float PlateMass { get; init; } = 3f;
+
+    // ---- where the parts sit ----
+    public required Vector2 EngineAt { get; init; }
+    public required Vector2 TankAt { get; init; }
+    public required Vector2 ExhaustAt { get; init; }
+    /// <summary>The driver's hip.</summary>
+    public required Vector2 DriverAt { get; init; }
+    public required PlateDesign[] Plates { get; init; }
+    public required WeaponDesign[] Weapons { get; init; }
+
+    /// <summary>Lowest and highest points of the body outline, for pictures and the preview's box.</summary>
+    public (Vector2 Min, Vector2 Max) BodyBounds
+    {
+        get
+        {
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var p in Hull.Concat(Cabin)) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }
+            return (min, max);
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+using System.Numerics;
+using Scrapline.Content.Art;
+using Scrapline.Core;
+
+namespace Scrapline.Content.Cars;
+
+/// <summary>The seated stickman driver's pieces: a helmeted head, limbs of given lengths, a steering wheel.</summary>
+internal static class DriverArt
+{
+    public const float LimbWidth = 0.085f;
+    public static readonly Color32 Skin = Palette.Paper;
+
+    /// <summary>A round head in a helmet of the car's colour, with a dark visor looking forward (+x).</summary>
+    public static Sprite Head(Color32 helmet)
+    {
+        var f = new ArtFrame(new Vector2(-0.2f, -0.2f), new Vector2(0.2f, 0.2f), 0.04f);
+        return f.Paint($"car/driver/head{helmet}", b =>
+        {
+            var head = f.Disc(0, 0, 0.17f);
+            Ink.Outlined(b, head, Skin, 5);
+            var shell = Ink.Intersect(f.Disc(-0.01f, 0.01f, 0.19f), f.Box(-0.3f, -0.02f, 0.6f, 0.4f));
+            Ink.Outlined(b, shell, helmet, 5);
+            Ink.Outlined(b, f.Box(0.02f, -0.02f, 0.17f, 0.09f, 0.04f), Color32.Hex(0x2B2B33), 3);
+            Paint.Fill(b, f.Box(0.06f, 0.03f, 0.08f, 0.025f, 0.01f), Color32.Hex(0x8FB8DE));
+            Paint.Fill(b, f.Line(new Vector2(-0.13f, 0.12f), new Vector2(0.02f, 0.17f), 0.03f), Color32.Hex(0xFFFFFF, 140));
+        });
+    }
+
+    /// <summary>A limb from its joint (the origin) along +x for <paramref name="length"/>, with round ends.</summary>
+    public static Sprite Limb(float length)
+    {
+        var f = new ArtFrame(new Vector2(-LimbWidth, -LimbWidth), new Vector2(length + LimbWidth, LimbWidth), 0.03f);
+        return f.Paint($"car/driver/limb{length.ToString("0.###", CultureInfo.InvariantCulture)}", b =>
+            Ink.Outlined(b, f.Line(Vector2.Zero, new Vector2(length, 0), LimbWidth), Skin, 3.5f));
+    }
+
+    /// <summary>A steering wheel seen from the side on its column, centred on the origin.</summary>
+    public static Sprite SteeringWheel
+    {
+        get
+        {
+            var f = new ArtFrame(new Vector2(-0.2f, -0.25f), new Vector2(0.08f, 0.14f), 0.03f);
+            return f.Paint("car/driver/steering", b =>
+            {
+                Paint.Fill(b, f.Line(new Vector2(0, 0), new Vector2(0.02f, -0.24f), 0.07f), Ink.Outline);
+                Ink.Outlined(b, f.Line(new Vector2(-0.06f, 0.12f), new Vector2(0.05f, -0.1f), 0.07f), Color32.Hex(0x3A3A44), 3);
+            });
+        }
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Scrapline.Content.Art;
+using Scrapline.Content.Cars;
+using Scrapline.Content.Showcase;
+using Scrapline.Core;
+using Scrapline.Game;
+
+namespace Scrapline.Content.TestTrack;
+
+/// <summary>
+/// "TestTrack": a place to drive, try and photograph every car before the maps exist. The current car
+/// (<c>--car N</c> picks it for the run) drives over a flat, a 20° ramp, a jump, loose boxes and a 30°
+/// hill under a parallax sky, followed by a camera rig, with its engine heard. On-screen pedals, the
+/// keyboard and a gamepad drive it; <c>--autopilot</c> holds the gas; <c>--dev</c> adds the C reset.
+/// </summary>
+public static class TestTrackScene
+{
+    public const string Name = "TestTrack";
+    public const float GroundFriction = 0.9f;
+    public const int GroundSortingLayer = 5;
+
+    public static void Register() => Scenes.Register(Name, Build);
+
+    public static void Build()
+    {
+        PhysicsLayers.Apply();
+        var options = Runtime.Current.Options.Host;
+        if (options.Car is int number) Garage.IndexCurrentCar = Math.Clamp(number - 1, 0, CarDesigns.Count - 1);
+        int index = Math.Clamp(Garage.IndexCurrentCar, 0, CarDesigns.Count - 1);
+
+        var camObj = Scene.Create("Main Camera");
+        var cam = camObj.AddComponent<Camera>();
+        cam.OrthographicSize = 6.5f;
+        cam.Background = Palette.SkyBottom;
+        camObj.AddComponent<CameraBrain>().DefaultBlendTime = 1f;
+        camObj.AddComponent<AudioListener>();
+        camObj.AddComponent<AudioListenerHelper>();
+
+        Background();
+        var profile = TrackLayout.Profile();
+        Ground(profile);
+        Posts(profile);
+        Boxes(profile);
+        TrackSounds.Build();
+
+        var design = CarDesigns.All[index];
+        float y = TrackLayout.HeightAt(profile, TrackLayout.Spawn) - design.RearWheel.Y + design.WheelRadii[^1] + 0.15f;
+        var car = Scene.Instantiate(CarBuilder.Build(design), new Vector2(TrackLayout.Spawn, y), 0f);
+
+        var rig = Scene.Create("Rig Main").AddComponent<CameraRig>();
+        rig.Follow = car.Transform;
+        rig.FollowOffset = new Vector2(4.5f, 1.6f);
+        rig.OrthographicSize = 6.5f;
+        rig.Damping = new Vector2(0.2f, 0.5f);
+        rig.Priority = 10;
+
+        var hud = Hud(out var readout);
+        var director = Scene.Create("TestTrack Director").AddComponent<TestTrackDirector>();
+        director.car = car.GetComponent<Car>();
+        director.rig = rig;
+        director.readout = readout;
+        director.title = $"{design.Name} · {design.Title}";
+
+        if (options.Autopilot) Scene.Create("Autopilot").AddComponent<Autopilot>();
+        if (options.Dev) hud.AddComponent<DevReset>();
+    }
+
+    static void Background()
+    {
+        var sky = Scene.Create("Sky").AddComponent<ParallaxLayer>();
+        sky.Sprite = TrackArt.Sky;
+        sky.FillView = true;
+        sky.SortingLayer = -10;
+        for (int i = 0; i < 3; i++)
+        {
+            var cloud = Scene.Create($"Cloud {i}").AddComponent<ParallaxLayer>();
+            cloud.Sprite = TrackArt.Cloud;
+            cloud.Height = 1.5f + 0.5f * (i % 2);
+            cloud.Factor = new Vector2(0.92f - i * 0.04f, 0.95f);
+            cloud.Transform.Position = new Vector2(i * 9f, 3.2f + i * 1.3f);
+            cloud.Spacing = 26f + i * 7f;
+            cloud.SortingLayer = -9;
+        }
+        var far = Scene.Create("Hills Far").AddComponent<ParallaxLayer>();
+        far.Sprite = TrackArt.FarHills;
+        far.Height = 6f;
+        far.Factor = new Vector2(0.8f, 0.85f);
+        far.Transform.Position = new Vector2(0, -2.5f);
+        far.FillBelow = Palette.HillFar;
+        far.SortingLayer = -8;
+        var near = Scene.Create("Hills Near").AddComponent<ParallaxLayer>();
+        near.Sprite = TrackArt.NearHills;
+        near.Height = 5f;
+        near.Factor = new Vector2(0.55f, 0.7f);
+        near.Transform.Position = new Vector2(0, -3.8f);
+        near.FillBelow = Palette.HillNear;
+        near.SortingLayer = -7;
+    }
+
+    static void Ground(List<Vector2> profile)
+    {
+        var ground = Scene.Create("Ground");
+        ground.Tag = Tags.Ground;
+        ground.Layer = PhysicsLayers.Terrain;
+        var chain = ground.AddComponent<EdgeChainCollider>();
+        chain.SetPoints(profile);
+        chain.Friction = GroundFriction;
+        var shape = ground.AddComponent<ShapeRenderer>();
+        shape.Kind = ShapeKind.Ground;
+        shape.Points.AddRange(profile);
+        shape.GroundBottom = -40f;
+        shape.FillColor = Palette.Dirt.ToColor();
+        shape.OutlineWidth = 0;
+        shape.EdgeSprite = StockSprites.GrassEdge;
+        shape.EdgeWidth = 0.7f;
+        shape.SortingLayer = GroundSortingLayer;
+        shape.MarkChanged();
+    }
+
+    /// <summary>A post every 50 units, so that speed and distance read on screenshots.</summary>
+    static void Posts(List<Vector2> profile)
+    {
+        for (float x = 0; x < TrackLayout.End; x += 50f)
+        {
+            var post = Scene.Create($"Post {x:0}");
+            post.Transform.Position = new Vector2(x - 1.5f, TrackLayout.HeightAt(profile, x - 1.5f) - 0.3f);
+            var r = post.AddComponent<SpriteRenderer>();
+            r.Sprite = TrackArt.Post;
+            r.SortingLayer = GroundSortingLayer - 1;
+        }
+    }
+
+    /// <summary>Stacks of loose crates on the obstacle layer, to be driven through.</summary>
+    static void Boxes(List<Vector2> profile)
+    {
+        int n = 0;
+        for (float x = TrackLayout.BoxesFrom; x < TrackLayout.BoxesTo; x += 15f)
+        {
+            int rows = n % 3 + 1;
+            for (int row = 0; row < rows; row++)
+                for (int col = 0; col < rows - row; col++)
+                {
+                    float bx = x + col * 0.82f + row * 0.41f;
+                    var box = Scene.Create($"Crate {n}");
+                    box.Layer = Layers.LooseObstaclePiece;
+                    box.Transform.Position = new Vector2(bx, TrackLayout.HeightAt(profile, bx) + 0.41f + row * 0.81f);
+                    var body = box.AddComponent<Body>();
+                    body.Mass = 2f;
+                    var c = box.AddComponent<BoxCollider>();
+                    c.Size = new Vector2(0.8f, 0.8f);
+                    c.Friction = 0.25f;
+                    var r = box.AddComponent<SpriteRenderer>();
+                    r.Sprite = TrackArt.Crate;
+                    r.SortingLayer = CarBuilder.SortingLayer - 1;
+                    box.Transform.LocalScale = new Vector2(0.8f);
+                    n++;
+                }
+            n++;
+        }
+    }
+
+    static SceneObject Hud(out TextGraphic readout)
+    {
+        var canvas = UiBuilder.Canvas("UI", 10);
+        var input = canvas.AddComponent<InputController>();
+        var bottomLeft = new Vector2(0, 1);
+        var bottomRight = new Vector2(1, 1);
+        var brake = UiBuilder.Button(canvas, "Btn Brake", bottomLeft, new Vector2(24, -24), new Vector2(132, 132), Palette.Paper.ToColor(), "");
+        UiBuilder.Image(brake.Object, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, -4), new Vector2(88, 88), ShowcaseArt.Pedal(false), Color.White).RaycastTarget = false;
+        brake.OnDown.AddListener(input.BrakeDown);
+        brake.OnUp.AddListener(input.BrakeUp);
+        var gas = UiBuilder.Button(canvas, "Btn Gas", bottomRight, new Vector2(-24, -24), new Vector2(132, 132), Palette.Paper.ToColor(), "");
+        UiBuilder.Image(gas.Object, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, -4), new Vector2(88, 88), ShowcaseArt.Pedal(true), Color.White).RaycastTarget = false;
+        gas.OnDown.AddListener(input.GasDown);
+        gas.OnUp.AddListener(input.GasUp);
+        readout = UiBuilder.Text<RichText>(canvas, "Readout", new Vector2(0, 0), new Vector2(24, 20), new Vector2(700, 48), "", 30,
+            TextAlign.Left, bold: false, outline: 3f);
+        UiBuilder.Text<RichText>(canvas, "Keys", new Vector2(1, 0), new Vector2(-24, 20), new Vector2(520, 40),
+            "→/W gas   ←/S brake   R restart", 22, TextAlign.Right, outline: 2.5f);
+        return canvas;
+    }
+}

@@ -1,0 +1,50 @@
+using Scrapline.Content.Sounds;
+using Scrapline.Core;
+using Scrapline.Game;
+
+namespace Scrapline.Content.TestTrack;
+
+/// <summary>
+/// The sounds manager of a driving scene: the five cars' engine sets from the sound library, the engine
+/// sound template and the 2D and positional one-shot templates.
+/// </summary>
+public static class TrackSounds
+{
+    public static SoundsManager Build()
+    {
+        var lib = SoundLibrary.Shared;
+        var o = Scene.Create("SoundsManager");
+        var manager = o.AddComponent<SoundsManager>();
+        foreach (var car in lib.Cars)
+        {
+            manager.soundsCars.Add(new CarSoundSet
+            {
+                name = car.Name,
+                startEngine = car.Start,
+                idleEngine = car.Idle,
+                acceleration = car.Acceleration,
+                firstStart = car.PullAway,
+                blippingTime = car.BlippingTime,
+            });
+        }
+        var engine = new SceneObject("CarSound");
+        var source = engine.AddComponent<AudioSource>();
+        source.Volume = 0.7f;
+        source.Priority = 20;
+        engine.AddComponent<CarSound>();
+        manager.carSound = engine;
+        manager.soundHolder = Holder("SoundHolder", spatial: false);
+        manager.soundHolder3D = Holder("SoundHolder3D", spatial: true);
+        return manager;
+    }
+
+    static SceneObject Holder(string name, bool spatial)
+    {
+        var o = new SceneObject(name);
+        var s = o.AddComponent<AudioSource>();
+        s.Spatial = spatial;
+        s.Priority = 128;
+        o.AddComponent<SoundHolder>();
+        return o;
+    }
+}

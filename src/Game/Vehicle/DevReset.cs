@@ -1,0 +1,18 @@
+using Scrapline.Core;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// Developer reset: with <c>--dev</c>, the C key deletes every entry of the preference store (progress,
+/// stages, settings) and saves the empty store. Without <c>--dev</c> the key does nothing.
+/// </summary>
+public sealed class DevReset : Component
+{
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.C) || !Runtime.Current.Options.Host.Dev) return;
+        Prefs.DeleteAll();
+        Prefs.Save();
+        Log.Info("dev: the preference store was cleared");
+    }
+}

@@ -1,0 +1,54 @@
+using Scrapline.Core;
+using Xunit;
+
+namespace Scrapline.Game.Tests.Cars;
+
+/// <summary>The test track's controls: the command-line picks, the on-screen pedals and the developer reset.</summary>
+public class TestTrackSceneTests
+{
+    [Fact]
+    public void The_car_option_picks_the_car_and_the_autopilot_drives_it()
+    {
+        using var run = new TrackRun(1, upgraded: false, o => { o.Car = 4; o.Autopilot = true; });
+        Assert.StartsWith("Car_4", run.Car.Object.Name);
+        run.Host.StepSeconds(3f);
+        Assert.Equal(3, Garage.IndexCurrentCar);
+        Assert.True(InputController.gas);
+        Assert.True(run.Position.X > 10f, $"the autopilot left the car at {run.Position}");
+    }
+
+    [Fact]
+    public void The_on_screen_pedals_hold_the_flags_while_pressed()
+    {
+        using var run = new TrackRun(1, upgraded: false);
+        run.Host.Step();
+        var gas = run.Host.Find("Btn Gas")!.GetComponent<Button>()!;
+        var brake = run.Host.Find("Btn Brake")!.GetComponent<Button>()!;
+
+        run.Host.PointerDown(gas);
+        run.Host.Step();
+        Assert.True(InputController.gas);
+        run.Host.PointerUp(gas);
+        run.Host.Step();
+        Assert.False(InputController.gas);
+
+        run.Host.PointerDown(brake);
+        run.Host.Step();
+        Assert.True(InputController.brake);
+        run.Host.PointerUp(brake);
+        run.Host.Step();
+        Assert.False(InputController.brake);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_reset_key_clears_the_store_only_for_developers(bool dev, bool kept)
+    {
+        using var run = new TrackRun(2, upgraded: true, o => o.Dev = dev);
+        run.Host.Step();
+        run.Host.Tap(Key.C);
+        run.Host.Step();
+        Assert.Equal(kept, run.Host.Prefs.HasKey("Car_2engine"));
+    }
+}
