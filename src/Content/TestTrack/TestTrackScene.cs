@@ -24,6 +24,8 @@ public static class TestTrackScene
     public static void Build()
     {
         PhysicsLayers.Apply();
+        // the track offers the garage's car list, so the index after the last car is known here too
+        Garage.countCars = CarDesigns.Count;
         var options = Runtime.Current.Options.Host;
         if (options.Car is int number) Garage.IndexCurrentCar = Math.Clamp(number - 1, 0, CarDesigns.Count - 1);
         int index = Math.Clamp(Garage.IndexCurrentCar, 0, CarDesigns.Count - 1);

@@ -31,7 +31,8 @@ public static class TrackSounds
         var source = engine.AddComponent<AudioSource>();
         source.Volume = 0.7f;
         source.Priority = 20;
-        engine.AddComponent<CarSound>();
+        // the template's own set is heard when the car list cannot name one (no garage yet, the text vehicle)
+        engine.AddComponent<CarSound>().soundSet = manager.soundsCars[0];
         manager.carSound = engine;
         manager.soundHolder = Holder("SoundHolder", spatial: false);
         manager.soundHolder3D = Holder("SoundHolder3D", spatial: true);

@@ -41,6 +41,18 @@ public class TestTrackSceneTests
     }
 
     [Theory]
+    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
+    public void Every_car_starts_its_own_engine_sound(int number)
+    {
+        using var run = new TrackRun(number, upgraded: false);
+        run.Host.StepSeconds(2f);
+        var engine = run.Car.GetComponentInChildren<CarSound>()!;
+        Assert.Equal(Content.Sounds.SoundLibrary.Shared.Cars[number - 1].Name, engine.soundSet.name);
+        Assert.True(engine.source!.IsPlaying, "the idle loop is not playing");
+        Assert.Same(engine.soundSet.idleEngine, engine.source.Clip);
+    }
+
+    [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
     public void The_reset_key_clears_the_store_only_for_developers(bool dev, bool kept)
