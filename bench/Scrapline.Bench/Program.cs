@@ -9,6 +9,7 @@ public static class Program
         ["physics"] = PhysicsBench.Run,
         ["audio"] = AudioBench.Run,
         ["graphics"] = GraphicsBench.Run,
+        ["track"] = TrackBench.Run,
     };
 
     public static int Main(string[] args)

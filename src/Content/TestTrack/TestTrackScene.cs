@@ -42,6 +42,7 @@ public static class TestTrackScene
         var profile = TrackLayout.Profile();
         Ground(profile);
         Posts(profile);
+        FinishLine(profile);
         Boxes(profile);
         TrackSounds.Build();
 
@@ -62,8 +63,9 @@ public static class TestTrackScene
         director.rig = rig;
         director.readout = readout;
         director.title = $"{design.Name} · {design.Title}";
+        director.finishX = TrackLayout.Finish;
 
-        if (options.Autopilot) Scene.Create("Autopilot").AddComponent<Autopilot>();
+        if (options.Autopilot) director.autopilot = Scene.Create("Autopilot").AddComponent<Autopilot>();
         if (options.Dev) hud.AddComponent<DevReset>();
     }
 
@@ -130,6 +132,16 @@ public static class TestTrackScene
             r.Sprite = TrackArt.Post;
             r.SortingLayer = GroundSortingLayer - 1;
         }
+    }
+
+    /// <summary>A checkered arch over the finish line.</summary>
+    static void FinishLine(List<Vector2> profile)
+    {
+        var arch = Scene.Create("Finish");
+        arch.Transform.Position = new Vector2(TrackLayout.Finish, TrackLayout.HeightAt(profile, TrackLayout.Finish) - 0.3f);
+        var r = arch.AddComponent<SpriteRenderer>();
+        r.Sprite = TrackArt.FinishArch;
+        r.SortingLayer = GroundSortingLayer - 1;
     }
 
     /// <summary>Stacks of loose crates on the obstacle layer, to be driven through.</summary>

@@ -54,4 +54,21 @@ internal static class TrackArt
         for (int y = 40; y < 190; y += 36) Paint.Fill(b, Paint.Box(16, y, 8, 16), Palette.Red);
         Paint.Outlined(b, Paint.Box(2, 2, 36, 34, 8), Palette.Sun, Ink, 4);
     }, pivot: new System.Numerics.Vector2(0.5f, 0f), pixelsPerUnit: 100);
+
+    /// <summary>A finish arch 6 units wide and 5 high: two posts and a checkered banner.</summary>
+    public static Sprite FinishArch => A.Paint("track/finish", 300, 250, b =>
+    {
+        Paint.Outlined(b, Paint.Union(Paint.Box(14, 20, 22, 226, 5), Paint.Box(264, 20, 22, 226, 5)), Palette.White, Ink, 5);
+        Paint.Outlined(b, Paint.Box(6, 8, 288, 64, 8), Palette.White, Ink, 6);
+        const int cell = 16;
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 17; col++)
+                if ((row + col) % 2 == 0)
+                    Paint.Fill(b, Paint.Box(14 + col * cell, 16 + row * cell, cell, cell), Ink);
+        for (int y = 90; y < 240; y += 40)
+        {
+            Paint.Fill(b, Paint.Box(18, y, 14, 18), Palette.Red);
+            Paint.Fill(b, Paint.Box(268, y, 14, 18), Palette.Red);
+        }
+    }, pivot: new System.Numerics.Vector2(0.5f, 0f), pixelsPerUnit: 50);
 }

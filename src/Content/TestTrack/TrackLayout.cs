@@ -20,6 +20,8 @@ public static class TrackLayout
     public const float SteepHeight = 10f;
     public const float SteepDegrees = 30f;
     public static readonly float SteepTop = SteepFoot + SteepHeight / Tan(SteepDegrees);
+    /// <summary>Crossing it brakes the car, as a map's finish does.</summary>
+    public const float Finish = 490f;
     public const float End = 540f;
 
     static float Tan(float degrees) => MathF.Tan(degrees * MathF.PI / 180f);
@@ -44,8 +46,11 @@ public static class TrackLayout
         yield return (new(SteepTop, SteepHeight), false);
         yield return (new(SteepTop + 14f, SteepHeight), false);
         yield return (new(SteepTop + 14f + SteepHeight / Tan(20f), 0f), false);
+        // the wall curls up and stands taller than any car can fly from its foot once braked
         yield return (new(End, 0f), false);
-        yield return (new(End + 8f, 16f), true);
+        yield return (new(End + 6f, 3f), false);
+        yield return (new(End + 9f, 12f), true);
+        yield return (new(End + 9.2f, 40f), true);
     }
 
     /// <summary>The ground's top line, left to right, with rounded corners.</summary>

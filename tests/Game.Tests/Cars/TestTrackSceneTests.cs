@@ -18,6 +18,19 @@ public class TestTrackSceneTests
     }
 
     [Fact]
+    public void The_finish_line_brakes_the_car_and_the_autopilot_lets_go()
+    {
+        using var run = new TrackRun(5, upgraded: true, o => o.Autopilot = true);
+        run.Host.StepSeconds(22f);
+        var director = run.Host.FindComponent<Content.TestTrack.TestTrackDirector>()!;
+        Assert.True(director.finishTime > 0, $"no finish; the car is at {run.Position}");
+        Assert.False(InputController.gas);
+        Assert.InRange(run.Position.X, Content.TestTrack.TrackLayout.Finish, Content.TestTrack.TrackLayout.End);
+        Assert.True(run.Corpus.Velocity.Length() < 1f, $"still rolling at {run.Corpus.Velocity.Length():0.0}");
+        Assert.Contains(run.Host.LogLines, l => l.Contains("finished in"));
+    }
+
+    [Fact]
     public void The_on_screen_pedals_hold_the_flags_while_pressed()
     {
         using var run = new TrackRun(1, upgraded: false);
