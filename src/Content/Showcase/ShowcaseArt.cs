@@ -10,36 +10,6 @@ internal static class ShowcaseArt
     static Atlas A => Atlas.Shared;
     static readonly Color32 Ink = Palette.Ink;
 
-    public static Sprite Sky => A.Paint("showcase/sky", 4, 128, b => Paint.VerticalGradient(b, Palette.SkyTop, Palette.SkyBottom));
-
-    public static Sprite FarHills => A.Paint("showcase/hills-far", 512, 128, b => Hills(b, Palette.HillFar.ToColor32(), 3, 40, 11u));
-
-    public static Sprite NearHills => A.Paint("showcase/hills-near", 512, 128, b => Hills(b, Palette.HillNear.ToColor32(), 4, 30, 23u));
-
-    static void Hills(Bitmap b, Color32 fill, float outline, float amp, uint seed)
-    {
-        float Height(float x) => 70 - amp * (0.6f * MathF.Sin(x * MathF.PI * 2 / 512 * 2 + seed) + 0.4f * MathF.Sin(x * MathF.PI * 2 / 512 * 5 + seed * 0.7f));
-        for (int x = 0; x < b.Width; x++)
-        {
-            float top = Height(x);
-            for (int y = 0; y < b.Height; y++)
-            {
-                float d = top - y;
-                if (d > 0.5f) continue;
-                var c = y - top < outline ? Ink : fill;
-                float cov = Math.Clamp(0.5f - d, 0, 1);
-                c.A = (byte)(c.A * cov);
-                b.Blend(x, y, c);
-            }
-        }
-    }
-
-    public static Sprite Cloud => A.Paint("showcase/cloud", 160, 80, b =>
-    {
-        var shape = Paint.Union(Paint.Union(Paint.Disc(50, 48, 26), Paint.Disc(88, 36, 32)), Paint.Union(Paint.Disc(122, 50, 22), Paint.Box(30, 44, 110, 30, 15)));
-        Paint.Outlined(b, shape, Palette.White, Color32.Hex(0x9FC3DC), 4);
-    }, pixelsPerUnit: 60);
-
     public static Sprite CarBody => A.Paint("showcase/car", 256, 128, b =>
     {
         var body = Paint.Union(Paint.Box(8, 52, 240, 50, 18), Paint.Polygon(new(60, 56), new(92, 14), new(176, 14), new(206, 56)));

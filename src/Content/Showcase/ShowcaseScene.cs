@@ -69,41 +69,15 @@ public static class ShowcaseScene
         return o.Transform;
     }
 
-    static void BuildBackground()
+    static void BuildBackground() => Backdrop.Build(new Backdrop.Layout
     {
-        var sky = Scene.Create("Sky").AddComponent<ParallaxLayer>();
-        sky.Sprite = ShowcaseArt.Sky;
-        sky.FillView = true;
-        sky.SortingLayer = -10;
-
-        for (int i = 0; i < 4; i++)
-        {
-            var cloud = Scene.Create($"Cloud {i}").AddComponent<ParallaxLayer>();
-            cloud.Sprite = ShowcaseArt.Cloud;
-            cloud.Height = 1.6f + 0.4f * (i % 2);
-            cloud.Factor = new Vector2(0.9f - i * 0.05f, 1f);
-            cloud.Transform.Position = new Vector2(i * 7.3f, 1.2f + (i % 3) * 1.1f);
-            cloud.SortingLayer = -9;
-            cloud.Color = new Color(1, 1, 1, 0.95f);
-            cloud.Spacing = 22f + i * 5f;
-        }
-
-        var far = Scene.Create("Hills Far").AddComponent<ParallaxLayer>();
-        far.Sprite = ShowcaseArt.FarHills;
-        far.Height = 5f;
-        far.Factor = new Vector2(0.75f, 0.8f);
-        far.Transform.Position = new Vector2(0, -3.2f);
-        far.FillBelow = Palette.HillFar;
-        far.SortingLayer = -8;
-
-        var near = Scene.Create("Hills Near").AddComponent<ParallaxLayer>();
-        near.Sprite = ShowcaseArt.NearHills;
-        near.Height = 4f;
-        near.Factor = new Vector2(0.5f, 0.6f);
-        near.Transform.Position = new Vector2(0, -4.2f);
-        near.FillBelow = Palette.HillNear;
-        near.SortingLayer = -7;
-    }
+        Clouds = 4,
+        CloudY = 1.2f,
+        CloudStep = 1.1f,
+        CloudSpacing = 22f,
+        Far = new Backdrop.Band(5f, new Vector2(0.75f, 0.8f), -3.2f),
+        Near = new Backdrop.Band(4f, new Vector2(0.5f, 0.6f), -4.2f),
+    });
 
     static void BuildGround()
     {

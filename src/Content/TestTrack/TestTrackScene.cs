@@ -38,7 +38,7 @@ public static class TestTrackScene
         camObj.AddComponent<AudioListener>();
         camObj.AddComponent<AudioListenerHelper>();
 
-        Background();
+        Backdrop.Build(new Backdrop.Layout());
         var profile = TrackLayout.Profile();
         Ground(profile);
         Posts(profile);
@@ -67,38 +67,6 @@ public static class TestTrackScene
 
         if (options.Autopilot) director.autopilot = Scene.Create("Autopilot").AddComponent<Autopilot>();
         if (options.Dev) hud.AddComponent<DevReset>();
-    }
-
-    static void Background()
-    {
-        var sky = Scene.Create("Sky").AddComponent<ParallaxLayer>();
-        sky.Sprite = TrackArt.Sky;
-        sky.FillView = true;
-        sky.SortingLayer = -10;
-        for (int i = 0; i < 3; i++)
-        {
-            var cloud = Scene.Create($"Cloud {i}").AddComponent<ParallaxLayer>();
-            cloud.Sprite = TrackArt.Cloud;
-            cloud.Height = 1.5f + 0.5f * (i % 2);
-            cloud.Factor = new Vector2(0.92f - i * 0.04f, 0.95f);
-            cloud.Transform.Position = new Vector2(i * 9f, 3.2f + i * 1.3f);
-            cloud.Spacing = 26f + i * 7f;
-            cloud.SortingLayer = -9;
-        }
-        var far = Scene.Create("Hills Far").AddComponent<ParallaxLayer>();
-        far.Sprite = TrackArt.FarHills;
-        far.Height = 6f;
-        far.Factor = new Vector2(0.8f, 0.85f);
-        far.Transform.Position = new Vector2(0, -2.5f);
-        far.FillBelow = Palette.HillFar;
-        far.SortingLayer = -8;
-        var near = Scene.Create("Hills Near").AddComponent<ParallaxLayer>();
-        near.Sprite = TrackArt.NearHills;
-        near.Height = 5f;
-        near.Factor = new Vector2(0.55f, 0.7f);
-        near.Transform.Position = new Vector2(0, -3.8f);
-        near.FillBelow = Palette.HillNear;
-        near.SortingLayer = -7;
     }
 
     static void Ground(List<Vector2> profile)

@@ -3,40 +3,11 @@ using Scrapline.Core;
 
 namespace Scrapline.Content.TestTrack;
 
-/// <summary>The test track's pictures: sky, two bands of hills, clouds, a wooden crate, a distance post.</summary>
+/// <summary>The test track's pictures: a wooden crate, a distance post, the finish arch.</summary>
 internal static class TrackArt
 {
     static Atlas A => Atlas.Shared;
     static readonly Color32 Ink = Palette.Ink;
-
-    public static Sprite Sky => A.Paint("track/sky", 4, 128, b => Paint.VerticalGradient(b, Palette.SkyTop, Palette.SkyBottom));
-
-    public static Sprite FarHills => A.Paint("track/hills-far", 512, 128, b => Hills(b, Palette.HillFar.ToColor32(), 3, 38, 5u));
-
-    public static Sprite NearHills => A.Paint("track/hills-near", 512, 128, b => Hills(b, Palette.HillNear.ToColor32(), 4, 28, 17u));
-
-    static void Hills(Bitmap b, Color32 fill, float outline, float amp, uint seed)
-    {
-        float Top(float x) => 72 - amp * (0.55f * MathF.Sin(x * MathF.PI * 4 / 512 + seed) + 0.45f * MathF.Sin(x * MathF.PI * 6 / 512 + seed * 0.6f));
-        for (int x = 0; x < b.Width; x++)
-        {
-            float top = Top(x);
-            for (int y = 0; y < b.Height; y++)
-            {
-                float d = top - y;
-                if (d > 0.5f) continue;
-                var c = y - top < outline ? Ink : fill;
-                c.A = (byte)(c.A * Math.Clamp(0.5f - d, 0, 1));
-                b.Blend(x, y, c);
-            }
-        }
-    }
-
-    public static Sprite Cloud => A.Paint("track/cloud", 160, 80, b =>
-    {
-        var shape = Paint.Union(Paint.Union(Paint.Disc(48, 46, 24), Paint.Disc(86, 36, 30)), Paint.Union(Paint.Disc(120, 50, 20), Paint.Box(28, 44, 110, 30, 15)));
-        Paint.Outlined(b, shape, Palette.White, Color32.Hex(0x9FC3DC), 4);
-    }, pixelsPerUnit: 60);
 
     /// <summary>A wooden crate one unit across.</summary>
     public static Sprite Crate => A.Paint("track/crate", 100, 100, b =>

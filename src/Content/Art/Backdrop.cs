@@ -1,0 +1,108 @@
+using System.Numerics;
+using Scrapline.Core;
+
+namespace Scrapline.Content.Art;
+
+/// <summary>
+/// The sky of an outdoor scene on parallax layers behind everything: a gradient, a row of drifting
+/// clouds, and two bands of outlined hills, the far one paler and slower. Scenes differ only in where
+/// the bands sit and how many clouds there are; the pictures are shared.
+/// </summary>
+public static class Backdrop
+{
+    /// <summary>One band of hills: its height in units, its parallax factor and the world height of its picture's centre.</summary>
+    public sealed record Band(float Height, Vector2 Factor, float Y);
+
+    public sealed record Layout
+    {
+        public int Clouds { get; init; } = 3;
+        /// <summary>World height of the lowest cloud; each next one sits higher by <see cref="CloudStep"/> (three levels).</summary>
+        public float CloudY { get; init; } = 3.2f;
+        public float CloudStep { get; init; } = 1.3f;
+        public float CloudSpacing { get; init; } = 26f;
+        public Band Far { get; init; } = new(6f, new Vector2(0.8f, 0.85f), -2.5f);
+        public Band Near { get; init; } = new(5f, new Vector2(0.55f, 0.7f), -3.8f);
+    }
+
+    public const int SkyLayer = -10, CloudLayer = -9, FarLayer = -8, NearLayer = -7;
+
+    static Atlas A => Atlas.Shared;
+
+    public static Sprite Sky => A.Paint("backdrop/sky", 4, 128, b => Paint.VerticalGradient(b, Palette.SkyTop, Palette.SkyBottom));
+
+    public static Sprite FarHills => A.Paint("backdrop/hills-far", 1024, 256, b => Hills(b, Palette.HillFar.ToColor32(), 6, 76, 2, 3, 5f));
+
+    public static Sprite NearHills => A.Paint("backdrop/hills-near", 1024, 256, b => Hills(b, Palette.HillNear.ToColor32(), 8, 56, 3, 5, 17f));
+
+    public static Sprite Cloud => A.Paint("backdrop/cloud", 160, 80, b =>
+    {
+        var shape = Paint.Union(Paint.Union(Paint.Disc(48, 46, 24), Paint.Disc(86, 36, 30)), Paint.Union(Paint.Disc(120, 50, 20), Paint.Box(28, 44, 110, 30, 15)));
+        Paint.Outlined(b, shape, Palette.White, Color32.Hex(0x9FC3DC), 4);
+    }, pixelsPerUnit: 60);
+
+    /// <summary>Makes the sky, the clouds and the two hill bands of <paramref name="layout"/>.</summary>
+    public static void Build(Layout layout)
+    {
+        var sky = Scene.Create("Sky").AddComponent<ParallaxLayer>();
+        sky.Sprite = Sky;
+        sky.FillView = true;
+        sky.SortingLayer = SkyLayer;
+
+        for (int i = 0; i < layout.Clouds; i++)
+        {
+            var cloud = Scene.Create($"Cloud {i}").AddComponent<ParallaxLayer>();
+            cloud.Sprite = Cloud;
+            cloud.Height = 1.5f + 0.5f * (i % 2);
+            cloud.Factor = new Vector2(0.92f - i * 0.04f, 0.95f);
+            cloud.Transform.Position = new Vector2(i * 9f, layout.CloudY + (i % 3) * layout.CloudStep);
+            cloud.Spacing = layout.CloudSpacing + i * 7f;
+            cloud.SortingLayer = CloudLayer;
+        }
+
+        HillBand("Hills Far", FarHills, layout.Far, Palette.HillFar, FarLayer);
+        HillBand("Hills Near", NearHills, layout.Near, Palette.HillNear, NearLayer);
+    }
+
+    static void HillBand(string name, Sprite sprite, Band band, Color below, int sortingLayer)
+    {
+        var layer = Scene.Create(name).AddComponent<ParallaxLayer>();
+        layer.Sprite = sprite;
+        layer.Height = band.Height;
+        layer.Factor = band.Factor;
+        layer.Transform.Position = new Vector2(0, band.Y);
+        layer.FillBelow = below;
+        layer.SortingLayer = sortingLayer;
+    }
+
+    /// <summary>
+    /// A row of rounded hills that tiles left to right: two sine waves of whole periods across the
+    /// picture, an ink rim along the top and the fill below, both edges smoothed across the slope.
+    /// </summary>
+    static void Hills(Bitmap b, Color32 fill, float outline, float amplitude, int wavesA, int wavesB, float phase)
+    {
+        float w = b.Width, mid = b.Height * 0.56f;
+        float Top(float x) => mid - amplitude * (0.55f * MathF.Sin(x * MathF.Tau * wavesA / w + phase)
+                                               + 0.45f * MathF.Sin(x * MathF.Tau * wavesB / w + phase * 0.6f));
+        var ink = Palette.Ink;
+        for (int x = 0; x < b.Width; x++)
+        {
+            float cx = x + 0.5f;
+            float top = Top(cx);
+            float slope = (Top(cx + 0.5f) - Top(cx - 0.5f));
+            float across = MathF.Sqrt(1 + slope * slope);
+            for (int y = Math.Max(0, (int)(top - across - 2)); y < b.Height; y++)
+            {
+                // distance below the rim, measured across the slope rather than straight down
+                float d = (y + 0.5f - top) / across;
+                float coverage = Math.Clamp(d + 0.5f, 0f, 1f);
+                if (coverage <= 0f) continue;
+                float t = Math.Clamp(d - outline + 0.5f, 0f, 1f);
+                var c = Lerp(ink, fill, t);
+                b.Blend(x, y, c, coverage);
+            }
+        }
+    }
+
+    static Color32 Lerp(Color32 a, Color32 b, float t) => new(
+        (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), (byte)(a.A + (b.A - a.A) * t));
+}
