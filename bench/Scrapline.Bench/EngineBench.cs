@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Scrapline.Core;
 
 namespace Scrapline.Bench;
@@ -55,21 +54,10 @@ public static class EngineBench
             for (int k = 0; k < 10; k++) w.StartSequence(w.Loop(n++ % 3));
 
         host.Step(warmup);
-        var times = new double[frames];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        int gen0 = GC.CollectionCount(0);
-        var sw = new Stopwatch();
-        for (int i = 0; i < frames; i++)
-        {
-            sw.Restart();
-            host.Runtime.Frame(1f / 60f);
-            times[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
+        var sample = FrameSample.Run(host.Runtime, frames);
         Console.WriteLine($"engine: {components} components (Update + FixedUpdate), {host.Runtime.RunningSequences} sequences, {frames} frames");
-        Console.WriteLine($"  per frame: mean {times.Average():F3} ms, p50 {times[frames / 2]:F3} ms, p99 {times[frames * 99 / 100]:F3} ms, max {times[^1]:F3} ms");
-        Console.WriteLine($"  allocated: {allocated} bytes in {frames} frames ({(double)allocated / frames:F1} B/frame), gen0 collections {GC.CollectionCount(0) - gen0}");
+        Console.WriteLine($"  per frame: mean {sample.Mean:F3} ms, p50 {sample.Percentile(50):F3} ms, p99 {sample.Percentile(99):F3} ms, max {sample.Times[^1]:F3} ms");
+        Console.WriteLine($"  allocated: {sample.Allocated} bytes in {frames} frames ({sample.BytesPerFrame:F1} B/frame), gen0 collections {sample.Gen0}");
         return 0;
     }
 }

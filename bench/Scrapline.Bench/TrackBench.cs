@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Scrapline.Content;
 using Scrapline.Content.Cars;
 using Scrapline.Content.TestTrack;
@@ -28,27 +27,13 @@ public static class TrackBench
                 host.Prefs.SetInt(design.Name + part, stage);
             host.LoadScene(TestTrackScene.Name);
             InputController.gas = true;
-            host.Step(2);
-            foreach (var off in (Environment.GetEnvironmentVariable("TRACK_OFF") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
-                foreach (var c in host.FindComponents<Component>().Where(c => c.GetType().Name == off)) c.Enabled = false;
             host.Step(warmup);
 
-            var times = new double[frames];
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            int gen0 = GC.CollectionCount(0);
-            var sw = new Stopwatch();
-            for (int i = 0; i < frames; i++)
-            {
-                sw.Restart();
-                host.Runtime.Frame(1f / 60f);
-                times[i] = sw.Elapsed.TotalMilliseconds;
-            }
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var sample = FrameSample.Run(host.Runtime, frames);
             var car = host.GetComponent<Car>();
-            Array.Sort(times);
             Console.WriteLine($"track {design.Name}: {frames} frames, ended at x {car.Transform.Position.X:0} " +
-                $"mean {times.Average():F3} ms, p99 {times[frames * 99 / 100]:F3} ms, max {times[^1]:F3} ms; " +
-                $"allocated {(double)allocated / frames:F0} B/frame, gen0 {GC.CollectionCount(0) - gen0}");
+                $"mean {sample.Mean:F3} ms, p99 {sample.Percentile(99):F3} ms, max {sample.Times[^1]:F3} ms; " +
+                $"allocated {sample.BytesPerFrame:F0} B/frame, gen0 {sample.Gen0}");
         }
         return 0;
     }

@@ -30,27 +30,23 @@ public class TestTrackSceneTests
         Assert.Contains(run.Host.LogLines, l => l.Contains("finished in"));
     }
 
-    [Fact]
-    public void The_on_screen_pedals_hold_the_flags_while_pressed()
+    [Theory]
+    [InlineData("Btn Gas", true)]
+    [InlineData("Btn Brake", false)]
+    public void An_on_screen_pedal_holds_its_flag_while_pressed(string name, bool isGas)
     {
         using var run = new TrackRun(1, upgraded: false);
         run.Host.Step();
-        var gas = run.Host.Find("Btn Gas")!.GetComponent<Button>()!;
-        var brake = run.Host.Find("Btn Brake")!.GetComponent<Button>()!;
+        var pedal = run.Host.Find(name)!.GetComponent<Button>()!;
+        bool Held() => isGas ? InputController.gas : InputController.brake;
 
-        run.Host.PointerDown(gas);
+        run.Host.PointerDown(pedal);
+        run.Host.Step(3);
+        Assert.True(Held());
+        run.Host.PointerUp(pedal);
         run.Host.Step();
-        Assert.True(InputController.gas);
-        run.Host.PointerUp(gas);
-        run.Host.Step();
-        Assert.False(InputController.gas);
-
-        run.Host.PointerDown(brake);
-        run.Host.Step();
-        Assert.True(InputController.brake);
-        run.Host.PointerUp(brake);
-        run.Host.Step();
-        Assert.False(InputController.brake);
+        Assert.False(Held());
+        Assert.False(isGas ? InputController.brake : InputController.gas);
     }
 
     [Theory]
