@@ -13,6 +13,8 @@ namespace Scrapline.Core;
 public static class WindowHost
 {
     public const string Title = "Scrapline";
+    /// <summary>A frame longer than this (one and a half frames at 60 per second) is a visible hitch.</summary>
+    public const double HitchSeconds = 0.025;
 
     public static int Run(HostOptions options, Action<Runtime> registerContent)
     {
@@ -34,6 +36,8 @@ public static class WindowHost
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         int frame = 0;
+        double slowest = 0;
+        int hitches = 0;
         int targetFps = -1;
         int? lastFrame = options.Frames;
         if (options.ScreenshotPath != null && (lastFrame == null || lastFrame < options.AtFrame)) lastFrame = options.AtFrame;
@@ -51,6 +55,12 @@ public static class WindowHost
             double now = clock.Elapsed.TotalSeconds;
             float dt = (float)(now - last);
             last = now;
+            // the first second warms up (code compiled, pictures uploaded); after it, count the hitches
+            if (frame >= 60)
+            {
+                if (dt > slowest) slowest = dt;
+                if (dt > HitchSeconds) hitches++;
+            }
 
             Raylib.BeginDrawing();
             runtime.Frame(dt);
@@ -61,7 +71,9 @@ public static class WindowHost
 
             if (lastFrame is { } max && frame >= max) break;
         }
-        Log.Info($"window closed after {frame} frames in scene '{Scenes.ActiveName}'");
+        double seconds = clock.Elapsed.TotalSeconds;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"window closed after {frame} frames in scene '{Scenes.ActiveName}': {frame / Math.Max(seconds, 1e-6):0.0} frames per second; after the first second the slowest frame took {slowest * 1000:0.0} ms and {hitches} took over {HitchSeconds * 1000:0} ms"));
         return 0;
     }
 }
