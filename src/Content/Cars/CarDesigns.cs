@@ -29,7 +29,7 @@ public static class CarDesigns
         FuelMin = 30, FuelMax = 100, FuelConsumption = 0.8f,
         FrequencyMin = 2.0f, FrequencyMax = 4.5f,
         CoinsMultiplier = 1f, PriceFactor = 1f,
-        EngineAt = V(1.12f, 0.3f), TankAt = V(-1.98f, 0.02f), ExhaustAt = V(-1.78f, -0.14f), DriverAt = V(-0.45f, 0.36f),
+        EngineAt = V(1.12f, 0.3f), TankAt = V(-1.98f, 0.02f), ExhaustAt = V(-1.78f, -0.14f), DriverAt = V(-0.45f, 0.26f),
         Plates = new PlateDesign[]
         {
             new(V(-0.4f, 0.08f), V(0.95f, 0.36f)),
@@ -55,7 +55,7 @@ public static class CarDesigns
         FuelMin = 40, FuelMax = 120, FuelConsumption = 0.85f,
         FrequencyMin = 2.1f, FrequencyMax = 5f,
         CoinsMultiplier = 1.25f, PriceFactor = 1.5f,
-        EngineAt = V(1.5f, 0.44f), TankAt = V(-1.25f, 0.5f), ExhaustAt = V(-2.18f, -0.16f), DriverAt = V(0.18f, 0.48f),
+        EngineAt = V(1.5f, 0.44f), TankAt = V(-1.25f, 0.5f), ExhaustAt = V(-2.18f, -0.16f), DriverAt = V(0.18f, 0.42f),
         Plates = new PlateDesign[]
         {
             new(V(0.3f, 0.1f), V(1.05f, 0.4f)),
@@ -108,7 +108,7 @@ public static class CarDesigns
         FuelMin = 60, FuelMax = 160, FuelConsumption = 1f,
         FrequencyMin = 2.3f, FrequencyMax = 6f,
         CoinsMultiplier = 1.8f, PriceFactor = 2.6f,
-        EngineAt = V(1.5f, 0.6f), TankAt = V(-2.4f, 0.22f), ExhaustAt = V(-1.85f, 0.64f), DriverAt = V(-0.05f, 0.6f),
+        EngineAt = V(1.5f, 0.6f), TankAt = V(-2.4f, 0.22f), ExhaustAt = V(-1.85f, 0.64f), DriverAt = V(-0.05f, 0.5f),
         Plates = new PlateDesign[]
         {
             new(V(-0.2f, 0.2f), V(1.3f, 0.45f)),
@@ -142,7 +142,7 @@ public static class CarDesigns
         FrequencyMin = 2.4f, FrequencyMax = 6.5f,
         CoinsMultiplier = 2.2f, PriceFactor = 3.4f,
         PlateMass = 4f,
-        EngineAt = V(1.6f, 0.8f), TankAt = V(-1.45f, 0.85f), ExhaustAt = V(-0.78f, 0.86f), DriverAt = V(0.2f, 0.82f),
+        EngineAt = V(1.6f, 0.8f), TankAt = V(-1.45f, 0.85f), ExhaustAt = V(-0.78f, 0.86f), DriverAt = V(0.2f, 0.72f),
         Plates = new PlateDesign[]
         {
             new(V(0.2f, 0.45f), V(1.4f, 0.55f)),

@@ -43,6 +43,11 @@ public class CarTemplateTests
         Assert.NotNull(car.spark);
         Assert.Equal(Tags.CarPreview, car.preview!.Tag);
         Assert.NotNull(car.preview.GetComponent<Body>());
+        // the driver's helmet stays under the roof (or the cage top), where the body art does not cover it
+        var d = CarDesigns.All[number - 1];
+        float headTop = d.DriverAt.Y + CarDriver.HeadTop * CarDriver.Scale(d);
+        Assert.True(headTop <= CarDriver.RoofAt(d.Cabin, d.DriverAt.X - 0.1f) - 0.05f, $"{d.Name}'s driver's helmet reaches {headTop:0.00}");
+
         var silencer = template.GetComponentInChildren<Silencer>(true)!;
         Assert.NotNull(silencer.flame);
         Assert.NotNull(silencer.startEngine);
