@@ -27,7 +27,12 @@ public static class TestTrackScene
         // the track offers the garage's car list, so the index after the last car is known here too
         Garage.countCars = CarDesigns.Count;
         var options = Runtime.Current.Options.Host;
-        if (options.Car is int number) Garage.IndexCurrentCar = Math.Clamp(number - 1, 0, CarDesigns.Count - 1);
+        if (options.Car is int number)
+        {
+            int picked = Math.Clamp(number, 1, CarDesigns.Count);
+            if (picked != number) Log.Warn($"--car {number}: there are cars 1 to {CarDesigns.Count}; driving car {picked}");
+            Garage.IndexCurrentCar = picked - 1;
+        }
         int index = Math.Clamp(Garage.IndexCurrentCar, 0, CarDesigns.Count - 1);
 
         var camObj = Scene.Create("Main Camera");
