@@ -52,8 +52,11 @@ public sealed class ParallaxLayer : Renderer
         if (w <= 1e-3f) return;
         float step = w + MathF.Max(0, Spacing);
         float start = basePos.X + MathF.Floor((view.X - basePos.X) / step) * step;
+        // repeats that touch sample half a texel in from their side edges, so that filtering never
+        // reaches the atlas's empty border and no pale seam shows where one repeat meets the next
+        float inset = Spacing > 0 ? 0f : 0.5f / s.Page.Width;
         for (float x = start; x < view.XMax; x += step)
-            AddWorldRect(q, m, x, basePos.Y, w, h, s.U0, s.V0, s.U1, s.V1, c, s.Page);
+            AddWorldRect(q, m, x, basePos.Y, w, h, s.U0 + inset, s.V0, s.U1 - inset, s.V1, c, s.Page);
         if (FillBelow.A > 0 && basePos.Y > view.Y)
             AddWorldRect(q, m, view.X, view.Y, view.Width, basePos.Y - view.Y + 0.02f, wt.X, wt.Y, wt.X, wt.Y, FillBelow.ToColor32(), white.Page);
     }
