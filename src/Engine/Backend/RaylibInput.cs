@@ -15,8 +15,9 @@ internal sealed class RaylibInput
 
     public void Read(InputFrame frame)
     {
+        // only keys the game knows: one outside the list would never be read as released again
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            frame.SetKey((Key)k, true);
+            if (Array.IndexOf(keys, k) >= 0) frame.SetKey((Key)k, true);
         foreach (int k in keys) frame.SetKey((Key)k, Raylib.IsKeyDown((KeyboardKey)k));
 
         var vp = Screen.Viewport;

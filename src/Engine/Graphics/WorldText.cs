@@ -24,7 +24,8 @@ public sealed class WorldText : Renderer, ITextLabel
     public float OutlineWidth;
 
     [NotCloned] TextLayout? layout;
-    [NotCloned] int builtHash;
+    /// <summary>What the layout was last built from: compared in full, so no two inputs can be taken for one another.</summary>
+    [NotCloned] (string? Text, float Size, bool Bold, TextAlign Align, float BoxWidth, float LineSpacing) built;
 
     public string Text
     {
@@ -38,8 +39,8 @@ public sealed class WorldText : Renderer, ITextLabel
     TextLayout Layout()
     {
         layout ??= new TextLayout();
-        int hash = HashCode.Combine(text, FontSize, Bold, Alignment, BoxWidth, LineSpacing);
-        if (hash != builtHash)
+        var key = (text, FontSize, Bold, Alignment, BoxWidth, LineSpacing);
+        if (key != built)
         {
             var style = new TextStyle
             {
@@ -49,7 +50,7 @@ public sealed class WorldText : Renderer, ITextLabel
             layout.Build(text, style, Vector2.Zero);
             if (BoxWidth <= 0) layout.Build(text, style, new Vector2(layout.Size.X, layout.Size.Y));
             else layout.Build(text, style, new Vector2(BoxWidth * LayoutUnits, layout.Size.Y));
-            builtHash = hash;
+            built = key;
         }
         return layout;
     }

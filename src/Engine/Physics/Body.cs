@@ -280,7 +280,8 @@ public sealed class Body : Component
         h.IgnoreCCD = !continuousCollision;
         h.LinearVelocity = velocity.ToAether();
         h.AngularVelocity = angularVelocity * AetherConvert.Deg2Rad;
-        h.Enabled = simulated;
+        // a body whose component is switched off stays out of the simulation, whoever made its handle first
+        h.Enabled = simulated && IsActiveAndEnabled;
         Handle = h;
         SyncedVersion = t.Version;
         ApplyGravityScale();

@@ -166,7 +166,6 @@ public sealed class Runtime : IDisposable
         CallHooks(Hook.SceneUnloaded);
         Scenes.SetActive(name);
 
-        int before = Graph.Roots.Count;
         Graph.Building = true;
         try
         {
@@ -180,9 +179,10 @@ public sealed class Runtime : IDisposable
         {
             Graph.Building = false;
         }
+        // every root, survivors included: the builder may have switched one off or hung new objects under it
         var built = Graph.Roots;
-        for (int i = before; i < built.Count; i++) built[i].UpdateLiveFlags();
-        for (int i = before; i < built.Count && i < Graph.Roots.Count; i++) built[i].NotifyComponents();
+        for (int i = 0; i < built.Count; i++) built[i].UpdateLiveFlags();
+        for (int i = 0; i < built.Count; i++) built[i].NotifyComponents();
     }
 
     internal void Invoke(Component c, ComponentCall call)

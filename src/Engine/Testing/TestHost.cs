@@ -29,7 +29,7 @@ public sealed partial class TestHost : IDisposable
     /// <summary>Builds a scene from <paramref name="build"/> at once (no frame runs), replacing the loaded one.</summary>
     public void Build(Action build, string name = "Test")
     {
-        if (!Scenes.Exists(name)) Scenes.Register(name, build);
+        Scenes.Register(name, build);
         Runtime.LoadNow(name, build);
     }
 

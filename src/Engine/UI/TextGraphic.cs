@@ -19,7 +19,8 @@ public abstract class TextGraphic : Graphic, ITextLabel
     public float OutlineWidth;
 
     [NotCloned] TextLayout? layout;
-    [NotCloned] int builtHash;
+    /// <summary>What the layout was last built from: compared in full, so no two inputs can be taken for one another.</summary>
+    [NotCloned] (string? Text, float Size, bool Bold, TextAlign Align, bool Wrap, float LineSpacing, Vector2 Box) built;
 
     protected abstract bool Rich { get; }
 
@@ -47,8 +48,8 @@ public abstract class TextGraphic : Graphic, ITextLabel
     internal TextLayout Layout(Vector2 box)
     {
         layout ??= new TextLayout();
-        int hash = HashCode.Combine(text, FontSize, Bold, Alignment, Wrap, LineSpacing, box);
-        if (hash != builtHash || layout.Count == 0 && text.Length > 0)
+        var key = (text, FontSize, Bold, Alignment, Wrap, LineSpacing, box);
+        if (key != built || layout.Count == 0 && text.Length > 0)
         {
             var style = new TextStyle
             {
@@ -56,7 +57,7 @@ public abstract class TextGraphic : Graphic, ITextLabel
                 Align = Alignment, LineSpacing = LineSpacing, WrapWidth = Wrap ? box.X : 0, Rich = Rich,
             };
             layout.Build(text, style, box);
-            builtHash = hash;
+            built = key;
         }
         return layout;
     }

@@ -42,6 +42,39 @@ public class SceneLoadTests
         Assert.Equal("Garage", Scenes.ActiveName);
     }
 
+    [Fact]
+    public void A_builder_can_switch_off_a_survivor_and_hang_new_objects_under_it()
+    {
+        using var host = new TestHost();
+        var journal = new List<string>();
+        SceneObject? keeper = null, child = null;
+        Scenes.Register("Garage", () =>
+        {
+            keeper = Core.Scene.Create("keeper");
+            keeper.AddComponent<Recorder>(r => r.journal = journal);
+            Core.Scene.KeepAcrossLoads(keeper);
+            Core.Scene.KeepAcrossLoads(Core.Scene.Create("holder"));
+        });
+        Scenes.Register("Map_1", () =>
+        {
+            keeper!.SetActive(false);
+            child = Core.Scene.Create("child");
+            child.AddComponent<Recorder>(r => r.journal = journal);
+            child.Transform.SetParent(Core.Scene.Find("holder")!.Transform, false);
+        });
+        host.LoadScene("Garage");
+        host.Step();
+        journal.Clear();
+
+        host.LoadScene("Map_1");
+        host.Step();
+
+        Assert.False(keeper!.ActiveInHierarchy);
+        Assert.Contains("keeper.OnDisable", journal);
+        Assert.True(child!.ActiveInHierarchy);
+        Assert.Contains("child.Start", journal);
+    }
+
     [Theory]
     [InlineData("Nowhere")]
     public void An_unknown_scene_is_logged_and_the_current_one_stays(string name)
