@@ -20,7 +20,7 @@ public static class GraphicsBench
             return 2;
         }
         var options = new HostOptions { Scene = "GraphicsBench" };
-        using var runtime = new Runtime(new RuntimeOptions { Headless = false, Seed = 1, Host = options });
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Host = options });
         using var window = RaylibWindow.Open("Scrapline graphics bench", Screen.Width, Screen.Height, hidden: false, vsync: false);
         Raylib.SetTargetFPS(0);
         runtime.Services.Set(new GraphicsService(window.Device));

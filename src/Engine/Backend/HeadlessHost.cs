@@ -12,7 +12,7 @@ public static class HeadlessHost
 
     public static int Run(HostOptions options, Action<Runtime> registerContent)
     {
-        using var runtime = CreateRuntime(options, headless: true);
+        using var runtime = CreateRuntime(options);
         using var audio = AudioOutputs.Install(runtime, options, headless: true);
         registerContent(runtime);
         runtime.Start();
@@ -34,14 +34,13 @@ public static class HeadlessHost
     }
 
     /// <summary>The runtime both hosts use: the preference file from --prefs or the user's config folder, the seed, the log file.</summary>
-    public static Runtime CreateRuntime(HostOptions options, bool headless)
+    public static Runtime CreateRuntime(HostOptions options)
     {
         var prefsPath = options.PrefsPath ?? FilePrefsStore.DefaultPath();
         var runtime = new Runtime(new RuntimeOptions
         {
             Prefs = new FilePrefsStore(prefsPath),
             Seed = options.Seed,
-            Headless = headless,
             Host = options,
         });
         Log.Info($"seed {options.Seed}, preferences in {prefsPath}");

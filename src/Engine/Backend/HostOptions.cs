@@ -9,7 +9,6 @@ public sealed class HostOptions
     public string? Scene { get; set; }
     public int? Frames { get; set; }
     public ulong Seed { get; set; } = (ulong)Environment.TickCount64;
-    public bool SeedGiven { get; set; }
     public string? PrefsPath { get; set; }
     public string? Language { get; set; }
     public string? ScreenshotPath { get; set; }
@@ -19,7 +18,6 @@ public sealed class HostOptions
     public int? Car { get; set; }
     public string? RecordAudioPath { get; set; }
     public bool ShowHelp { get; set; }
-    public IReadOnlyList<string> Args { get; private set; } = Array.Empty<string>();
 
     public const string Usage =
         "usage: Scrapline [--headless] [--scene NAME] [--frames N] [--seed N] [--prefs PATH]\n" +
@@ -29,7 +27,7 @@ public sealed class HostOptions
     /// <summary>Parses the flags; returns null and sets <paramref name="error"/> on a bad command line.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
-        var o = new HostOptions { Args = args.ToArray() };
+        var o = new HostOptions();
         error = null;
         for (int i = 0; i < args.Count; i++)
         {
@@ -70,7 +68,6 @@ public sealed class HostOptions
                     if (s == null || !ulong.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
                         return Fail(a, "a whole number", out error);
                     o.Seed = seed;
-                    o.SeedGiven = true;
                     break;
                 default:
                     error = $"unknown option '{a}'\n{Usage}";

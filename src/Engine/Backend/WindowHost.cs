@@ -24,7 +24,7 @@ public static class WindowHost
             return 2;
         }
 
-        using var runtime = HeadlessHost.CreateRuntime(options, headless: false);
+        using var runtime = HeadlessHost.CreateRuntime(options);
         using var window = RaylibWindow.Open(Title, Screen.Width, Screen.Height, hidden: false);
         runtime.Services.Set(new GraphicsService(window.Device));
         using var audio = AudioOutputs.Install(runtime, options, headless: false);

@@ -6,7 +6,7 @@ namespace Scrapline.Core;
 /// </summary>
 public sealed class FontFace
 {
-    readonly Dictionary<int, Glyph> glyphs = new();
+    readonly Dictionary<int, Glyph> glyphs;
     readonly Glyph fallback;
 
     public FontStyle Style { get; }
@@ -29,9 +29,9 @@ public sealed class FontFace
 
     internal ref readonly Glyph Get(int codepoint)
     {
-        if (glyphs.TryGetValue(codepoint, out var _))
-            return ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrNullRef(glyphs, codepoint);
-        return ref fallback;
+        ref var g = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrNullRef(glyphs, codepoint);
+        if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref g)) return ref fallback;
+        return ref g;
     }
 
     public bool Has(int codepoint) => glyphs.ContainsKey(codepoint);

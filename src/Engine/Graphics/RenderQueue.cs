@@ -43,10 +43,6 @@ internal sealed class RenderQueue
         q.Page = page;
     }
 
-    /// <summary>An axis-aligned screen rectangle textured with a sub-rectangle of a sprite's page.</summary>
-    public void AddScreenRect(float x, float y, float w, float h, float u0, float v0, float u1, float v1, Color32 c, AtlasPage page) =>
-        Add(new Vector2(x, y), new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y), u0, v0, u1, v1, c, page);
-
     /// <summary>A flat-coloured triangle in screen space.</summary>
     public void AddTriangle(Vector2 a, Vector2 b, Vector2 c, Color32 color)
     {

@@ -77,17 +77,6 @@ public sealed class InputFrame
         Wheel = 0;
     }
 
-    internal void ResetAll()
-    {
-        Array.Clear(KeysDown);
-        Array.Clear(PointerDown);
-        Array.Clear(PadDown);
-        ClearEvents();
-        ResetAxes();
-        Pointer = Vector2.Zero;
-        GamepadAvailable = false;
-    }
-
     void ResetAxes()
     {
         Array.Clear(Axes);

@@ -23,12 +23,6 @@ public struct MinMaxColor
         Max = max;
     }
 
-    public Color Color
-    {
-        readonly get => Max;
-        set => Max = value;
-    }
-
     public static implicit operator MinMaxColor(Color c) => new(c);
 
     public readonly Color Evaluate(float u) => IsRange ? Color.Lerp(Min, Max, u) : Max;

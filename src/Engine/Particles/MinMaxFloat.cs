@@ -20,13 +20,6 @@ public struct MinMaxFloat
         Max = max;
     }
 
-    /// <summary>The constant (for a range, its upper end).</summary>
-    public float Constant
-    {
-        readonly get => Max;
-        set { Min = Max = value; IsRange = false; }
-    }
-
     public static implicit operator MinMaxFloat(float constant) => new(constant);
 
     /// <summary>The value for a uniform draw <paramref name="u"/> in 0..1.</summary>

@@ -27,18 +27,13 @@ internal sealed class ContactTracker
 
     public int PairCount => active.Count;
 
-    /// <summary>Pairs in the order they first touched: the order notices go out in.</summary>
-    public IReadOnlyList<ContactPair> Pairs => active;
-
     bool OnBegin(AetherContact c)
     {
         if (c.FixtureA.Tag is not Collider ca || c.FixtureB.Tag is not Collider cb) return true;
         bool trigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
-        bool swap = ca.Id > cb.Id;
+        long key = KeyOf(ca, cb, trigger, out bool swap);
         var a = swap ? cb : ca;
         var b = swap ? ca : cb;
-        long key = ((long)a.Id << 31) | (uint)b.Id;
-        if (trigger) key |= TriggerKeyBit;
         if (!byKey.TryGetValue(key, out var p))
         {
             p = pool.Count > 0 ? pool.Pop() : new ContactPair();
@@ -58,11 +53,16 @@ internal sealed class ContactTracker
     void OnEnd(AetherContact c)
     {
         if (c.FixtureA.Tag is not Collider ca || c.FixtureB.Tag is not Collider cb) return;
-        bool trigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
-        bool swap = ca.Id > cb.Id;
-        long key = ((long)(swap ? cb.Id : ca.Id) << 31) | (uint)(swap ? ca.Id : cb.Id);
-        if (trigger) key |= TriggerKeyBit;
+        long key = KeyOf(ca, cb, c.FixtureA.IsSensor || c.FixtureB.IsSensor, out _);
         if (byKey.TryGetValue(key, out var p)) p.Remove(c);
+    }
+
+    /// <summary>One key per pair of colliders and kind, whichever fixture Aether names first; <paramref name="swap"/> when B comes first.</summary>
+    static long KeyOf(Collider ca, Collider cb, bool trigger, out bool swap)
+    {
+        swap = ca.Id > cb.Id;
+        long key = ((long)(swap ? cb.Id : ca.Id) << 31) | (uint)(swap ? ca.Id : cb.Id);
+        return trigger ? key | TriggerKeyBit : key;
     }
 
     /// <summary>Begin events fire before the solver runs, so body velocities here are the approach velocities.</summary>

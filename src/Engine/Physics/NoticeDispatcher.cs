@@ -114,16 +114,21 @@ internal sealed class NoticeDispatcher
         b.RelativeVelocity = -rel;
     }
 
-    void Solid(Collider self, Collision notice, Kind kind)
+    void Solid(Collider self, Collision notice, Kind kind) => Deliver(self, notice, null, kind);
+
+    void Trigger(Collider self, Collider other, Kind kind) => Deliver(self, null, other, kind);
+
+    /// <summary>A solid notice when <paramref name="notice"/> is given, else a trigger notice about <paramref name="other"/>.</summary>
+    void Deliver(Collider self, Collision? notice, Collider? other, Kind kind)
     {
         Delivered++;
         var own = self.Object;
-        SolidTo(own, notice, kind);
+        DeliverTo(own, notice, other, kind);
         var body = self.AttachedBody;
-        if (body is not null && !ReferenceEquals(body.Object, own)) SolidTo(body.Object, notice, kind);
+        if (body is not null && !ReferenceEquals(body.Object, own)) DeliverTo(body.Object, notice, other, kind);
     }
 
-    void SolidTo(SceneObject o, Collision notice, Kind kind)
+    static void DeliverTo(SceneObject o, Collision? notice, Collider? other, Kind kind)
     {
         if (!o.ActiveInHierarchy) return;
         int count = o.ComponentCount;
@@ -133,49 +138,28 @@ internal sealed class NoticeDispatcher
             if (!c.IsActiveAndEnabled) continue;
             try
             {
-                switch (kind)
+                if (notice is not null)
                 {
-                    case Kind.Enter: c.OnCollisionEnter(notice); break;
-                    case Kind.Stay: c.OnCollisionStay(notice); break;
-                    default: c.OnCollisionExit(notice); break;
+                    switch (kind)
+                    {
+                        case Kind.Enter: c.OnCollisionEnter(notice); break;
+                        case Kind.Stay: c.OnCollisionStay(notice); break;
+                        default: c.OnCollisionExit(notice); break;
+                    }
+                }
+                else
+                {
+                    switch (kind)
+                    {
+                        case Kind.Enter: c.OnTriggerEnter(other!); break;
+                        case Kind.Stay: c.OnTriggerStay(other!); break;
+                        default: c.OnTriggerExit(other!); break;
+                    }
                 }
             }
             catch (Exception e)
             {
-                Runtime.Current.Report(e, $"OnCollision{kind} of {c}");
-            }
-        }
-    }
-
-    void Trigger(Collider self, Collider other, Kind kind)
-    {
-        Delivered++;
-        var own = self.Object;
-        TriggerTo(own, other, kind);
-        var body = self.AttachedBody;
-        if (body is not null && !ReferenceEquals(body.Object, own)) TriggerTo(body.Object, other, kind);
-    }
-
-    void TriggerTo(SceneObject o, Collider other, Kind kind)
-    {
-        if (!o.ActiveInHierarchy) return;
-        int count = o.ComponentCount;
-        for (int i = 0; i < count && i < o.ComponentCount; i++)
-        {
-            var c = o.GetComponentAt(i);
-            if (!c.IsActiveAndEnabled) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case Kind.Enter: c.OnTriggerEnter(other); break;
-                    case Kind.Stay: c.OnTriggerStay(other); break;
-                    default: c.OnTriggerExit(other); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Runtime.Current.Report(e, $"OnTrigger{kind} of {c}");
+                Runtime.Current.Report(e, $"{(notice is not null ? "OnCollision" : "OnTrigger")}{kind} of {c}");
             }
         }
     }

@@ -149,7 +149,6 @@ public abstract class Component : EngineObject
             liveNow = false;
             var rt = Runtime.Current;
             rt.Calls.Unregister(this);
-            StopAllSequences();
             rt.Invoke(this, ComponentCall.OnDisable);
         }
         StopAllSequences();

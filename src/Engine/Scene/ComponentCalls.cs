@@ -9,7 +9,6 @@ internal sealed class ComponentCalls
     readonly List<Component> pendingStart = new();
     readonly List<Component> starting = new();
 
-    public int UpdateCount => updateList.Count;
 
     public void Register(Component c)
     {

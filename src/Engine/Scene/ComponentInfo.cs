@@ -11,18 +11,12 @@ internal sealed class ComponentInfo
     public bool HasFixedUpdate { get; }
     public bool HasUpdate { get; }
     public bool HasLateUpdate { get; }
-    public bool HasCollisionNotices { get; }
-    public bool HasTriggerNotices { get; }
-    public bool HasBecameInvisible { get; }
 
     ComponentInfo(Type t)
     {
         HasFixedUpdate = Overrides(t, "FixedUpdate");
         HasUpdate = Overrides(t, "Update");
         HasLateUpdate = Overrides(t, "LateUpdate");
-        HasCollisionNotices = Overrides(t, "OnCollisionEnter") || Overrides(t, "OnCollisionStay") || Overrides(t, "OnCollisionExit");
-        HasTriggerNotices = Overrides(t, "OnTriggerEnter") || Overrides(t, "OnTriggerStay") || Overrides(t, "OnTriggerExit");
-        HasBecameInvisible = Overrides(t, "OnBecameInvisible");
     }
 
     public static ComponentInfo Of(Type t) => cache.GetOrAdd(t, static t => new ComponentInfo(t));

@@ -66,7 +66,10 @@ public sealed class Runtime : IDisposable
     /// <summary>Asks the host to close the program after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    EngineSystem[] CreateSystems()
+    /// <summary>The engine's system classes in their run order, found once per program.</summary>
+    static readonly Type[] systemTypes = FindSystemTypes();
+
+    static Type[] FindSystemTypes()
     {
         var found = new List<(int Order, Type Type)>();
         foreach (var t in typeof(Runtime).Assembly.GetTypes())
@@ -77,13 +80,18 @@ public sealed class Runtime : IDisposable
             found.Add((attr.Order, t));
         }
         found.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : string.CompareOrdinal(a.Type.FullName, b.Type.FullName));
-        var list = new EngineSystem[found.Count];
-        for (int i = 0; i < found.Count; i++)
+        return found.Select(f => f.Type).ToArray();
+    }
+
+    EngineSystem[] CreateSystems()
+    {
+        var list = new EngineSystem[systemTypes.Length];
+        for (int i = 0; i < systemTypes.Length; i++)
         {
-            var s = (EngineSystem)Activator.CreateInstance(found[i].Type, nonPublic: true)!;
+            var s = (EngineSystem)Activator.CreateInstance(systemTypes[i], nonPublic: true)!;
             s.Runtime = this;
             list[i] = s;
-            systemsByType[found[i].Type] = s;
+            systemsByType[systemTypes[i]] = s;
         }
         return list;
     }

@@ -9,9 +9,6 @@ public sealed class RuntimeOptions
     /// <summary>Seed of the one random generator, so that a run can be replayed.</summary>
     public ulong Seed { get; init; } = 1;
 
-    /// <summary>No window and no sound device.</summary>
-    public bool Headless { get; init; } = true;
-
     /// <summary>The command line the program started with (defaults when run from a test).</summary>
     public HostOptions Host { get; init; } = new();
 

@@ -12,7 +12,7 @@ public sealed partial class TestHost : IDisposable
     public TestHost(ulong seed = 1, float frameDuration = 1f / 60f, MemoryPrefsStore? prefs = null)
     {
         Prefs = prefs ?? new MemoryPrefsStore();
-        Runtime = new Runtime(new RuntimeOptions { Prefs = Prefs, Seed = seed, Headless = true, RethrowErrors = true });
+        Runtime = new Runtime(new RuntimeOptions { Prefs = Prefs, Seed = seed, RethrowErrors = true });
         Log.StartCapture();
         FrameDuration = frameDuration;
         Runtime.Start();

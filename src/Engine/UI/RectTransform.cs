@@ -49,13 +49,13 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The rectangle relative to its own pivot: what graphics fill.</summary>
-    public Rect LocalRect
+    public Rect LocalRect => LocalRectIn(ParentRect);
+
+    /// <summary>The rectangle around the pivot inside a parent of the given rectangle (only its size matters).</summary>
+    internal Rect LocalRectIn(in Rect parent)
     {
-        get
-        {
-            var s = Size;
-            return new Rect(-s.X * Pivot.X, -s.Y * Pivot.Y, s.X, s.Y);
-        }
+        var s = RectMath.Place(parent, AnchorMin, AnchorMax, Pivot, AnchoredPosition, SizeDelta).Size;
+        return new Rect(-s.X * Pivot.X, -s.Y * Pivot.Y, s.X, s.Y);
     }
 
     /// <summary>From the pivot-relative space to virtual-screen pixels, through every parent.</summary>

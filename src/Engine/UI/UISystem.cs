@@ -159,7 +159,7 @@ public sealed class UISystem : EngineSystem
         if (o.GetComponent<Canvas>() == null && o.GetComponent<RectTransform>() is { } rt)
         {
             myM = rt.Compose(local, toScreen);
-            myLocal = rt.LocalRect;
+            myLocal = rt.LocalRectIn(local);
         }
         selectableScratch.Clear();
         o.GetComponents(selectableScratch);
