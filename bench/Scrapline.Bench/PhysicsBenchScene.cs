@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrapline.Core;
+using Scrapline.Game;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
@@ -89,7 +90,7 @@ internal static class PhysicsBenchScene
     public static void BuildEngine(bool debrisGround)
     {
         var ground = Scene.Create("Ground");
-        ground.Tag = "GROUND";
+        ground.Tag = Tags.Ground;
         ground.Layer = MainGroundLayer;
         var chain = ground.AddComponent<EdgeChainCollider>();
         chain.SetPoints(Terrain());
@@ -97,7 +98,7 @@ internal static class PhysicsBenchScene
         if (debrisGround)
         {
             var copy = Scene.Create("DebrisGround");
-            copy.Tag = "GROUND";
+            copy.Tag = Tags.Ground;
             copy.Layer = DebrisGroundLayer;
             var b = copy.AddComponent<Body>();
             b.Type = BodyType.Static;

@@ -97,12 +97,9 @@ public static class Backdrop
                 float coverage = Math.Clamp(d + 0.5f, 0f, 1f);
                 if (coverage <= 0f) continue;
                 float t = Math.Clamp(d - outline + 0.5f, 0f, 1f);
-                var c = Lerp(ink, fill, t);
+                var c = Paint.Lerp(ink, fill, t);
                 b.Blend(x, y, c, coverage);
             }
         }
     }
-
-    static Color32 Lerp(Color32 a, Color32 b, float t) => new(
-        (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), (byte)(a.A + (b.A - a.A) * t));
 }

@@ -93,6 +93,10 @@ public static class Paint
         }
     }
 
+    /// <summary>Straight mix of two colours, alpha included: <paramref name="a"/> at t = 0, <paramref name="b"/> at t = 1 (each channel truncated).</summary>
+    public static Color32 Lerp(Color32 a, Color32 b, float t) => new(
+        (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), (byte)(a.A + (b.A - a.A) * t));
+
     /// <summary>A soft round blob that fades to transparent at its rim (smoke, glow, particles).</summary>
     public static void SoftDisc(Bitmap bmp, Color32 c, float hardness = 0.4f)
     {

@@ -108,6 +108,8 @@ public static class CarBuilder
     {
         var sprites = new List<Sprite>();
         for (int s = 0; s < d.WheelRadii.Length; s++) sprites.Add(WheelArt.Wheel(d, s));
+        // the dirt effects are templates the wheels only clone, so both wheels can share one pair
+        var dirt = new[] { CarEffects.DirtClods(), CarEffects.DirtDust() };
         foreach (var (name, at) in new[] { ("wheelRear", d.RearWheel), ("wheelFront", d.FrontWheel) })
         {
             var w = Child(root, name, at, Layers.Wheels);
@@ -120,10 +122,8 @@ public static class CarBuilder
             Picture(w, sprites[0], WheelOrder);
             var wheel = w.AddComponent<Wheel>();
             wheel.wheelSprites = new List<Sprite>(sprites);
-            var radius = new Curve();
-            for (int s = 0; s < d.WheelRadii.Length; s++) radius.AddKey(s, d.WheelRadii[s]);
-            wheel.curveRadius = radius;
-            wheel.particleDirt = new List<SceneObject> { CarEffects.DirtClods(), CarEffects.DirtDust() };
+            wheel.curveRadius = Steps(d.WheelRadii);
+            wheel.particleDirt = new List<SceneObject>(dirt);
             wheel.price = Price(100, d);
 
             var joint = root.AddComponent<WheelJoint>();
@@ -229,14 +229,11 @@ public static class CarBuilder
         var body = o.AddComponent<Body>();
         body.Mass = d.ChassisMass + 2 * d.WheelMass;
         var (min, max) = d.BodyBounds;
-        float bottom = MathF.Min(d.RearWheel.Y, d.FrontWheel.Y) - d.WheelRadii[0];
+        float bottom = d.PreviewBottom;
         var box = o.AddComponent<BoxCollider>();
         box.Size = new Vector2(max.X - min.X, max.Y - bottom);
         box.Offset = new Vector2((min.X + max.X) / 2, (max.Y + bottom) / 2);
-        var r = o.AddComponent<SpriteRenderer>();
-        r.Sprite = PreviewArt.Preview(d);
-        r.SortingLayer = SortingLayer;
-        r.SortingOrder = BodyOrder;
+        Picture(o, PreviewArt.Preview(d), BodyOrder);
         return o;
     }
 

@@ -90,6 +90,9 @@ public sealed record CarDesign
     public required PlateDesign[] Plates { get; init; }
     public required WeaponDesign[] Weapons { get; init; }
 
+    /// <summary>The bottom of the lower wheel: the garage preview's box and picture reach down to it.</summary>
+    public float PreviewBottom => MathF.Min(RearWheel.Y, FrontWheel.Y) - WheelRadii[0];
+
     /// <summary>Lowest and highest points of the body outline, for pictures and the preview's box.</summary>
     public (Vector2 Min, Vector2 Max) BodyBounds
     {

@@ -27,18 +27,13 @@ internal static class Ink
                 float cov = Math.Clamp(0.5f - sdf(x + 0.5f, y + 0.5f), 0, 1);
                 if (cov <= 0) continue;
                 ref var d = ref bmp.Pixels[y * bmp.Width + x];
-                d = Mix(d, c, cov);
+                d = Paint.Lerp(d, c, cov);
             }
     }
-
-    static Color32 Mix(Color32 a, Color32 b, float t) => new(
-        (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), (byte)(a.A + (b.A - a.A) * t));
 
     /// <summary>A darker (amount &lt; 1) or lighter (&gt; 1) shade of a colour, same alpha.</summary>
     public static Color32 Shade(Color32 c, float amount) => new(
         (byte)Math.Clamp(c.R * amount, 0, 255), (byte)Math.Clamp(c.G * amount, 0, 255), (byte)Math.Clamp(c.B * amount, 0, 255), c.A);
-
-    public static Color32 WithAlpha(Color32 c, byte a) => new(c.R, c.G, c.B, a);
 
     /// <summary>The house look: ink outline, flat fill inside it.</summary>
     public static void Outlined(Bitmap b, Paint.Sdf s, Color32 fill, float outline = OutlinePx) => Paint.Outlined(b, s, fill, Outline, outline);

@@ -14,7 +14,7 @@ internal static class PreviewArt
     {
         var (min, max) = d.BodyBounds;
         float r = d.WheelRadii[0];
-        float bottom = MathF.Min(d.RearWheel.Y, d.FrontWheel.Y) - r;
+        float bottom = d.PreviewBottom;
         var f = new ArtFrame(new Vector2(min.X, MathF.Min(min.Y, bottom)), max, 0.15f);
         return f.Paint($"car/{d.Name}/preview", b =>
         {

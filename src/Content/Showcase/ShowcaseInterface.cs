@@ -9,7 +9,7 @@ namespace Scrapline.Content.Showcase;
 internal static class ShowcaseInterface
 {
     static readonly Vector2 TopLeft = new(0, 0), Top = new(0.5f, 0), TopRight = new(1, 0);
-    static readonly Vector2 BottomLeft = new(0, 1), BottomRight = new(1, 1), Right = new(1, 0.5f), Bottom = new(0.5f, 1);
+    static readonly Vector2 BottomRight = new(1, 1), Right = new(1, 0.5f), Bottom = new(0.5f, 1);
 
     public static void Build(ShowcaseDirector director)
     {
@@ -78,13 +78,10 @@ internal static class ShowcaseInterface
         hp.BorderScale = 0.5f;
         Text<RichText>(hpBack.Object, "HP", new Vector2(0.5f, 0), new Vector2(0, -28), new Vector2(220, 26), "<b>Водитель</b> 68%", 18, color: ink);
 
-        // pedals: they act on press and release
-        var brake = Button(canvas, "Btn Brake", BottomLeft, new Vector2(24, -24), new Vector2(132, 132), Palette.Paper.ToColor(), "");
-        Image(brake.Object, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, -4), new Vector2(88, 88), ShowcaseArt.Pedal(false), Color.White).RaycastTarget = false;
-        var gasBtn = Button(canvas, "Btn Gas", BottomRight, new Vector2(-24, -24), new Vector2(132, 132), Palette.Paper.ToColor(), "");
-        Image(gasBtn.Object, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, -4), new Vector2(88, 88), ShowcaseArt.Pedal(true), Color.White).RaycastTarget = false;
-        gasBtn.OnDown.AddListener(() => director.SetGas(true));
-        gasBtn.OnUp.AddListener(() => director.SetGas(true));
+        // pedals: the showcase car drives by itself, so the gas pedal is only for show;
+        // the brake holds the car back while it is pressed
+        var brake = Pedal(canvas, gas: false);
+        Pedal(canvas, gas: true);
         brake.OnDown.AddListener(() => director.SetGas(false));
         brake.OnUp.AddListener(() => director.SetGas(true));
         Text<RichText>(canvas, "Pedal Hint", BottomRight, new Vector2(-170, -40), new Vector2(260, 60),

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrapline.Content.Art;
 using Scrapline.Core;
+using Scrapline.Game;
 
 namespace Scrapline.Content.Showcase;
 
@@ -82,7 +83,7 @@ public static class ShowcaseScene
     static void BuildGround()
     {
         var ground = Scene.Create("Ground");
-        ground.Tag = "GROUND";
+        ground.Tag = Tags.Ground;
         var shape = ground.AddComponent<ShapeRenderer>();
         shape.Kind = ShapeKind.Ground;
         for (float x = ShowcaseTerrain.Start; x <= ShowcaseTerrain.End; x += 0.5f)
@@ -107,7 +108,7 @@ public static class ShowcaseScene
     static Transform BuildCar(ShowcaseDirector director)
     {
         var car = Scene.Create("Car");
-        car.Tag = "CAR";
+        car.Tag = Tags.Car;
         car.Transform.Position = new Vector2(0, ShowcaseTerrain.HeightAt(0) + 0.72f);
         var body = new SceneObject("Body");
         body.Transform.SetParent(car.Transform, false);

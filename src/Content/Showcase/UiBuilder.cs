@@ -69,4 +69,16 @@ public static class UiBuilder
         }
         return b;
     }
+
+    /// <summary>
+    /// A pedal: a square button in the bottom corner, gas on the right and brake on the left, with the
+    /// pedal's picture on it. Callers hang their own press and release listeners on it.
+    /// </summary>
+    public static Button Pedal(SceneObject canvas, bool gas)
+    {
+        var b = Button(canvas, gas ? "Btn Gas" : "Btn Brake", gas ? new Vector2(1, 1) : new Vector2(0, 1),
+            new Vector2(gas ? -24 : 24, -24), new Vector2(132, 132), Palette.Paper.ToColor(), "");
+        Image(b.Object, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, -4), new Vector2(88, 88), ShowcaseArt.Pedal(gas), Color.White).RaycastTarget = false;
+        return b;
+    }
 }

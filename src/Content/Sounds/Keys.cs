@@ -15,8 +15,6 @@ public sealed class Keys
         for (int i = 0; i < n; i++) { times[i] = pairs[2 * i]; values[i] = pairs[2 * i + 1]; }
     }
 
-    public float End => times[^1];
-
     public float this[float t]
     {
         get

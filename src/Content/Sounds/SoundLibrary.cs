@@ -71,7 +71,8 @@ public sealed class SoundLibrary
         Add("finish_sting", () => JingleSynth.FinishSting(3900));
 
         var clips = new AudioClip[jobs.Count];
-        // longest first, so the parallel run is not held up by a long sound started last
+        // the jobs run in parallel as listed above, not sorted by length; each clip lands in its job's slot,
+        // so All keeps the listed order
         Parallel.For(0, jobs.Count, i => clips[i] = ClipTools.Clip(jobs[i].Name, jobs[i].Make()));
         var byName = clips.ToDictionary(c => c.Name);
         AudioClip C(string n) => byName[n];

@@ -25,6 +25,4 @@ public sealed class SynthRandom
     public float Bipolar() => Next() * 2f - 1f;
 
     public float Range(float min, float max) => min + (max - min) * Next();
-
-    public int Range(int min, int maxExclusive) => min + (int)(Next() * (maxExclusive - min));
 }

@@ -150,14 +150,10 @@ public static class TestTrackScene
     {
         var canvas = UiBuilder.Canvas("UI", 10);
         var input = canvas.AddComponent<InputController>();
-        var bottomLeft = new Vector2(0, 1);
-        var bottomRight = new Vector2(1, 1);
-        var brake = UiBuilder.Button(canvas, "Btn Brake", bottomLeft, new Vector2(24, -24), new Vector2(132, 132), Palette.Paper.ToColor(), "");
-        UiBuilder.Image(brake.Object, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, -4), new Vector2(88, 88), ShowcaseArt.Pedal(false), Color.White).RaycastTarget = false;
+        var brake = UiBuilder.Pedal(canvas, gas: false);
         brake.OnDown.AddListener(input.BrakeDown);
         brake.OnUp.AddListener(input.BrakeUp);
-        var gas = UiBuilder.Button(canvas, "Btn Gas", bottomRight, new Vector2(-24, -24), new Vector2(132, 132), Palette.Paper.ToColor(), "");
-        UiBuilder.Image(gas.Object, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, -4), new Vector2(88, 88), ShowcaseArt.Pedal(true), Color.White).RaycastTarget = false;
+        var gas = UiBuilder.Pedal(canvas, gas: true);
         gas.OnDown.AddListener(input.GasDown);
         gas.OnUp.AddListener(input.GasUp);
         readout = UiBuilder.Text<RichText>(canvas, "Readout", new Vector2(0, 0), new Vector2(24, 20), new Vector2(700, 48), "", 30,
