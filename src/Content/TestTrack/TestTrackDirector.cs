@@ -46,6 +46,9 @@ public sealed class TestTrackDirector : Component
             shownSpeed = -1;
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"test track: {car.Object.Name} finished in {finishTime:0.00} s"));
         }
+        // past the line the wheels are braked too while nobody holds the gas: wheels still driven at speed
+        // against the drag would lift the nose and stand the car on its tail
+        if (finishTime >= 0 && !InputController.gas) car.Brake();
         float speed = car.corpus.Velocity.Length();
         if (rig != null)
         {
