@@ -1,5 +1,6 @@
 using Scrapline.Content;
 using Scrapline.Core;
+using Scrapline.Game;
 
 namespace Scrapline.App;
 
@@ -7,7 +8,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = HostOptions.Parse(args, out var error);
+        var game = new GameOptions();
+        var options = HostOptions.Parse(args, game, out var error);
         if (options is null)
         {
             Console.Error.WriteLine(error);
@@ -15,14 +17,21 @@ public static class Program
         }
         if (options.ShowHelp)
         {
-            Console.WriteLine(HostOptions.Usage);
+            Console.WriteLine(HostOptions.UsageWith(game));
             return 0;
         }
         Log.OpenFile();
         try
         {
-            if (options.Headless) return HeadlessHost.Run(options, GameContent.Register);
-            return WindowHost.Run(options, GameContent.Register);
+            // the runtime puts every static back to its program-start value when it is made, so the game's
+            // flags are handed over after that, with the content
+            void Register(Runtime runtime)
+            {
+                GameOptions.Current = game;
+                GameContent.Register(runtime);
+            }
+            if (options.Headless) return HeadlessHost.Run(options, Register);
+            return WindowHost.Run(options, Register);
         }
         finally
         {

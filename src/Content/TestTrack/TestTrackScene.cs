@@ -26,7 +26,7 @@ public static class TestTrackScene
         PhysicsLayers.Apply();
         // the track offers the garage's car list, so the index after the last car is known here too
         Garage.countCars = CarDesigns.Count;
-        var options = Runtime.Current.Options.Host;
+        var options = GameOptions.Current;
         if (options.Car is int number)
         {
             int picked = Math.Clamp(number, 1, CarDesigns.Count);
@@ -71,7 +71,7 @@ public static class TestTrackScene
         director.finishX = TrackLayout.Finish;
 
         if (options.Autopilot) director.autopilot = Scene.Create("Autopilot").AddComponent<Autopilot>();
-        if (options.Dev) hud.AddComponent<DevReset>();
+        if (Runtime.Current.Options.Host.Dev) hud.AddComponent<DevReset>();
     }
 
     static void Ground(List<Vector2> profile)

@@ -10,22 +10,28 @@ public sealed class HostOptions
     public int? Frames { get; set; }
     public ulong Seed { get; set; } = (ulong)Environment.TickCount64;
     public string? PrefsPath { get; set; }
-    public string? Language { get; set; }
     public string? ScreenshotPath { get; set; }
     public int AtFrame { get; set; } = 60;
-    public bool Autopilot { get; set; }
     public bool Dev { get; set; }
-    public int? Car { get; set; }
     public string? RecordAudioPath { get; set; }
     public bool ShowHelp { get; set; }
 
+    /// <summary>The platform's own flags; the game's follow them in <see cref="UsageWith"/>.</summary>
     public const string Usage =
         "usage: Scrapline [--headless] [--scene NAME] [--frames N] [--seed N] [--prefs PATH]\n" +
-        "                 [--lang ru|en] [--screenshot PATH [--at-frame N]] [--autopilot] [--dev]\n" +
-        "                 [--car N] [--record-audio PATH]";
+        "                 [--screenshot PATH [--at-frame N]] [--record-audio PATH] [--dev]";
 
-    /// <summary>Parses the flags; returns null and sets <paramref name="error"/> on a bad command line.</summary>
-    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
+    /// <summary>The whole help text: the platform's flags, then the game's.</summary>
+    public static string UsageWith(ICommandLineFlags? game) =>
+        game is null ? Usage : Usage + "\n" + game.Usage;
+
+    /// <summary>
+    /// Parses the flags; a flag the platform does not know goes to <paramref name="game"/>. Returns null
+    /// and sets <paramref name="error"/> on a bad command line.
+    /// </summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error) => Parse(args, null, out error);
+
+    public static HostOptions? Parse(IReadOnlyList<string> args, ICommandLineFlags? game, out string? error)
     {
         var o = new HostOptions();
         error = null;
@@ -40,17 +46,12 @@ public sealed class HostOptions
             switch (a)
             {
                 case "--headless": o.Headless = true; break;
-                case "--autopilot": o.Autopilot = true; break;
                 case "--dev": o.Dev = true; break;
                 case "--help": case "-h": o.ShowHelp = true; break;
                 case "--scene": o.Scene = Next(); if (o.Scene == null) return Fail(a, "a scene name", out error); break;
                 case "--prefs": o.PrefsPath = Next(); if (o.PrefsPath == null) return Fail(a, "a file path", out error); break;
                 case "--screenshot": o.ScreenshotPath = Next(); if (o.ScreenshotPath == null) return Fail(a, "a file path", out error); break;
                 case "--record-audio": o.RecordAudioPath = Next(); if (o.RecordAudioPath == null) return Fail(a, "a file path", out error); break;
-                case "--lang":
-                    o.Language = Next();
-                    if (o.Language is not ("ru" or "en")) return Fail(a, "ru or en", out error);
-                    break;
                 case "--frames":
                     if (!TryInt(Next(), 1, out int frames)) return Fail(a, "a positive whole number", out error);
                     o.Frames = frames;
@@ -59,10 +60,6 @@ public sealed class HostOptions
                     if (!TryInt(Next(), 1, out int at)) return Fail(a, "a positive whole number", out error);
                     o.AtFrame = at;
                     break;
-                case "--car":
-                    if (!TryInt(Next(), 0, out int car)) return Fail(a, "a car number", out error);
-                    o.Car = car;
-                    break;
                 case "--seed":
                     string? s = Next();
                     if (s == null || !ulong.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
@@ -70,7 +67,13 @@ public sealed class HostOptions
                     o.Seed = seed;
                     break;
                 default:
-                    error = $"unknown option '{a}'\n{Usage}";
+                    if (game != null && game.TryParse(a, Next, out string? gameError))
+                    {
+                        if (gameError == null) break;
+                        error = $"{gameError}\n{UsageWith(game)}";
+                        return null;
+                    }
+                    error = $"unknown option '{a}'\n{UsageWith(game)}";
                     return null;
             }
         }

@@ -45,5 +45,20 @@ public sealed class UI : Component
         OutOfFuelReports++;
     }
 
+    /// <summary>The death ending, reported by the driver once when its points reach 0.</summary>
+    public static void GameOver()
+    {
+    }
+
+    /// <summary>The finish ending, reported by the finish after its delay.</summary>
+    public static void MapCompleted()
+    {
+    }
+
+    /// <summary>Swaps the skip panel for the HUD unless the run has ended; the camera calls it as its intro blend ends.</summary>
+    public static void ShowHud()
+    {
+    }
+
     protected override void Start() => ui = this;
 }

@@ -66,7 +66,7 @@ public class TestTrackSceneTests
     [InlineData(false, true)]
     public void The_reset_key_clears_the_store_only_for_developers(bool dev, bool kept)
     {
-        using var run = new TrackRun(2, upgraded: true, o => o.Dev = dev);
+        using var run = new TrackRun(2, upgraded: true, dev: dev);
         run.Host.Step();
         run.Host.Tap(Key.C);
         run.Host.Step();

@@ -13,11 +13,12 @@ public sealed class TrackRun : IDisposable
     public readonly Car Car;
     public readonly Body Corpus;
 
-    public TrackRun(int number, bool upgraded, Action<HostOptions>? options = null)
+    public TrackRun(int number, bool upgraded, Action<GameOptions>? options = null, bool dev = false)
     {
         Host = new TestHost(seed: 5);
         GameContent.Register(Host.Runtime);
-        options?.Invoke(Host.Runtime.Options.Host);
+        options?.Invoke(GameOptions.Current);
+        Host.Runtime.Options.Host.Dev = dev;
         Host.Prefs.SetInt("curCar", number - 1);
         if (upgraded) Upgrade(Host.Prefs, CarDesigns.All[number - 1]);
         Host.LoadScene(TestTrackScene.Name);

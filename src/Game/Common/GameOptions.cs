@@ -1,0 +1,48 @@
+using System.Globalization;
+using Scrapline.Core;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// The game's own command-line flags (the platform parses its own first and hands the rest here).
+/// <see cref="Current"/> is what this program run was started with; tests set it before loading a scene.
+/// </summary>
+public sealed class GameOptions : ICommandLineFlags
+{
+    /// <summary>The current car, 1 to the number of cars; stored as the current car, as the car itself does.</summary>
+    public int? Car { get; set; }
+
+    /// <summary>A built-in driver holds the gas and keeps the car level (demos, tests, benchmarks).</summary>
+    public bool Autopilot { get; set; }
+
+    /// <summary>"ru" or "en" instead of the system's language; null follows the system.</summary>
+    public string? Language { get; set; }
+
+    public static GameOptions Current = new();
+
+    static GameOptions() => Statics.Register(() => Current = new GameOptions());
+
+    public string Usage =>
+        "                 [--car N] [--autopilot] [--lang ru|en]";
+
+    public bool TryParse(string flag, Func<string?> next, out string? error)
+    {
+        error = null;
+        switch (flag)
+        {
+            case "--autopilot":
+                Autopilot = true;
+                return true;
+            case "--lang":
+                Language = next();
+                if (Language is not ("ru" or "en")) error = "--lang needs ru or en";
+                return true;
+            case "--car":
+                if (int.TryParse(next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int car) && car >= 0) Car = car;
+                else error = "--car needs a car number";
+                return true;
+            default:
+                return false;
+        }
+    }
+}

@@ -1,0 +1,32 @@
+namespace Scrapline.Game;
+
+/// <summary>Every player-visible text in English.</summary>
+public static class TextsEnglish
+{
+    public static readonly TextTable Table = new()
+    {
+        // ---- level play: the result panel and the endings ----
+        DownedEnemies = "Downed enemies",
+        DamagesDone = "Damages has done",
+        EarnedFormat = "Earned - {0}",
+        OutOfFuel = "Out of Fuel",
+        Died = "You have died",
+        Completed = "Completed!",
+
+        // ---- level play: HUD and panels ----
+
+        // ---- garage: upgrades, maps, the text vehicle ----
+        CompleteWord = "Complete",
+        MapWord = "map",
+        TextVehicleUpgraded = "Are you serious? Do you do an improvement for an inscription? I think it's very strange, how do you imagine the upgrade of the inscription?",
+        TextVehicleOnMap = "Stop, wait.. What? Do you want to use the text instead of a vehicle? Do you think it's okay? Well, congratulations, you drive the text..",
+
+        // ---- combat ----
+
+        // ---- world ----
+
+        // ---- ads and cross-promotion ----
+
+        // ---- settings, controls, first-run help ----
+    };
+}

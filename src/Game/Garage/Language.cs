@@ -1,0 +1,52 @@
+using Scrapline.Core;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// The language of every player-visible text. <see cref="rus"/> selects the Russian text of each pair
+/// (<see cref="Texts.Current"/>); it follows the system language at creation, and <c>--lang</c> overrides it.
+/// </summary>
+public sealed class Language : Component
+{
+    /// <summary>Russian texts when true, English otherwise. Kept across scenes.</summary>
+    public static bool rus;
+
+    static Language() => Statics.Register(() => rus = false);
+
+    protected override void Awake() => Apply(SystemLanguage(), GameOptions.Current.Language);
+
+    /// <summary>
+    /// English gives false, Russian true, any other system language leaves the flag as it is; an override
+    /// ("ru" or "en") wins over the system.
+    /// </summary>
+    public static void Apply(string? systemLanguage, string? overrideLanguage)
+    {
+        string? language = overrideLanguage ?? systemLanguage;
+        if (language == "en") rus = false;
+        else if (language == "ru") rus = true;
+    }
+
+    /// <summary>
+    /// The two-letter code of the system's language for messages: the first of LC_ALL, LC_MESSAGES and
+    /// LANG that is set ("ru_RU.UTF-8" gives "ru"; "C" and "POSIX" give "en"); null when none is set.
+    /// </summary>
+    public static string? SystemLanguage() => FromLocale(
+        First(Environment.GetEnvironmentVariable("LC_ALL"),
+              Environment.GetEnvironmentVariable("LC_MESSAGES"),
+              Environment.GetEnvironmentVariable("LANG")));
+
+    public static string? FromLocale(string? locale)
+    {
+        if (string.IsNullOrWhiteSpace(locale)) return null;
+        string l = locale.Trim();
+        if (l is "C" or "POSIX" || l.StartsWith("C.", StringComparison.Ordinal)) return "en";
+        int end = l.IndexOfAny(new[] { '_', '.', '@', '-' });
+        return (end < 0 ? l : l[..end]).ToLowerInvariant();
+    }
+
+    static string? First(params string?[] values)
+    {
+        foreach (var v in values) if (!string.IsNullOrEmpty(v)) return v;
+        return null;
+    }
+}
