@@ -77,14 +77,15 @@ public abstract class Component : EngineObject
     // ---- timed sequences ---------------------------------------------------------------------------
 
     /// <summary>
-    /// Starts a timed sequence owned by this component and runs it up to its first wait at once.
-    /// It ends when it finishes, when stopped, or when this component is disabled, destroyed or leaves the scene.
+    /// Starts a timed sequence owned by this component and runs it up to its first wait at once; this works
+    /// from Awake too, which runs just before the component goes live. It ends when it finishes, when
+    /// stopped, or when this component is disabled, destroyed or leaves the scene.
     /// </summary>
     public Sequence StartSequence(IEnumerator<Wait> routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
         var s = new Sequence(this, routine);
-        if (!liveNow)
+        if (!ShouldBeLive)
         {
             Log.Warn($"sequence not started: {GetType().Name} on '{owner?.Name}' is not active");
             s.Finish();
@@ -112,6 +113,8 @@ public abstract class Component : EngineObject
 
     // ---- life cycle plumbing --------------------------------------------------------------------
 
+    bool ShouldBeLive => enabled && !destroyed && owner is not null && owner.ActiveInHierarchy;
+
     /// <summary>Moves the component to the state its object and enabled flag call for.</summary>
     internal void RefreshLive()
     {
@@ -121,8 +124,13 @@ public abstract class Component : EngineObject
             awoken = true;
             Runtime.Current.Invoke(this, ComponentCall.Awake);
         }
-        bool should = enabled && owner.ActiveInHierarchy && !destroyed;
-        if (should == liveNow) return;
+        bool should = ShouldBeLive;
+        if (should == liveNow)
+        {
+            // an Awake that started a sequence and then switched its component or object off
+            if (!should) StopAllSequences();
+            return;
+        }
         var rt = Runtime.Current;
         if (should)
         {

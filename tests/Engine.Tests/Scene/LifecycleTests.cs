@@ -70,6 +70,31 @@ public class LifecycleTests
             h.Step(2);
         }), "a.Awake a.OnEnable a.Start a.FixedUpdate a.Update a.LateUpdate a.OnDisable a.OnDestroy" };
 
+        yield return new object[] { "a destroy asked for in OnDestroy runs in the same end of frame", (Action<TestHost, List<string>>)((h, j) =>
+        {
+            h.Build(() =>
+            {
+                SceneObject? b = null;
+                AddRecorder(Core.Scene.Create("a"), j, onCall: (r, call) =>
+                {
+                    if (call == "Update") Core.Scene.Destroy(r.Object);
+                    if (call == "OnDestroy") Core.Scene.Destroy(b);
+                });
+                b = Core.Scene.Create("b");
+                AddRecorder(b, j);
+            });
+            h.Step(2);
+        }), "a.Awake a.OnEnable b.Awake b.OnEnable a.Start b.Start a.FixedUpdate b.FixedUpdate a.Update b.Update a.LateUpdate b.LateUpdate a.OnDisable a.OnDestroy b.OnDisable b.OnDestroy" };
+
+        yield return new object[] { "a Start that creates a component: its Start runs in the same pass", (Action<TestHost, List<string>>)((h, j) =>
+        {
+            h.Build(() => AddRecorder(Core.Scene.Create("a"), j, onCall: (r, call) =>
+            {
+                if (call == "Start") AddRecorder(Core.Scene.Create("b"), j);
+            }));
+            h.Step();
+        }), "a.Awake a.OnEnable a.Start b.Awake b.OnEnable b.Start a.FixedUpdate b.FixedUpdate a.Update b.Update a.LateUpdate b.LateUpdate" };
+
         yield return new object[] { "a child switched on under a switched-off parent stays silent", (Action<TestHost, List<string>>)((h, j) =>
         {
             SceneObject? parent = null;

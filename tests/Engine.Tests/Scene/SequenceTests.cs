@@ -42,6 +42,65 @@ public class SequenceTests
         }
     }
 
+    /// <summary>Starts a two-step sequence at creation, as a timed label does.</summary>
+    public sealed class StartsInAwake : Component
+    {
+        public readonly List<string> log = new();
+        public bool switchOff;
+        public Sequence? sequence;
+
+        protected internal override void Awake()
+        {
+            sequence = StartSequence(Body());
+            if (switchOff) Object.SetActive(false);
+        }
+
+        IEnumerator<Wait> Body()
+        {
+            log.Add($"first@{Time.FrameCount}");
+            yield return Wait.Frame;
+            log.Add($"second@{Time.FrameCount}");
+        }
+    }
+
+    /// <summary>Clones its template during the first frame's Update.</summary>
+    public sealed class Spawner : Component
+    {
+        public SceneObject? template;
+        public StartsInAwake? spawned;
+
+        protected internal override void Update()
+        {
+            if (spawned is null) spawned = Core.Scene.Instantiate(template!.GetComponent<StartsInAwake>()!);
+        }
+    }
+
+    [Theory]
+    [InlineData("built with the scene", false, "first@0 second@1")]
+    [InlineData("cloned during a frame", false, "first@1 second@2")]
+    [InlineData("built with the scene, then Awake switches its object off", true, "first@0")]
+    public void A_sequence_started_in_Awake_runs_to_its_first_wait_at_once(string situation, bool switchOff, string expected)
+    {
+        using var host = new TestHost();
+        StartsInAwake? direct = null;
+        Spawner? spawner = null;
+        host.Build(() =>
+        {
+            if (situation.StartsWith("cloned"))
+            {
+                var template = new SceneObject("template");
+                template.AddComponent<StartsInAwake>();
+                spawner = Core.Scene.Create("spawner").AddComponent<Spawner>(s => s.template = template);
+            }
+            else direct = Core.Scene.Create("label").AddComponent<StartsInAwake>(c => c.switchOff = switchOff);
+        });
+        host.Step(3);
+        var c = direct ?? spawner!.spawned!;
+        Assert.Equal(expected, string.Join(' ', c.log));
+        Assert.False(c.sequence!.IsRunning);
+        Assert.DoesNotContain(host.LogLines, l => l.Contains("sequence not started"));
+    }
+
     static Runner Make(TestHost host)
     {
         Runner? r = null;
