@@ -4,15 +4,13 @@ using Scrapline.Game;
 namespace Scrapline.Content;
 
 /// <summary>
-/// Which layers collide: the one place the layer-against-layer matrix is set. Everything collides
-/// unless a rule below says otherwise. Call <see cref="Apply"/> before a scene's objects are made (every
-/// scene builder does, since a new runtime starts from the all-on matrix); applying it twice changes nothing.
+/// Which layers collide: the one place the layer-against-layer matrix is set, from the numbers of the
+/// game's one layer table (<see cref="Layers"/>). Everything collides unless a rule below says otherwise.
+/// Call <see cref="Apply"/> before a scene's objects are made (every scene builder does, since a new
+/// runtime starts from the all-on matrix); applying it twice changes nothing.
 /// </summary>
 public static class PhysicsLayers
 {
-    /// <summary>The terrain and plain scenery.</summary>
-    public const int Terrain = 0;
-
     public static void Apply()
     {
         // a car is welded and sprung together: its hull, armour plates and wheels never push each other

@@ -10,7 +10,7 @@ namespace Scrapline.Content.Cars;
 /// picture is written where it sits on the car, so the picture and the colliders share their numbers.
 /// The sprite's pivot falls on the object's origin.
 /// </summary>
-internal sealed class ArtFrame
+public sealed class ArtFrame
 {
     public const float PixelsPerUnit = 100f;
 

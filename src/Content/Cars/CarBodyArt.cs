@@ -5,9 +5,9 @@ using Scrapline.Core;
 namespace Scrapline.Content.Cars;
 
 /// <summary>
-/// The body picture of each car, painted in car-local units over its collider outline: flat paint with
-/// an ink outline, a darker lower band, dark wheel arches, see-through glass (the driver shows behind it),
-/// lights, bumpers and each car's own details.
+/// The cars' body pictures, painted in car-local units over the collider outline by the painter each design
+/// names: flat paint with an ink outline, a darker lower band, dark wheel arches, see-through glass (the
+/// driver shows behind it), lights, bumpers and each car's own details.
 /// </summary>
 internal static class CarBodyArt
 {
@@ -17,17 +17,7 @@ internal static class CarBodyArt
     {
         var (min, max) = d.BodyBounds;
         var f = new ArtFrame(min, max + new Vector2(0, 0.05f), 0.22f);
-        return f.Paint($"car/{d.Name}/body", b =>
-        {
-            switch (d.Number)
-            {
-                case 1: Rustbucket(b, f, d); break;
-                case 2: Hauler(b, f, d); break;
-                case 3: Scorcher(b, f, d); break;
-                case 4: Warthog(b, f, d); break;
-                default: Juggernaut(b, f, d); break;
-            }
-        });
+        return f.Paint($"car/{d.Name}/body", b => d.PaintBody(b, f, d));
     }
 
     /// <summary>Paint, lower band and wheel arches inside <paramref name="shape"/>.</summary>
@@ -72,7 +62,7 @@ internal static class CarBodyArt
     }
 
     // ---- Car_1: a small rusty hatchback with a primer-grey door and rust patches ----
-    static void Rustbucket(Bitmap b, ArtFrame f, CarDesign d)
+    internal static void Rustbucket(Bitmap b, ArtFrame f, CarDesign d)
     {
         var shape = Paint.Union(f.Polygon(d.Hull), f.Polygon(d.Cabin));
         Shell(b, f, d, shape, -0.02f);
@@ -102,7 +92,7 @@ internal static class CarBodyArt
     }
 
     // ---- Car_2: a two-tone pickup with an open bed ----
-    static void Hauler(Bitmap b, ArtFrame f, CarDesign d)
+    internal static void Hauler(Bitmap b, ArtFrame f, CarDesign d)
     {
         var bed = f.Box(-2.15f, 0.3f, 1.75f, 0.5f, 0.04f);
         var shape = Paint.Union(Paint.Union(f.Polygon(d.Hull), f.Polygon(d.Cabin)), bed);
@@ -128,7 +118,7 @@ internal static class CarBodyArt
     }
 
     // ---- Car_3: a low red buggy with a tubular roll cage and racing number ----
-    static void Scorcher(Bitmap b, ArtFrame f, CarDesign d)
+    internal static void Scorcher(Bitmap b, ArtFrame f, CarDesign d)
     {
         var hull = f.Polygon(d.Hull);
         // the cage: tubes along the cabin outline, drawn first so the hull covers their feet
@@ -161,7 +151,7 @@ internal static class CarBodyArt
     }
 
     // ---- Car_4: an olive army jeep with riveted panels, a canvas top and a spare wheel ----
-    static void Warthog(Bitmap b, ArtFrame f, CarDesign d)
+    internal static void Warthog(Bitmap b, ArtFrame f, CarDesign d)
     {
         var canvasTop = f.Polygon(V(-1.6f, 0.62f), V(-0.35f, 0.62f), V(-0.35f, 1.32f), V(-1.5f, 1.32f));
         var shape = Paint.Union(f.Polygon(d.Hull), f.Polygon(d.Cabin));
@@ -194,7 +184,7 @@ internal static class CarBodyArt
     }
 
     // ---- Car_5: a black monster truck with hazard stripes and a chrome grille ----
-    static void Juggernaut(Bitmap b, ArtFrame f, CarDesign d)
+    internal static void Juggernaut(Bitmap b, ArtFrame f, CarDesign d)
     {
         var shape = Paint.Union(f.Polygon(d.Hull), f.Polygon(d.Cabin));
         // the frame under the body that the big wheels hang from

@@ -18,7 +18,14 @@ public static class CarBuilder
         PlateOrder = 4, WeaponOrder = 4, WheelOrder = 5;
 
     /// <summary>The template of car <paramref name="index"/> (0-based garage index), built fresh.</summary>
-    public static SceneObject Template(int index) => Build(CarDesigns.All[Math.Clamp(index, 0, CarDesigns.Count - 1)]);
+    /// <exception cref="ArgumentOutOfRangeException">No car of the list has that index (the text vehicle's index included).</exception>
+    public static SceneObject Template(int index)
+    {
+        var all = CarDesigns.All;
+        if ((uint)index >= (uint)all.Count)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"the cars are indices 0 to {all.Count - 1}");
+        return Build(all[index]);
+    }
 
     public static SceneObject Build(CarDesign d)
     {
@@ -35,8 +42,8 @@ public static class CarBuilder
         car.corpus = corpus;
         car.fuelAmount = d.FuelMin;
         car.fuelConsumption = d.FuelConsumption;
-        car.priceWeapon = Price(300, d);
-        car.priceArmor = Price(110, d);
+        car.priceWeapon = d.Prices.Weapon;
+        car.priceArmor = d.Prices.Armor;
 
         car.engine = EnginePart(root, d);
         car.fuelTank = TankPart(root, d);
@@ -55,8 +62,6 @@ public static class CarBuilder
         car.preview = Preview(d);
         return root;
     }
-
-    static int Price(int basePrice, CarDesign d) => (int)(MathF.Round(basePrice * d.PriceFactor / 10f) * 10);
 
     internal static SceneObject Child(SceneObject parent, string name, Vector2 at, int layer = 0, float rotation = 0)
     {
@@ -124,7 +129,7 @@ public static class CarBuilder
             wheel.wheelSprites = new List<Sprite>(sprites);
             wheel.curveRadius = Steps(d.WheelRadii);
             wheel.particleDirt = new List<SceneObject>(dirt);
-            wheel.price = Price(100, d);
+            wheel.price = d.Prices.Wheels;
 
             var joint = root.AddComponent<WheelJoint>();
             joint.Anchor = at;
@@ -143,7 +148,7 @@ public static class CarBuilder
         engine.curveScale = Steps(d.EngineScale);
         engine.minAcceleration = d.AccelerationMin;
         engine.maxAcceleration = d.AccelerationMax;
-        engine.price = Price(50, d);
+        engine.price = d.Prices.Engine;
         for (int i = 0; i < 3; i++)
         {
             var kit = Child(o, $"kit{i}", Vector2.Zero);
@@ -161,7 +166,7 @@ public static class CarBuilder
         tank.scaleCurve = Steps(d.TankScale);
         tank.minFuel = d.FuelMin;
         tank.maxFuel = d.FuelMax;
-        tank.price = Price(50, d);
+        tank.price = d.Prices.FuelTank;
         return o;
     }
 
@@ -174,7 +179,7 @@ public static class CarBuilder
         var t = o.AddComponent<Transmission>();
         t.minSpeed = d.SpeedLimitMin;
         t.maxSpeed = d.SpeedLimitMax;
-        t.price = Price(88, d);
+        t.price = d.Prices.Transmission;
         return o;
     }
 
@@ -185,7 +190,7 @@ public static class CarBuilder
         stabs.countStage = d.SuspensionStages;
         stabs.minFrequency = d.FrequencyMin;
         stabs.maxFrequency = d.FrequencyMax;
-        stabs.price = Price(60, d);
+        stabs.price = d.Prices.Stabs;
         float floor = d.Hull.Min(p => p.Y) + 0.12f;
         foreach (var (name, w, side) in new[] { ("shockRear", d.RearWheel, 1f), ("shockFront", d.FrontWheel, -1f) })
         {
@@ -213,7 +218,7 @@ public static class CarBuilder
 
     static void Exhaust(SceneObject root, CarDesign d)
     {
-        var o = Child(root, "exhaust", d.ExhaustAt, rotation: d.Number >= 4 ? 15f : 95f);
+        var o = Child(root, "exhaust", d.ExhaustAt, rotation: d.ExhaustRotation);
         Picture(o, PartArt.ExhaustPipe, ExhaustOrder);
         var silencer = o.AddComponent<Silencer>();
         var flame = Child(o, "flame", Vector2.Zero);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapline.Content.Sounds;
 using Scrapline.Core;
 
 namespace Scrapline.Content.Cars;
@@ -18,14 +19,20 @@ public sealed record WeaponDesign(WeaponKind Kind, Vector2 Position, float Rotat
 /// <summary>One armour plate: its centre and size in car-local units, and its turn in degrees.</summary>
 public sealed record PlateDesign(Vector2 Center, Vector2 Size, float Rotation = 0);
 
+/// <summary>What every part stage of one car costs at its first stage; the garage's purchase rules raise it per stage.</summary>
+public sealed record CarPrices(int Engine, int FuelTank, int Transmission, int Stabs, int Wheels, int Armor, int Weapon);
+
+/// <summary>Paints a car's body picture into <paramref name="picture"/>, drawing in the car's own units through <paramref name="frame"/>.</summary>
+public delegate void CarBodyPainter(Bitmap picture, ArtFrame frame, CarDesign car);
+
 /// <summary>
-/// A car as designer data: its look, its chassis and wheels (the physics), its part stages, and where
-/// every part sits. Units are metres and kilograms, car-local with x forward and y up, the root's origin
+/// A car as designer data, everything about one car in one record: its look, its chassis and wheels (the physics), its part stages and prices,
+/// where every part sits and how its engine sounds. A new car is one more record in <see cref="CarDesigns.All"/>. Units are metres and kilograms, car-local with x forward and y up, the root's origin
 /// between the axles. Motor speeds are degrees per second of wheel turn, negative forward.
 /// </summary>
 public sealed record CarDesign
 {
-    /// <summary>1 to 5; the fifth character of the template's name ("Car_3").</summary>
+    /// <summary>The car's place in the garage counted from 1 (1 to 9): the fifth character of the template's name ("Car_3").</summary>
     public required int Number { get; init; }
     public required string Title { get; init; }
     public string Name => $"Car_{Number}";
@@ -36,6 +43,12 @@ public sealed record CarDesign
     public required Color32 Trim { get; init; }
     /// <summary>The driver's helmet.</summary>
     public required Color32 Helmet { get; init; }
+    /// <summary>The body picture over the hull and cabin outline, with the car's own details.</summary>
+    public required CarBodyPainter PaintBody { get; init; }
+
+    // ---- sound ----
+    /// <summary>The engine the sound library synthesises this car's start, idle, pull-away and acceleration from.</summary>
+    public required EngineProfile EngineSound { get; init; }
 
     // ---- chassis: convex collider pieces on the body layer; their densities spread the mass ----
     public required Vector2[] Hull { get; init; }
@@ -76,15 +89,16 @@ public sealed record CarDesign
     /// <summary>Fuel tank size at stages 0 to 8.</summary>
     public float[] TankScale { get; init; } = { 0.7f, 0.75f, 0.82f, 0.88f, 0.95f, 1.02f, 1.08f, 1.15f, 1.22f };
     public required float CoinsMultiplier { get; init; }
-    /// <summary>Every part price of this car is the default price times this.</summary>
-    public required float PriceFactor { get; init; }
+    public required CarPrices Prices { get; init; }
     public int ArmorEndurance { get; init; } = 30;
     public float PlateMass { get; init; } = 3f;
 
     // ---- where the parts sit ----
     public required Vector2 EngineAt { get; init; }
     public required Vector2 TankAt { get; init; }
+    /// <summary>The exhaust pipe's mouth; the flame blows along the pipe's up, turned by <see cref="ExhaustRotation"/> degrees.</summary>
     public required Vector2 ExhaustAt { get; init; }
+    public required float ExhaustRotation { get; init; }
     /// <summary>The driver's hip.</summary>
     public required Vector2 DriverAt { get; init; }
     public required PlateDesign[] Plates { get; init; }

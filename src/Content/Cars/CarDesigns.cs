@@ -4,13 +4,11 @@ using Scrapline.Core;
 namespace Scrapline.Content.Cars;
 
 /// <summary>
-/// The five cars of the garage, each a clear step up from the one before: heavier, stronger, with bigger
+/// The cars of the garage, each a clear step up from the one before: heavier, stronger, with bigger
 /// wheels, a faster engine, a bigger tank, more armour and more weapons, and a higher coin multiplier.
 /// </summary>
 public static class CarDesigns
 {
-    public const int Count = 5;
-
     static Vector2 V(float x, float y) => new(x, y);
 
     /// <summary>A small rusty hatchback: one roof gun, three plates.</summary>
@@ -19,6 +17,14 @@ public static class CarDesigns
         Number = 1,
         Title = "Rustbucket",
         Paint = Color32.Hex(0xE07B39), PaintDark = Color32.Hex(0xA4522A), Trim = Color32.Hex(0x9AA5B1), Helmet = Color32.Hex(0xFFC93C),
+        PaintBody = CarBodyArt.Rustbucket,
+        // a tired little hatchback: four cylinders, nasal and buzzy
+        EngineSound = new()
+        {
+            Name = "hatchback", Cylinders = 4, IdleRpm = 900f, BodyLow = 170f, BodyHigh = 640f, BodyHighGain = 0.6f,
+            Rasp = 0.3f, RaspFrequency = 2000f, Drive = 2.2f, StarterPitch = 170f, CrankRate = 10f, CrankTime = 0.6f,
+            CylinderGains = new[] { 1f, 0.86f, 0.95f, 0.8f },
+        },
         Hull = new[] { V(-1.75f, -0.22f), V(1.7f, -0.22f), V(1.85f, 0f), V(1.8f, 0.32f), V(-1.62f, 0.42f), V(-1.82f, 0.15f) },
         Cabin = new[] { V(-1.55f, 0.4f), V(0.75f, 0.4f), V(0.15f, 1f), V(-1.2f, 1.02f), V(-1.58f, 0.7f) },
         BumperSize = V(0.3f, 0.3f),
@@ -28,8 +34,9 @@ public static class CarDesigns
         AccelerationMin = 750, AccelerationMax = 960,
         FuelMin = 30, FuelMax = 100, FuelConsumption = 0.8f,
         FrequencyMin = 2.0f, FrequencyMax = 4.5f,
-        CoinsMultiplier = 1f, PriceFactor = 1f,
-        EngineAt = V(1.12f, 0.3f), TankAt = V(-1.98f, 0.02f), ExhaustAt = V(-1.78f, -0.14f), DriverAt = V(-0.45f, 0.26f),
+        CoinsMultiplier = 1f,
+        Prices = new(Engine: 50, FuelTank: 50, Transmission: 90, Stabs: 60, Wheels: 100, Armor: 110, Weapon: 300),
+        EngineAt = V(1.12f, 0.3f), TankAt = V(-1.98f, 0.02f), ExhaustAt = V(-1.78f, -0.14f), ExhaustRotation = 95f, DriverAt = V(-0.45f, 0.26f),
         Plates = new PlateDesign[]
         {
             new(V(-0.4f, 0.08f), V(0.95f, 0.36f)),
@@ -45,6 +52,14 @@ public static class CarDesigns
         Number = 2,
         Title = "Hauler",
         Paint = Color32.Hex(0x2EA3B0), PaintDark = Color32.Hex(0x1D6F7A), Trim = Color32.Hex(0xF4EBD9), Helmet = Color32.Hex(0xE23B3B),
+        PaintBody = CarBodyArt.Hauler,
+        // a farm pickup: straight six, smooth and throaty
+        EngineSound = new()
+        {
+            Name = "pickup", Cylinders = 6, IdleRpm = 720f, BodyLow = 120f, BodyHigh = 430f, BodyHighGain = 0.45f,
+            Rasp = 0.2f, RaspFrequency = 1500f, Drive = 2.4f, StarterPitch = 140f, CrankRate = 11f, CrankTime = 0.75f,
+            CylinderGains = new[] { 1f, 0.9f, 0.95f, 0.88f, 0.97f, 0.85f },
+        },
         Hull = new[] { V(-2.15f, -0.22f), V(2.05f, -0.22f), V(2.22f, 0.02f), V(2.12f, 0.45f), V(-2.15f, 0.5f) },
         Cabin = new[] { V(-0.4f, 0.46f), V(1.05f, 0.44f), V(0.7f, 1.2f), V(-0.25f, 1.22f), V(-0.42f, 1f) },
         BumperSize = V(0.3f, 0.32f),
@@ -54,8 +69,9 @@ public static class CarDesigns
         AccelerationMin = 750, AccelerationMax = 890,
         FuelMin = 40, FuelMax = 120, FuelConsumption = 0.85f,
         FrequencyMin = 2.1f, FrequencyMax = 5f,
-        CoinsMultiplier = 1.25f, PriceFactor = 1.5f,
-        EngineAt = V(1.5f, 0.44f), TankAt = V(-1.25f, 0.5f), ExhaustAt = V(-2.18f, -0.16f), DriverAt = V(0.18f, 0.42f),
+        CoinsMultiplier = 1.25f,
+        Prices = new(Engine: 80, FuelTank: 80, Transmission: 130, Stabs: 90, Wheels: 150, Armor: 160, Weapon: 450),
+        EngineAt = V(1.5f, 0.44f), TankAt = V(-1.25f, 0.5f), ExhaustAt = V(-2.18f, -0.16f), ExhaustRotation = 95f, DriverAt = V(0.18f, 0.42f),
         Plates = new PlateDesign[]
         {
             new(V(0.3f, 0.1f), V(1.05f, 0.4f)),
@@ -71,6 +87,16 @@ public static class CarDesigns
         Number = 3,
         Title = "Scorcher",
         Paint = Color32.Hex(0xE23B3B), PaintDark = Color32.Hex(0x9E2229), Trim = Color32.Hex(0x2B2B33), Helmet = Color32.Hex(0xF4EBD9),
+        PaintBody = CarBodyArt.Scorcher,
+        // a muscle car: cross-plane V8 with its uneven burble
+        EngineSound = new()
+        {
+            Name = "muscle", Cylinders = 8, IdleRpm = 680f, BodyLow = 95f, BodyHigh = 360f, BodyHighGain = 0.55f,
+            Rasp = 0.28f, RaspFrequency = 1300f, Drive = 3.2f, Jitter = 0.18f, StarterPitch = 130f, CrankRate = 12f,
+            CrankTime = 0.7f, Flare = 2.6f,
+            FiringGaps = new[] { 0.8f, 1.2f, 1.05f, 0.95f, 0.85f, 1.15f, 1.1f, 0.9f },
+            CylinderGains = new[] { 1f, 0.75f, 0.95f, 0.7f, 1f, 0.8f, 0.9f, 0.72f },
+        },
         Hull = new[] { V(-1.95f, -0.15f), V(1.9f, -0.15f), V(2.15f, 0.15f), V(1.6f, 0.45f), V(-1.7f, 0.5f), V(-2.05f, 0.2f) },
         Cabin = new[] { V(-1.2f, 0.48f), V(0.6f, 0.46f), V(0.05f, 1.25f), V(-1f, 1.25f) },
         BumperSize = V(0.3f, 0.3f),
@@ -80,8 +106,9 @@ public static class CarDesigns
         AccelerationMin = 745, AccelerationMax = 875,
         FuelMin = 50, FuelMax = 140, FuelConsumption = 0.9f,
         FrequencyMin = 2.18f, FrequencyMax = 5.5f,
-        CoinsMultiplier = 1.5f, PriceFactor = 2f,
-        EngineAt = V(-1.45f, 0.48f), TankAt = V(1.15f, 0.44f), ExhaustAt = V(-1.95f, 0.42f), DriverAt = V(-0.35f, 0.42f),
+        CoinsMultiplier = 1.5f,
+        Prices = new(Engine: 100, FuelTank: 100, Transmission: 180, Stabs: 120, Wheels: 200, Armor: 220, Weapon: 600),
+        EngineAt = V(-1.45f, 0.48f), TankAt = V(1.15f, 0.44f), ExhaustAt = V(-1.95f, 0.42f), ExhaustRotation = 95f, DriverAt = V(-0.35f, 0.42f),
         Plates = new PlateDesign[]
         {
             new(V(-0.3f, 0.12f), V(1.3f, 0.34f)),
@@ -98,6 +125,14 @@ public static class CarDesigns
         Number = 4,
         Title = "Warthog",
         Paint = Color32.Hex(0x6E7F3C), PaintDark = Color32.Hex(0x47552A), Trim = Color32.Hex(0xC9B27C), Helmet = Color32.Hex(0x3E8E35),
+        PaintBody = CarBodyArt.Warthog,
+        // a rally car: high-revving four with a raspy exhaust
+        EngineSound = new()
+        {
+            Name = "rally", Cylinders = 4, IdleRpm = 1050f, BodyLow = 210f, BodyHigh = 880f, BodyHighGain = 0.7f,
+            Rasp = 0.45f, RaspFrequency = 2600f, Drive = 3.5f, PulseTime = 0.0018f, StarterPitch = 190f, CrankRate = 11f,
+            CrankTime = 0.45f, Flare = 2.8f, MaxRev = 3.4f, Cutoff = 5500f,
+        },
         Hull = new[] { V(-2.2f, -0.2f), V(2.1f, -0.2f), V(2.3f, 0.2f), V(2.2f, 0.6f), V(-2.2f, 0.65f) },
         Cabin = new[] { V(-1.6f, 0.62f), V(0.8f, 0.6f), V(0.55f, 1.3f), V(-1.5f, 1.32f) },
         BumperSize = V(0.32f, 0.36f),
@@ -107,8 +142,9 @@ public static class CarDesigns
         AccelerationMin = 745, AccelerationMax = 860,
         FuelMin = 60, FuelMax = 160, FuelConsumption = 1f,
         FrequencyMin = 2.3f, FrequencyMax = 6f,
-        CoinsMultiplier = 1.8f, PriceFactor = 2.6f,
-        EngineAt = V(1.5f, 0.6f), TankAt = V(-2.4f, 0.22f), ExhaustAt = V(-1.85f, 0.64f), DriverAt = V(-0.05f, 0.5f),
+        CoinsMultiplier = 1.8f,
+        Prices = new(Engine: 130, FuelTank: 130, Transmission: 230, Stabs: 160, Wheels: 260, Armor: 290, Weapon: 780),
+        EngineAt = V(1.5f, 0.6f), TankAt = V(-2.4f, 0.22f), ExhaustAt = V(-1.85f, 0.64f), ExhaustRotation = 15f, DriverAt = V(-0.05f, 0.5f),
         Plates = new PlateDesign[]
         {
             new(V(-0.2f, 0.2f), V(1.3f, 0.45f)),
@@ -131,6 +167,14 @@ public static class CarDesigns
         Number = 5,
         Title = "Juggernaut",
         Paint = Color32.Hex(0x2B2B33), PaintDark = Color32.Hex(0x17171C), Trim = Color32.Hex(0xFFC93C), Helmet = Color32.Hex(0x3A86FF),
+        PaintBody = CarBodyArt.Juggernaut,
+        // a big truck: six-cylinder diesel with its knock
+        EngineSound = new()
+        {
+            Name = "truck", Cylinders = 6, IdleRpm = 600f, BodyLow = 75f, BodyHigh = 280f, BodyHighGain = 0.5f,
+            Rasp = 0.18f, RaspFrequency = 1100f, Clatter = 0.9f, Drive = 2f, PulseTime = 0.0035f, StarterPitch = 110f,
+            CrankRate = 7f, CrankTime = 0.95f, Flare = 1.7f, MaxRev = 2.4f, Cutoff = 3800f,
+        },
         Hull = new[] { V(-2.3f, 0.05f), V(2.2f, 0.05f), V(2.4f, 0.35f), V(2.3f, 0.8f), V(-2.3f, 0.85f) },
         Cabin = new[] { V(-0.7f, 0.82f), V(1.1f, 0.8f), V(0.8f, 1.55f), V(-0.6f, 1.57f) },
         BumperSize = V(0.34f, 0.4f),
@@ -140,9 +184,10 @@ public static class CarDesigns
         AccelerationMin = 720, AccelerationMax = 830,
         FuelMin = 70, FuelMax = 180, FuelConsumption = 1.1f,
         FrequencyMin = 2.4f, FrequencyMax = 6.5f,
-        CoinsMultiplier = 2.2f, PriceFactor = 3.4f,
+        CoinsMultiplier = 2.2f,
+        Prices = new(Engine: 170, FuelTank: 170, Transmission: 300, Stabs: 200, Wheels: 340, Armor: 370, Weapon: 1020),
         PlateMass = 4f,
-        EngineAt = V(1.6f, 0.8f), TankAt = V(-1.45f, 0.85f), ExhaustAt = V(-0.78f, 0.86f), DriverAt = V(0.2f, 0.72f),
+        EngineAt = V(1.6f, 0.8f), TankAt = V(-1.45f, 0.85f), ExhaustAt = V(-0.78f, 0.86f), ExhaustRotation = 15f, DriverAt = V(0.2f, 0.72f),
         Plates = new PlateDesign[]
         {
             new(V(0.2f, 0.45f), V(1.4f, 0.55f)),
@@ -159,6 +204,6 @@ public static class CarDesigns
         },
     };
 
-    /// <summary>In garage order: index 0 is "Car_1".</summary>
+    /// <summary>In garage order: index 0 is "Car_1". The number of cars is this list's length.</summary>
     public static readonly IReadOnlyList<CarDesign> All = new[] { Rustbucket, Hauler, Scorcher, Warthog, Juggernaut };
 }

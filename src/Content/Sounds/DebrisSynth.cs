@@ -1,4 +1,4 @@
-using static Scrapline.Content.Sounds.Layers;
+using static Scrapline.Content.Sounds.SynthBlocks;
 
 namespace Scrapline.Content.Sounds;
 
@@ -81,7 +81,7 @@ public static class DebrisSynth
         const float sr = ClipTools.Rate;
         float len = 0.9f + 0.2f * variant;
         var o = new float[ClipTools.Frames(len)];
-        var bite = new Keys(0f, 0f, 0.08f, 1f, len * 0.55f, 0.9f, len, 0f);
+        var bite = new Contour(0f, 0f, 0.08f, 1f, len * 0.55f, 0.9f, len, 0f);
         float motor = 165f + 30f * variant;
         var grind = Biquad.BandPass(2800f + 500f * variant, 1.8f, sr);
         var wet = Biquad.BandPass(700f, 1.2f, sr);

@@ -67,7 +67,7 @@ public static class EngineSynth
     /// <summary>Pulling away from standing: revs climb under load and ease off.</summary>
     public static float[] PullAway(EngineProfile p, ulong seed)
     {
-        var keys = new Keys(0f, 1f, 0.15f, 1.25f, 1.1f, p.MaxRev * 0.8f, 1.8f, p.MaxRev * 0.85f);
+        var keys = new Contour(0f, 1f, 0.15f, 1.25f, 1.1f, p.MaxRev * 0.8f, 1.8f, p.MaxRev * 0.85f);
         var s = Render(p, ClipTools.Frames(1.8f), seed, 0, t => keys[t], _ => 1f);
         ClipTools.FadeIn(s, 0.06f);
         ClipTools.FadeOut(s, 0.5f);
@@ -78,8 +78,8 @@ public static class EngineSynth
     /// <summary>Acceleration: a climb, a gear change, a second climb.</summary>
     public static float[] Acceleration(EngineProfile p, ulong seed)
     {
-        var keys = new Keys(0f, 1.3f, 1.1f, p.MaxRev, 1.22f, p.MaxRev * 0.68f, 2.4f, p.MaxRev * 1.05f, 2.6f, p.MaxRev * 1.05f);
-        var load = new Keys(0f, 1f, 1.1f, 1f, 1.15f, 0.2f, 1.3f, 1f);
+        var keys = new Contour(0f, 1.3f, 1.1f, p.MaxRev, 1.22f, p.MaxRev * 0.68f, 2.4f, p.MaxRev * 1.05f, 2.6f, p.MaxRev * 1.05f);
+        var load = new Contour(0f, 1f, 1.1f, 1f, 1.15f, 0.2f, 1.3f, 1f);
         var s = Render(p, ClipTools.Frames(2.6f), seed, 0, t => keys[t], t => load[t]);
         ClipTools.FadeIn(s, 0.08f);
         ClipTools.FadeOut(s, 0.45f);

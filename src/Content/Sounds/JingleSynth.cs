@@ -1,4 +1,4 @@
-using static Scrapline.Content.Sounds.Layers;
+using static Scrapline.Content.Sounds.SynthBlocks;
 
 namespace Scrapline.Content.Sounds;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Scrapline.Content.Cars;
 using Scrapline.Core;
 
 namespace Scrapline.Content.Sounds;
@@ -14,6 +15,7 @@ public sealed class SoundLibrary
     /// <summary>The process-wide library, built on first use.</summary>
     public static SoundLibrary Shared => shared.Value;
 
+    /// <summary>The engine sounds of <see cref="CarDesigns.All"/>, in the same order.</summary>
     public required IReadOnlyList<CarEngineSounds> Cars { get; init; }
     public required AudioClip EnemyEngine { get; init; }
     public required IReadOnlyList<AudioClip> Screams { get; init; }
@@ -44,7 +46,7 @@ public sealed class SoundLibrary
         var jobs = new List<(string Name, Func<float[]> Make)>();
         void Add(string name, Func<float[]> make) => jobs.Add((name, make));
 
-        var cars = EngineProfiles.Cars;
+        var cars = CarDesigns.All.Select(d => d.EngineSound).ToArray();
         for (int i = 0; i < cars.Length; i++)
         {
             var p = cars[i];

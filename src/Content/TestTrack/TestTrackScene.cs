@@ -25,15 +25,21 @@ public static class TestTrackScene
     {
         PhysicsLayers.Apply();
         // the track offers the garage's car list, so the index after the last car is known here too
-        Garage.countCars = CarDesigns.Count;
+        int count = CarDesigns.All.Count;
+        Garage.countCars = count;
         var options = GameOptions.Current;
         if (options.Car is int number)
         {
-            int picked = Math.Clamp(number, 1, CarDesigns.Count);
-            if (picked != number) Log.Warn($"--car {number}: there are cars 1 to {CarDesigns.Count}; driving car {picked}");
+            int picked = Math.Clamp(number, 1, count);
+            if (picked != number) Log.Warn($"--car {number}: there are cars 1 to {count}; driving car {picked}");
             Garage.IndexCurrentCar = picked - 1;
         }
-        int index = Math.Clamp(Garage.IndexCurrentCar, 0, CarDesigns.Count - 1);
+        int index = Garage.IndexCurrentCar;
+        if ((uint)index >= (uint)count)
+        {
+            Log.Warn($"the current car {index} is not one of the cars 0 to {count - 1}: driving {CarDesigns.All[0].Name}");
+            index = 0;
+        }
 
         var camObj = Scene.Create("Main Camera");
         var cam = camObj.AddComponent<Camera>();
@@ -78,7 +84,7 @@ public static class TestTrackScene
     {
         var ground = Scene.Create("Ground");
         ground.Tag = Tags.Ground;
-        ground.Layer = PhysicsLayers.Terrain;
+        ground.Layer = Layers.Terrain;
         var chain = ground.AddComponent<EdgeChainCollider>();
         chain.SetPoints(profile);
         chain.Friction = GroundFriction;

@@ -1,8 +1,14 @@
 namespace Scrapline.Game;
 
-/// <summary>The layer numbers the game relies on; which of them collide is physics-settings data.</summary>
+/// <summary>
+/// Every layer number of the game, in one table. Which of them collide is set from these numbers in one
+/// place, by the content's physics settings, before a scene's objects are made.
+/// </summary>
 public static class Layers
 {
+    /// <summary>The terrain and plain scenery: the layer an object has unless it is given another.</summary>
+    public const int Terrain = 0;
+
     /// <summary>Never found by the activator's box search.</summary>
     public const int HiddenFromActivator = 2;
 

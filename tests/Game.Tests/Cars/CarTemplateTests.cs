@@ -57,7 +57,8 @@ public class CarTemplateTests
     public void The_garage_is_a_ladder_with_one_flamethrower_and_one_saw()
     {
         var all = CarDesigns.All;
-        Assert.Equal(Enumerable.Range(1, 5), all.Select(d => d.Number));
+        Assert.Equal(Enumerable.Range(1, all.Count), all.Select(d => d.Number));
+        Assert.True(all.Count <= 9, "a car's number is one character of its name");
         for (int i = 1; i < all.Count; i++)
         {
             Assert.True(all[i].CoinsMultiplier > all[i - 1].CoinsMultiplier, $"coins of {all[i].Name}");
@@ -67,5 +68,45 @@ public class CarTemplateTests
         Assert.All(all, d => Assert.Contains(d.Weapons, w => w.Kind is WeaponKind.Gun or WeaponKind.TwinGun));
         Assert.Single(all, d => d.Weapons.Any(w => w.Kind == WeaponKind.Flamethrower));
         Assert.Single(all, d => d.Weapons.Any(w => w.Kind == WeaponKind.Saw));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(5)]    // the text vehicle's index is no car template
+    [InlineData(int.MaxValue)]
+    public void An_index_outside_the_car_list_is_refused(int index)
+    {
+        using var host = new TestHost();
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => CarBuilder.Template(index));
+        Assert.Contains("0 to 4", e.Message);
+    }
+
+    [Fact]
+    public void A_new_car_is_one_record_whose_painter_prices_and_exhaust_reach_its_template()
+    {
+        using var host = new TestHost();
+        CarDesign? painted = null;
+        var sixth = CarDesigns.Juggernaut with
+        {
+            Number = 6,
+            Title = "Test",
+            PaintBody = (_, _, car) => painted = car,
+            Prices = new(Engine: 11, FuelTank: 12, Transmission: 13, Stabs: 14, Wheels: 15, Armor: 16, Weapon: 17),
+            ExhaustRotation = 33f,
+        };
+        var template = CarBuilder.Build(sixth);
+        var car = template.GetComponent<Car>()!;
+
+        Assert.Same(sixth, painted);
+        Assert.Equal("Car_6", template.Name);
+        Assert.Equal(
+            new[] { 11, 12, 13, 14, 15, 16, 17 },
+            new[]
+            {
+                car.engine!.GetComponent<Engine>()!.price, car.fuelTank!.GetComponent<FuelTank>()!.price,
+                car.transmission!.GetComponent<Transmission>()!.price, car.stabs!.GetComponent<Stabs>()!.price,
+                template.GetComponentInChildren<Wheel>()!.price, car.priceArmor, car.priceWeapon,
+            });
+        Assert.Equal(33f, template.GetComponentInChildren<Silencer>(true)!.Transform.LocalRotation);
     }
 }

@@ -17,6 +17,17 @@ public class TestTrackSceneTests
         Assert.True(run.Position.X > 10f, $"the autopilot left the car at {run.Position}");
     }
 
+    [Theory]
+    [InlineData(4, "Car_4", false)]
+    [InlineData(6, "Car_1", true)]     // the text vehicle's index: the track has no text vehicle
+    [InlineData(-1, "Car_1", true)]
+    public void The_track_drives_the_stored_car_or_the_first_one_with_a_log_line(int number, string driven, bool logged)
+    {
+        using var run = new TrackRun(number, upgraded: false);
+        Assert.StartsWith(driven, run.Car.Object.Name);
+        Assert.Equal(logged, run.Host.LogLines.Any(l => l.Contains("is not one of the cars")));
+    }
+
     [Fact]
     public void The_finish_line_brakes_the_car_and_the_autopilot_lets_go()
     {

@@ -10,7 +10,7 @@ public class SoundLibraryTests
     [Fact]
     public void The_library_has_every_sound_the_game_asks_for()
     {
-        Assert.Equal(5, Lib.Cars.Count);
+        Assert.Equal(Content.Cars.CarDesigns.All.Select(d => d.EngineSound.Name), Lib.Cars.Select(c => c.Name));
         Assert.True(Lib.Screams.Count >= 6);
         Assert.True(Lib.FlyScreams.Count >= 4);
         Assert.True(Lib.MetalClanks.Count >= 3);

@@ -1,7 +1,7 @@
 namespace Scrapline.Content.Sounds;
 
 /// <summary>Building blocks that the effect synthesisers add into a buffer at a start time.</summary>
-public static class Layers
+public static class SynthBlocks
 {
     const float Sr = ClipTools.Rate;
 

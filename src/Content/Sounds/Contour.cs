@@ -1,13 +1,13 @@
 namespace Scrapline.Content.Sounds;
 
-/// <summary>A piecewise-linear contour over time: (seconds, value) pairs in ascending time.</summary>
-public sealed class Keys
+/// <summary>A contour over time through (seconds, value) points in ascending time, eased from one point to the next.</summary>
+public sealed class Contour
 {
     readonly float[] times;
     readonly float[] values;
 
     /// <param name="pairs">time0, value0, time1, value1, …</param>
-    public Keys(params float[] pairs)
+    public Contour(params float[] pairs)
     {
         int n = pairs.Length / 2;
         times = new float[Math.Max(1, n)];
