@@ -3,9 +3,12 @@ using Scrapline.Core;
 namespace Scrapline.Game;
 
 /// <summary>
-/// The player's gas and brake as two static flags that outlive scenes. The on-screen buttons set them on
-/// press and release; on the desktop the Right arrow or W holds the gas, the Left arrow or S the brake, and
-/// a gamepad's right and left triggers do the same. R reloads the first scene.
+/// The player's gas and brake as two static flags that outlive scenes. Three sources hold each pedal: the
+/// on-screen button (press and release), the keyboard (Right or W for gas, Left or S for brake) and a
+/// gamepad trigger (right for gas, left for brake). Each source keeps its own flag; whenever one changes,
+/// the pedal's flag becomes "any source holds it", so letting go of a key never cancels a held button.
+/// Other writers (the autopilot, the end of a run) set the flags directly; they hold until a source changes.
+/// R reloads the first scene.
 /// </summary>
 public sealed class InputController : Component
 {
@@ -14,7 +17,8 @@ public sealed class InputController : Component
 
     public static bool gas;
     public static bool brake;
-    static readonly bool[] triggerHeld = new bool[2];
+
+    static Pedal gasPedal, brakePedal;
 
     static InputController() => Statics.Register(ResetStatics);
 
@@ -22,41 +26,46 @@ public sealed class InputController : Component
     {
         gas = false;
         brake = false;
-        Array.Clear(triggerHeld);
+        gasPedal = default;
+        brakePedal = default;
     }
 
-    public void GasDown() => gas = true;
-    public void GasUp() => gas = false;
-    public void BrakeDown() => brake = true;
-    public void BrakeUp() => brake = false;
+    public void GasDown() => gas = gasPedal.Set(PedalSource.Button, true);
+    public void GasUp() => gas = gasPedal.Set(PedalSource.Button, false);
+    public void BrakeDown() => brake = brakePedal.Set(PedalSource.Button, true);
+    public void BrakeUp() => brake = brakePedal.Set(PedalSource.Button, false);
 
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.R)) Scenes.Load(0);
 
-        if (GasKeyDown()) gas = true;
-        else if (GasKeyUp()) gas = false;
-        if (BrakeKeyDown()) brake = true;
-        else if (BrakeKeyUp()) brake = false;
+        Poll(ref gasPedal, ref gas, Input.GetKey(Key.Right) || Input.GetKey(Key.W), Trigger(GamepadAxis.RightTrigger, GamepadButton.RightTrigger2));
+        Poll(ref brakePedal, ref brake, Input.GetKey(Key.Left) || Input.GetKey(Key.S), Trigger(GamepadAxis.LeftTrigger, GamepadButton.LeftTrigger2));
     }
 
-    static bool GasKeyDown() => Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.W) || TriggerPressed(GamepadAxis.RightTrigger, GamepadButton.RightTrigger2, down: true);
-    static bool GasKeyUp() => Released(Key.Right, Key.W) || TriggerPressed(GamepadAxis.RightTrigger, GamepadButton.RightTrigger2, down: false);
-    static bool BrakeKeyDown() => Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.S) || TriggerPressed(GamepadAxis.LeftTrigger, GamepadButton.LeftTrigger2, down: true);
-    static bool BrakeKeyUp() => Released(Key.Left, Key.S) || TriggerPressed(GamepadAxis.LeftTrigger, GamepadButton.LeftTrigger2, down: false);
-
-    /// <summary>One key of the pair let go while the other is not held.</summary>
-    static bool Released(Key a, Key b) =>
-        (Input.GetKeyUp(a) && !Input.GetKey(b)) || (Input.GetKeyUp(b) && !Input.GetKey(a));
-
-
-    static bool TriggerPressed(GamepadAxis axis, GamepadButton button, bool down)
+    static void Poll(ref Pedal pedal, ref bool flag, bool keys, bool trigger)
     {
-        int i = axis == GamepadAxis.RightTrigger ? 0 : 1;
-        bool held = Input.GamepadAvailable && (Input.GetGamepadAxis(axis) > TriggerThreshold || Input.GetGamepadButton(button));
-        bool was = triggerHeld[i];
-        if (down && held && !was) { triggerHeld[i] = true; return true; }
-        if (!down && !held && was) { triggerHeld[i] = false; return true; }
-        return false;
+        if (pedal.Holds(PedalSource.Keys) != keys) flag = pedal.Set(PedalSource.Keys, keys);
+        if (pedal.Holds(PedalSource.Trigger) != trigger) flag = pedal.Set(PedalSource.Trigger, trigger);
+    }
+
+    static bool Trigger(GamepadAxis axis, GamepadButton button) =>
+        Input.GamepadAvailable && (Input.GetGamepadAxis(axis) > TriggerThreshold || Input.GetGamepadButton(button));
+
+    enum PedalSource { Button = 1, Keys = 2, Trigger = 4 }
+
+    /// <summary>Which sources hold one pedal down.</summary>
+    struct Pedal
+    {
+        PedalSource held;
+
+        public readonly bool Holds(PedalSource source) => (held & source) != 0;
+
+        /// <summary>Records one source and returns whether any source now holds the pedal.</summary>
+        public bool Set(PedalSource source, bool down)
+        {
+            held = down ? held | source : held & ~source;
+            return held != 0;
+        }
     }
 }

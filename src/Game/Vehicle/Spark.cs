@@ -15,7 +15,8 @@ public sealed class Spark : Component
     public Body? rb2d;
     public float delay = 1;
 
-    protected override void Start() => rb2d = GetComponent<Body>();
+    /// <summary>A body part is often a collider on the car's own body, with no body of its own: then it is that body.</summary>
+    protected override void Start() => rb2d = GetComponent<Body>() ?? GetComponent<Collider>()?.AttachedBody;
 
     protected override void Update() => delay -= Time.DeltaTime;
 

@@ -24,6 +24,14 @@ public sealed class CarSound : Component
     public Curve curvePitch = new();
     public AudioSource? source;
 
+    /// <summary>
+    /// The drive wheel's motor speed as this frame began, taken after the previous frame. The car is made
+    /// before its engine sound, so its per-frame call comes first: the live motor speed of the frame the gas
+    /// is pressed already holds one frame of gas (−12.5 for the first car), and a press from standing
+    /// would never be heard as one.
+    /// </summary>
+    float motorBeforeFrame;
+
     /// <summary>The player's car, set by the car on its first frame.</summary>
     public static Car? car;
     /// <summary>The live engine sound, set on its first frame.</summary>
@@ -57,6 +65,7 @@ public sealed class CarSound : Component
         }
         curvePitch.AddKey(0f, 1f);
         curvePitch.AddKey(111f, 3f);
+        SampleMotor();
     }
 
     protected override void OnDestroy()
@@ -68,6 +77,13 @@ public sealed class CarSound : Component
     {
         UpdatePitch();
         UpdateOneShots();
+    }
+
+    protected override void LateUpdate() => SampleMotor();
+
+    void SampleMotor()
+    {
+        if (wheelJoint != null) motorBeforeFrame = wheelJoint.Motor.MotorSpeed;
     }
 
     void UpdatePitch()
@@ -100,7 +116,7 @@ public sealed class CarSound : Component
             return;
         }
         if (car == null) return;
-        if (firstStart == null && wheelJoint != null && wheelJoint.Motor.MotorSpeed > -1f && car.fuelAmount > 1f)
+        if (firstStart == null && wheelJoint != null && motorBeforeFrame > -1f && car.fuelAmount > 1f)
         {
             firstStart = SoundsManager.CreateSound(car.Transform, soundSet.firstStart, false);
             return;

@@ -9,8 +9,8 @@ namespace Scrapline.Game;
 public sealed class SoundHolder : Component
 {
     public const float SlowMotionPitch = 0.38f;
-    /// <summary>The random priority offset, whole numbers from <see cref="PriorityOffsetMin"/> to <see cref="PriorityOffsetMax"/>.</summary>
-    public const int PriorityOffsetMin = -10, PriorityOffsetMax = 17;
+    /// <summary>The random priority offset: a whole number from <see cref="PriorityOffsetMin"/> up to, not including, <see cref="PriorityOffsetEnd"/> (−10 to 16).</summary>
+    public const int PriorityOffsetMin = -10, PriorityOffsetEnd = 17;
 
     public AudioSource? source;
     public Action pitchControl = static () => { };
@@ -20,7 +20,7 @@ public sealed class SoundHolder : Component
     protected override void Start()
     {
         source = GetComponent<AudioSource>();
-        if (source != null) source.Priority += Rng.Range(PriorityOffsetMin, PriorityOffsetMax + 1);
+        if (source != null) source.Priority += Rng.Range(PriorityOffsetMin, PriorityOffsetEnd);
     }
 
     protected override void Update() => pitchControl();

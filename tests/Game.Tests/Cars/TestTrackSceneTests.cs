@@ -62,7 +62,7 @@ public class TestTrackSceneTests
 
     [Theory]
     [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
-    public void Every_car_starts_its_own_engine_sound(int number)
+    public void Every_car_starts_its_own_engine_sound_and_pulls_away_from_standing(int number)
     {
         using var run = new TrackRun(number, upgraded: false);
         run.Host.StepSeconds(2f);
@@ -70,6 +70,13 @@ public class TestTrackSceneTests
         Assert.Equal(Content.Sounds.SoundLibrary.Shared.Cars[number - 1].Name, engine.soundSet.name);
         Assert.True(engine.source!.IsPlaying, "the idle loop is not playing");
         Assert.Same(engine.soundSet.idleEngine, engine.source.Clip);
+
+        InputController.gas = true;
+        run.Host.Step();
+        Assert.True(engine.firstStart != null, "no pull-away sound on a press from standing");
+        Assert.Same(engine.soundSet.firstStart, engine.firstStart.Clip);
+        run.Host.Step();
+        Assert.Same(engine.soundSet.acceleration, engine.gasOn!.Clip);
     }
 
     [Theory]

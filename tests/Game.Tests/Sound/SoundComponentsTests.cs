@@ -8,21 +8,20 @@ namespace Scrapline.Game.Tests.Sound;
 public class SoundComponentsTests
 {
     [Fact]
-    public void A_priority_set_right_after_making_a_sound_gets_a_random_offset_from_minus_10_to_17_on_top()
+    public void A_priority_set_right_after_making_a_sound_gets_a_random_offset_from_minus_10_to_16_on_top()
     {
         using var f = new SoundFixture();
         var parent = CoreScene.Create("noise").Transform;
         var seen = new HashSet<int>();
-        for (int i = 0; i < 200; i++)
+        for (int i = 0; i < 400; i++)
         {
             var s = SoundsManager.CreateSound(parent, SoundFixture.Clip("c", 0.1f), false)!;
             s.Priority = 70;
             f.Host.Step();
-            Assert.InRange(s.Priority, 60, 87);
             seen.Add(s.Priority);
         }
-        Assert.Contains(60, seen);
-        Assert.Contains(87, seen);
+        // an integer range leaves out its upper end: 27 values, each drawn about 15 times in 400
+        Assert.Equal(Enumerable.Range(60, 27), seen.Order());
     }
 
     [Theory]

@@ -91,7 +91,12 @@ public sealed class SoundFixture : IDisposable
 
     public CarSound EngineSound => CarSound.inst ?? throw new InvalidOperationException("no car sound");
 
-    public void SetMotorSpeed(float degreesPerSecond) => DriveJoint!.Motor = new JointMotor(degreesPerSecond, 1000f);
+    /// <summary>The drive wheel turns at this motor speed from the next frame on, as seen by the engine sound.</summary>
+    public void SetMotorSpeed(float degreesPerSecond)
+    {
+        DriveJoint!.Motor = new JointMotor(degreesPerSecond, 1000f);
+        Host.Step();
+    }
 
     public void SetSpeed(float unitsPerSecond) => CarBody!.Velocity = new Vector2(unitsPerSecond, 0f);
 

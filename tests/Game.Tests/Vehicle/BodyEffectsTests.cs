@@ -1,4 +1,6 @@
 using System.Numerics;
+using Scrapline.Content;
+using Scrapline.Content.Cars;
 using Scrapline.Core;
 
 namespace Scrapline.Game.Tests.Vehicle;
@@ -117,5 +119,45 @@ public class BodyEffectsTests
         p.fly.Priority = 0;
         host.StepPhysics(2);
         Assert.Equal(priority, p.fly.Priority);
+    }
+
+    /// <summary>Sparks thrown by a real first car that slides upside down along a slippery flat for three seconds.</summary>
+    static (int sparks, float speedAtEnd) SlideOnTheRoof(float speed)
+    {
+        using var host = new TestHost(seed: 3);
+        Car? car = null;
+        host.Build(() =>
+        {
+            PhysicsLayers.Apply();
+            var ground = Core.Scene.Create("ground");
+            ground.Tag = Tags.Ground;
+            var flat = ground.AddComponent<BoxCollider>();
+            flat.Size = new Vector2(400, 1);
+            flat.Offset = new Vector2(150, -0.5f);
+            flat.Friction = 0.15f;
+            var design = CarDesigns.Rustbucket;
+            var roof = design.Cabin.Max(p => p.Y);
+            car = Core.Scene.Instantiate(CarBuilder.Build(design), new Vector2(0, roof + 0.02f), 180f).GetComponent<Car>();
+        });
+        host.Step();
+        car!.corpus!.Velocity = new Vector2(speed, 0);
+        var seen = new HashSet<SceneObject>();
+        for (int frame = 0; frame < 180; frame++)
+        {
+            host.Step();
+            foreach (var effect in host.FindComponents<ParticleEffect>())
+                if (effect.Object.Name.StartsWith("spark")) seen.Add(effect.Object);
+        }
+        return (seen.Count, car.corpus.Velocity.Length());
+    }
+
+    [Theory]
+    [InlineData(18f, 4, 8)]    // the first touch, then one every half second after the first second
+    [InlineData(2.5f, 1, 3)]   // too slow to scrape: only the first touch of each part sparks
+    public void A_car_sliding_on_its_roof_throws_scraping_sparks(float speed, int least, int most)
+    {
+        var (sparks, speedAtEnd) = SlideOnTheRoof(speed);
+        if (speed > Spark.ScrapeSpeed) Assert.True(speedAtEnd > Spark.ScrapeSpeed, $"the car slowed to {speedAtEnd:0.0}");
+        Assert.InRange(sparks, least, most);
     }
 }

@@ -141,23 +141,37 @@ public class DrivingModelTests
         }
     }
 
-    [Fact]
-    public void Keyboard_and_gamepad_hold_the_input_flags()
+    // each step: a source (Button, Keys, Trigger) pressed (+) or let go (-); then whether the pedal is down
+    [Theory]
+    [InlineData("K+ K-", "1 0")]
+    [InlineData("T+ T-", "1 0")]
+    [InlineData("B+ K+ K-", "1 1 1")]        // letting go of the key leaves the held on-screen pedal down
+    [InlineData("K+ B+ B- K-", "1 1 1 0")]
+    [InlineData("B+ T+ B- T-", "1 1 1 0")]
+    [InlineData("B+ K+ T+ K- B- T-", "1 1 1 1 1 0")]
+    public void A_pedal_is_down_while_any_source_holds_it(string steps, string down)
     {
-        using var host = new TestHost();
-        host.Build(() => Core.Scene.Create("ui").AddComponent<InputController>());
-        host.Press(Key.W);
-        host.Step();
-        Assert.True(InputController.gas);
-        host.Release(Key.W);
-        host.Step();
-        Assert.False(InputController.gas);
-
-        host.GamepadAxis(GamepadAxis.LeftTrigger, 1f);
-        host.Step();
-        Assert.True(InputController.brake);
-        host.GamepadAxis(GamepadAxis.LeftTrigger, -1f);
-        host.Step();
-        Assert.False(InputController.brake);
+        foreach (bool isGas in new[] { true, false })
+        {
+            using var host = new TestHost();
+            InputController? input = null;
+            host.Build(() => input = Core.Scene.Create("ui").AddComponent<InputController>());
+            var expected = down.Split(' ');
+            var events = steps.Split(' ');
+            for (int i = 0; i < events.Length; i++)
+            {
+                bool press = events[i][1] == '+';
+                switch (events[i][0])
+                {
+                    case 'B' when isGas: if (press) input!.GasDown(); else input!.GasUp(); break;
+                    case 'B': if (press) input!.BrakeDown(); else input!.BrakeUp(); break;
+                    case 'K': if (press) host.Press(isGas ? Key.W : Key.S); else host.Release(isGas ? Key.W : Key.S); break;
+                    case 'T': host.GamepadAxis(isGas ? GamepadAxis.RightTrigger : GamepadAxis.LeftTrigger, press ? 1f : -1f); break;
+                }
+                host.Step();
+                Assert.True((expected[i] == "1") == (isGas ? InputController.gas : InputController.brake), $"{(isGas ? "gas" : "brake")} after {events[i]} (step {i + 1})");
+                Assert.False(isGas ? InputController.brake : InputController.gas);
+            }
+        }
     }
 }
