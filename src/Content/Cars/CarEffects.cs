@@ -12,7 +12,7 @@ internal static class CarEffects
     public const int SparkOrder = 8;
     public const int DirtOrder = 6;
 
-    /// <summary>A burst of hot sparks that removes itself when they have died out.</summary>
+    /// <summary>A burst of hot sparks, over within 0.7 s (whoever throws it removes it then).</summary>
     public static SceneObject Spark()
     {
         var o = new SceneObject("spark");
@@ -34,7 +34,6 @@ internal static class CarEffects
         p.FadeOut = 0.4f;
         p.SortingLayer = CarBuilder.SortingLayer;
         p.SortingOrder = SparkOrder;
-        o.AddComponent<DestroyAfter>().seconds = 1f;
         return o;
     }
 

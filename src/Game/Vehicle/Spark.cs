@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scrapline.Core;
 
 namespace Scrapline.Game;
@@ -38,7 +39,25 @@ public sealed class Spark : Component
     void Throw(Collision collision)
     {
         if (spark == null || collision.ContactCount == 0) return;
-        var clone = Scene.Instantiate(spark, parent: Transform);
-        clone.Transform.Position = collision.GetContact(Rng.Range(0, collision.ContactCount)).Point;
+        Throw(spark, Transform, collision.GetContact(Rng.Range(0, collision.ContactCount)).Point);
+    }
+
+    /// <summary>
+    /// Clones a one-shot effect at <paramref name="at"/> under <paramref name="parent"/>. The clone removes
+    /// itself when its particles have died out: the effect's duration plus its particles' longest life, the
+    /// longest over its effects. An effect that loops stays until its parent goes.
+    /// </summary>
+    internal static SceneObject Throw(SceneObject template, Transform? parent, Vector2 at)
+    {
+        var clone = Scene.Instantiate(template, parent: parent);
+        clone.Transform.Position = at;
+        float life = 0;
+        foreach (var effect in clone.GetComponentsInChildren<ParticleEffect>())
+        {
+            if (effect.Looping) return clone;
+            life = MathF.Max(life, effect.Duration + effect.StartLifetime.Max);
+        }
+        Scene.Destroy(clone, life);
+        return clone;
     }
 }

@@ -25,7 +25,7 @@ public sealed class VehiclePart : Component
 
         if (spark == null || collision.ContactCount == 0) return;
         var p = collision.GetContact(0).Point;
-        var clone = Scene.Instantiate(spark, new System.Numerics.Vector2(p.X + 1, p.Y), 0f);
+        var clone = Spark.Throw(spark, null, new System.Numerics.Vector2(p.X + 1, p.Y));
         clone.Transform.SetParent(collision.Transform, worldPositionStays: true);
     }
 }

@@ -3,14 +3,10 @@ using Scrapline.Core;
 namespace Scrapline.Game;
 
 /// <summary>
-/// Keeps the listener in the plane of the world. Positions are 2D in this engine, so the depth is
-/// always 0 already; writing the position back keeps the rule explicit for the listener's object.
+/// Keeps the listener in the plane of the world. Positions in this engine have no depth, so the listener
+/// is always in the plane and there is nothing to do each step: writing the position back would only
+/// round-trip it through the parent's inverse transform (and drift under a turning parent).
 /// </summary>
 public sealed class AudioListenerHelper : Component
 {
-    protected override void FixedUpdate()
-    {
-        var p = Transform.Position;
-        Transform.Position = new System.Numerics.Vector2(p.X, p.Y);
-    }
 }

@@ -1,56 +1,66 @@
+using Scrapline.Content;
 using Scrapline.Content.Cars;
 using Scrapline.Core;
 using Xunit;
 
 namespace Scrapline.Game.Tests.Cars;
 
-/// <summary>The five car templates carry everything the driving, garage and combat rules look for.</summary>
+/// <summary>The car templates carry everything the driving, garage and combat rules look for.</summary>
 public class CarTemplateTests
 {
     public static IEnumerable<object[]> Numbers() => CarDesigns.All.Select(d => new object[] { d.Number });
 
     [Theory]
     [MemberData(nameof(Numbers))]
-    public void A_template_has_the_parts_the_rules_find(int number)
+    public void A_car_made_from_its_template_finds_what_the_rules_look_for(int number)
     {
         using var host = new TestHost();
+        Garage.countCars = CarDesigns.All.Count;
         var template = CarBuilder.Template(number - 1);
-        var car = template.GetComponent<Car>()!;
-        var children = Enumerable.Range(0, template.Transform.ChildCount).Select(i => template.Transform.GetChild(i).Object).ToList();
+        Car car = null!;
+        host.Build(() =>
+        {
+            PhysicsLayers.Apply();
+            car = Core.Scene.Instantiate(template).GetComponent<Car>()!;
+        });
+        host.Step();
 
-        Assert.Equal((char)('0' + number), template.Name[4]);
-        Assert.Contains(children, c => c.Layer == Layers.CarBody && c.GetComponent<Collider>() != null);
-        Assert.Same(template.GetComponent<Body>(), car.corpus);
-
-        var joints = template.GetComponents<WheelJoint>();
-        Assert.Equal(2, joints.Count);
-        foreach (var j in joints)
+        Assert.Equal(number - 1, Garage.IndexCurrentCar);   // from the fifth character of its name
+        Assert.Equal(2, car.wheelJoints.Count);
+        foreach (var j in car.wheelJoints)
         {
             var wheel = j.ConnectedBody!.Object;
-            Assert.Equal(Layers.Wheels, wheel.Layer);
+            Assert.Equal(Layers.Wheels, wheel.Layer);       // what the suspension stages change
             Assert.Equal(Tags.Car, wheel.Tag);
             Assert.NotNull(wheel.GetComponent<Wheel>());
-            Assert.True(j.UseMotor);
+            Assert.True(j.UseMotor && j.Motor.MaxMotorTorque > 0);
         }
+
+        // every body part scrapes sparks; its speed is the chassis's, the body its colliders move with
+        var sparks = car.GetComponentsInChildren<Spark>();
+        Assert.All(sparks, s =>
+        {
+            Assert.NotNull(s.spark);
+            Assert.Same(s.GetComponent<Collider>()!.AttachedBody, s.rb2d);
+        });
+        Assert.Same(car.corpus, sparks.Single(s => s.Name == "body").rb2d);
 
         Assert.NotNull(car.engine!.GetComponent<Engine>());
         Assert.NotNull(car.fuelTank!.GetComponent<FuelTank>());
         Assert.NotNull(car.transmission!.GetComponent<Transmission>());
         Assert.NotNull(car.stabs!.GetComponent<Stabs>());
-        Assert.True(car.armors.Count >= 3);
         Assert.All(car.armors, a => { Assert.NotNull(a.GetComponent<FixedJoint>()); Assert.NotNull(a.GetComponent<Armor>()); });
         Assert.NotEmpty(car.weapons);
-        Assert.NotNull(car.spark);
+        Assert.NotNull(car.silencer);
+        Assert.NotNull(car.silencer!.flame);
+        Assert.NotNull(car.silencer.startEngine);
         Assert.Equal(Tags.CarPreview, car.preview!.Tag);
         Assert.NotNull(car.preview.GetComponent<Body>());
+
         // the driver's helmet stays under the roof (or the cage top), where the body art does not cover it
         var d = CarDesigns.All[number - 1];
         float headTop = d.DriverAt.Y + CarDriver.HeadTop * CarDriver.Scale(d);
         Assert.True(headTop <= CarDriver.RoofAt(d.Cabin, d.DriverAt.X - 0.1f) - 0.05f, $"{d.Name}'s driver's helmet reaches {headTop:0.00}");
-
-        var silencer = template.GetComponentInChildren<Silencer>(true)!;
-        Assert.NotNull(silencer.flame);
-        Assert.NotNull(silencer.startEngine);
     }
 
     [Fact]

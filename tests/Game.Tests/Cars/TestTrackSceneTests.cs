@@ -67,16 +67,16 @@ public class TestTrackSceneTests
         using var run = new TrackRun(number, upgraded: false);
         run.Host.StepSeconds(2f);
         var engine = run.Car.GetComponentInChildren<CarSound>()!;
-        Assert.Equal(Content.Sounds.SoundLibrary.Shared.Cars[number - 1].Name, engine.soundSet.name);
+        var own = Content.Sounds.SoundLibrary.Shared.Cars[number - 1];
         Assert.True(engine.source!.IsPlaying, "the idle loop is not playing");
-        Assert.Same(engine.soundSet.idleEngine, engine.source.Clip);
+        Assert.Same(own.Idle, engine.source.Clip);
 
         InputController.gas = true;
         run.Host.Step();
         Assert.True(engine.firstStart != null, "no pull-away sound on a press from standing");
-        Assert.Same(engine.soundSet.firstStart, engine.firstStart.Clip);
+        Assert.Same(own.PullAway, engine.firstStart.Clip);
         run.Host.Step();
-        Assert.Same(engine.soundSet.acceleration, engine.gasOn!.Clip);
+        Assert.Same(own.Acceleration, engine.gasOn!.Clip);
     }
 
     [Theory]

@@ -114,11 +114,9 @@ public class CarSoundTests
         InputController.gas = true;
         f.Host.Step(2);
         var cs = f.EngineSound;
-        var pull = cs.firstStart!;
-        var accel = cs.gasOn!;
+        Assert.Equal(2, Made(f).Count);
         InputController.gas = false;
         f.Host.Step(2);
-        Assert.True(pull == null && accel == null);
         Assert.False(cs.gas);
         Assert.Empty(Made(f));
     }

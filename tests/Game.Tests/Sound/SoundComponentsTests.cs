@@ -1,4 +1,3 @@
-using System.Numerics;
 using Scrapline.Core;
 using Scrapline.Game;
 using CoreScene = Scrapline.Core.Scene;
@@ -124,17 +123,6 @@ public class SoundComponentsTests
         SoundsManager.Enabled = true;
         f.Host.Step();
         Assert.Equal(1f, s.Volume);
-    }
-
-    [Fact]
-    public void The_listener_helper_keeps_the_listener_where_it_is_in_the_plane()
-    {
-        using var f = new SoundFixture();
-        var o = CoreScene.Create("listener");
-        o.Transform.Position = new Vector2(3f, -4f);
-        o.AddComponent<AudioListenerHelper>();
-        f.Host.Step(5);
-        Assert.Equal(new Vector2(3f, -4f), o.Transform.Position);
     }
 
     [Fact]

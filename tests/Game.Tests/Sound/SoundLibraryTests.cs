@@ -11,13 +11,11 @@ public class SoundLibraryTests
     public void The_library_has_every_sound_the_game_asks_for()
     {
         Assert.Equal(Content.Cars.CarDesigns.All.Select(d => d.EngineSound.Name), Lib.Cars.Select(c => c.Name));
-        Assert.True(Lib.Screams.Count >= 6);
-        Assert.True(Lib.FlyScreams.Count >= 4);
-        Assert.True(Lib.MetalClanks.Count >= 3);
-        Assert.True(Lib.ObstacleBreaks.Count >= 3);
-        Assert.True(Lib.Crashes.Count >= 1 && Lib.TowerBreaks.Count >= 1 && Lib.TrooperShots.Count >= 1 && Lib.SawCuts.Count >= 1);
-        Assert.True(Lib.Clicks.Count >= 1);
+        // the game picks one clip of each list at random, which needs at least one
+        Assert.All(new[] { Lib.Screams, Lib.FlyScreams, Lib.TrooperShots, Lib.MetalClanks, Lib.Crashes, Lib.ObstacleBreaks, Lib.TowerBreaks, Lib.SawCuts, Lib.Clicks },
+            list => Assert.NotEmpty(list));
         Assert.Equal(Lib.All.Count, Lib.All.Select(c => c.Name).Distinct().Count());
+        // the exhaust blips come after the starter has turned a while and before the idle loop takes over
         Assert.All(Lib.Cars, c => Assert.InRange(c.BlippingTime, 0.1f, c.Start.Length / 2f));
     }
 

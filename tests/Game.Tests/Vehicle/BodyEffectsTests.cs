@@ -160,4 +160,23 @@ public class BodyEffectsTests
         if (speed > Spark.ScrapeSpeed) Assert.True(speedAtEnd > Spark.ScrapeSpeed, $"the car slowed to {speedAtEnd:0.0}");
         Assert.InRange(sparks, least, most);
     }
+
+    [Theory]
+    [InlineData(false, 0.65f, true)]
+    [InlineData(false, 0.75f, false)]   // 0.3 s of emission and particles of at most 0.4 s
+    [InlineData(true, 5f, true)]        // a looping effect is never over
+    public void A_thrown_effect_removes_itself_when_its_particles_have_died_out(bool looping, float after, bool stays)
+    {
+        using var host = new TestHost();
+        var template = new SceneObject("spark");
+        var effect = template.AddComponent<ParticleEffect>();
+        effect.Looping = looping;
+        effect.Duration = 0.3f;
+        effect.StartLifetime = new MinMaxFloat(0.1f, 0.4f);
+        SceneObject? thrown = null;
+        host.Build(() => thrown = Spark.Throw(template, Core.Scene.Create("part").Transform, new Vector2(2, 3)));
+        Assert.Equal(new Vector2(2, 3), thrown!.Transform.Position);
+        host.StepSeconds(after);
+        Assert.Equal(stays, thrown != null);
+    }
 }

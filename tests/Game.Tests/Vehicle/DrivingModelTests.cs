@@ -39,6 +39,7 @@ public class DrivingModelTests
     [InlineData(-500f, 0f, "brake", 0f)]                // braking stops at 0 ...
     [InlineData(0f, 0f, "brake", 0f)]                   // ... and leaves a standstill alone
     [InlineData(3000f, 0f, "brake", 1800f)]
+    [InlineData(500f, 0f, "brake", 0f)]                 // rolling backwards: braking stops at 0, never past it
     [InlineData(-1000f, 0f, "coast", -700f)]
     [InlineData(-100f, 0f, "coast", 0f)]                // coasting never reverses
     [InlineData(1000f, 0f, "coast", 700f)]
