@@ -70,16 +70,26 @@ public sealed class Transform : EngineObject
         set => LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
-    /// <summary>World rotation in degrees: the sum of the rotations up the parent chain.</summary>
+    /// <summary>
+    /// World rotation in degrees. With <see cref="LossyScale"/> it places the object as a root would be placed:
+    /// a root given this rotation and that scale lies over it (exactly while the scales above are uniform in
+    /// size). Under a mirrored parent a local rotation turns the other way, so it counts negatively.
+    /// </summary>
     public float Rotation
     {
-        get => parent is null ? localRotation : parent.Rotation + localRotation;
-        set => LocalRotation = parent is null ? value : value - parent.Rotation;
+        get => parent is null ? localRotation : parent.Rotation + (parent.IsMirrored ? -localRotation : localRotation);
+        set => LocalRotation = parent is null ? value : parent.IsMirrored ? parent.Rotation - value : value - parent.Rotation;
     }
 
     public Vector2 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
 
-    /// <summary>Unit vector of the local x axis in world space.</summary>
+    /// <summary>True when the world placement is a mirror image: an odd number of negative scale axes up the chain.</summary>
+    public bool IsMirrored => LocalToWorld.GetDeterminant() < 0;
+
+    /// <summary>
+    /// Unit vector of the world rotation's x axis; scale does not apply, so a mirrored object's picture
+    /// points along <c>Right * MathF.Sign(LossyScale.X)</c>.
+    /// </summary>
     public Vector2 Right
     {
         get
@@ -89,7 +99,7 @@ public sealed class Transform : EngineObject
         }
     }
 
-    /// <summary>Unit vector of the local y axis in world space.</summary>
+    /// <summary>Unit vector of the world rotation's y axis; scale does not apply.</summary>
     public Vector2 Up
     {
         get
@@ -106,7 +116,7 @@ public sealed class Transform : EngineObject
         return Matrix3x2.Invert(LocalToWorld, out var inv) ? Vector2.Transform(world, inv) : Vector2.Zero;
     }
 
-    /// <summary>Rotates a direction into world space; scale does not apply.</summary>
+    /// <summary>Rotates a direction by the world rotation; scale (mirroring included) does not apply.</summary>
     public Vector2 TransformDirection(Vector2 local)
     {
         float r = Rotation * Deg2Rad;

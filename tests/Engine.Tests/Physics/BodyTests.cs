@@ -139,4 +139,31 @@ public class BodyTests
         Assert.Equal(-9.8f * 0.5f, half.Velocity.Y, 0.01f); // one second at half gravity
         Assert.Equal(0.2f, pushed.Velocity.X, 0.001f);
     }
+    [Fact]
+    public void A_body_under_a_mirrored_parent_turns_its_picture_with_its_shape()
+    {
+        using var host = new TestHost();
+        SceneObject arm = null!;
+        host.Build(() =>
+        {
+            var trooper = Scene.Create("trooper");
+            trooper.Transform.Position = new Vector2(0, 5);
+            trooper.Transform.LocalScale = new Vector2(-1, 1);
+            arm = new SceneObject("arm");
+            arm.Transform.SetParent(trooper.Transform, worldPositionStays: false);
+            arm.Transform.LocalRotation = 10;
+            var body = arm.AddComponent<Body>();
+            body.GravityScale = 0;
+            var box = arm.AddComponent<BoxCollider>();
+            box.Size = new Vector2(2, 0.2f);
+            box.Offset = new Vector2(1, 0); // the arm sticks out along its own x axis
+        });
+        arm.GetComponent<Body>()!.AngularVelocity = 90;
+        host.StepPhysics(25);
+
+        var tip = arm.Transform.TransformPoint(new Vector2(1.9f, 0));
+        var elbowSide = arm.Transform.TransformPoint(new Vector2(-1.9f, 0));
+        Assert.Equal(1, Physics.OverlapBox(tip, new Vector2(0.05f, 0.05f), 0).Length);
+        Assert.Equal(0, Physics.OverlapBox(elbowSide, new Vector2(0.05f, 0.05f), 0).Length);
+    }
 }

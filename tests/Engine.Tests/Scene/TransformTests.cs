@@ -31,6 +31,52 @@ public class TransformTests
     }
 
     [Theory]
+    [InlineData("plain parent, turned and scaled", 30f, 2f, 2f, 1f, 50f)]
+    [InlineData("mirrored left to right", 0f, -1f, 1f, 1f, -20f)]
+    [InlineData("mirrored and turned", 30f, -1f, 1f, 1f, 10f)]
+    [InlineData("mirrored upside down", 0f, 1f, -1f, 1f, -20f)]
+    [InlineData("mirrored on both axes: a half turn", 0f, -1f, -1f, 1f, 20f)]
+    [InlineData("mirrored twice up the chain", 30f, -1f, 1f, -1f, 50f)]
+    public void A_gun_under_a_mirrored_parent_points_where_it_is_drawn(string situation, float rootRotation, float rootScaleX, float rootScaleY, float armScaleX, float expectedRotation)
+    {
+        var root = new SceneObject("trooper");
+        root.Transform.LocalPosition = new Vector2(5, 2);
+        root.Transform.LocalRotation = rootRotation;
+        root.Transform.LocalScale = new Vector2(rootScaleX, rootScaleY);
+        var arm = new SceneObject("arm");
+        arm.Transform.SetParent(root.Transform, worldPositionStays: false);
+        arm.Transform.LocalPosition = new Vector2(0.4f, 1.2f);
+        arm.Transform.LocalScale = new Vector2(armScaleX, 1);
+        var gun = new SceneObject("gun").Transform;
+        gun.SetParent(arm.Transform, worldPositionStays: false);
+        gun.LocalPosition = new Vector2(0.5f, 0.1f);
+        gun.LocalRotation = 20;
+
+        Assert.True(MathF.Abs(Mod360(gun.Rotation - expectedRotation)) < 1e-3f, $"{situation}: rotation {gun.Rotation}, expected {expectedRotation}");
+        AssertPointsWhereDrawn(gun, situation);
+
+        gun.Rotation = 75;
+        Assert.True(MathF.Abs(Mod360(gun.Rotation - 75)) < 1e-3f, $"{situation}: set to 75, reads {gun.Rotation}");
+        AssertPointsWhereDrawn(gun, situation);
+    }
+
+    /// <summary>The barrel (local x) points along Right times the mirror, and a root with the gun's world values covers it.</summary>
+    static void AssertPointsWhereDrawn(Transform gun, string situation)
+    {
+        var barrel = Vector2.Normalize(gun.TransformPoint(Vector2.UnitX) - gun.Position);
+        Near(barrel, gun.Right * MathF.Sign(gun.LossyScale.X));
+        Near(gun.TransformDirection(Vector2.UnitX), gun.Right);
+        var copy = new SceneObject("copy").Transform;
+        copy.LocalPosition = gun.Position;
+        copy.LocalRotation = gun.Rotation;
+        copy.LocalScale = gun.LossyScale;
+        foreach (var p in new[] { new Vector2(1, 0), new Vector2(0, 1), new Vector2(0.3f, -0.7f) })
+            Assert.True(Vector2.Distance(copy.TransformPoint(p), gun.TransformPoint(p)) < 1e-4f, $"{situation}: point {p}");
+    }
+
+    static float Mod360(float degrees) => degrees - 360f * MathF.Round(degrees / 360f);
+
+    [Theory]
     [InlineData(true, 1f, 1f, 30f)]
     [InlineData(false, 4f, 4f, 0f)]
     public void Reparenting_keeps_world_placement_or_local_values(bool stays, float expectedX, float expectedY, float expectedRot)
