@@ -57,10 +57,10 @@ public sealed class DistanceJoint : Joint
         }
     }
 
-    internal override AetherJoint Create(AetherBody a, AetherBody b, AVec worldAnchorA, AVec worldAnchorB)
+    internal override AetherJoint Create(AetherBody a, AetherBody b, AVec worldAnchorA, AVec worldAnchorB, bool keepRest)
     {
         var r = new AetherDistanceJoint(a, b, worldAnchorA, worldAnchorB, true) { Frequency = frequency, DampingRatio = dampingRatio };
-        if (autoConfigureDistance) distance = r.Length;
+        if (autoConfigureDistance && !keepRest) distance = r.Length;
         else r.Length = distance;
         return r;
     }

@@ -10,6 +10,7 @@ public sealed class FixedJoint : Joint
 {
     float frequency;
     float dampingRatio;
+    float referenceAngle;
 
     /// <summary>0 is rigid; above 0 the hold is a spring of this frequency (Hz).</summary>
     public float Frequency
@@ -32,6 +33,11 @@ public sealed class FixedJoint : Joint
         }
     }
 
-    internal override AetherJoint Create(AetherBody a, AetherBody b, AVec worldAnchorA, AVec worldAnchorB) =>
-        new WeldJoint(a, b, worldAnchorA, worldAnchorB, true) { FrequencyHz = frequency, DampingRatio = dampingRatio };
+    internal override AetherJoint Create(AetherBody a, AetherBody b, AVec worldAnchorA, AVec worldAnchorB, bool keepRest)
+    {
+        var w = new WeldJoint(a, b, worldAnchorA, worldAnchorB, true) { FrequencyHz = frequency, DampingRatio = dampingRatio };
+        if (keepRest) w.ReferenceAngle = referenceAngle;
+        else referenceAngle = w.ReferenceAngle;
+        return w;
+    }
 }

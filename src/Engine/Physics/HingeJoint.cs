@@ -15,6 +15,7 @@ public sealed class HingeJoint : Joint
     JointAngleLimits limits = new(-45f, 45f);
     bool useMotor;
     JointMotor motor = new(0f, 10000f);
+    float referenceAngle;
 
     RevoluteJoint? Hinge => Handle as RevoluteJoint;
 
@@ -63,7 +64,7 @@ public sealed class HingeJoint : Joint
     public float JointAngle => Hinge is { } h ? h.JointAngle * AetherConvert.Rad2Deg : 0f;
     public float JointSpeed => Hinge is { } h ? h.JointSpeed * AetherConvert.Rad2Deg : 0f;
 
-    internal override AetherJoint Create(AetherBody a, AetherBody b, AVec worldAnchorA, AVec worldAnchorB)
+    internal override AetherJoint Create(AetherBody a, AetherBody b, AVec worldAnchorA, AVec worldAnchorB, bool keepRest)
     {
         var h = new RevoluteJoint(a, b, worldAnchorA, worldAnchorB, true)
         {
@@ -73,6 +74,8 @@ public sealed class HingeJoint : Joint
             MaxMotorTorque = MathF.Max(0, motor.MaxMotorTorque),
         };
         h.SetLimits(limits.Min * AetherConvert.Deg2Rad, limits.Max * AetherConvert.Deg2Rad);
+        if (keepRest) h.ReferenceAngle = referenceAngle;
+        else referenceAngle = h.ReferenceAngle;
         return h;
     }
 }

@@ -12,6 +12,14 @@ namespace Scrapline.Core;
 /// placed on the anchor when the joint is made unless <see cref="AutoConfigureConnectedAnchor"/> is off.
 /// The joint is made when both bodies are live and removed when it is switched off or destroyed; a body
 /// that is not simulated keeps its joints.
+/// <para>
+/// The pair's rest (the placed connected anchor, a hinge's or weld's angle, a distance joint's measured
+/// length) is taken from the bodies' poses when the joint is first made with its connected body, and is
+/// kept once a physics step has run: a joint made again later (collisions switched, an anchor set,
+/// switched off and on) holds each anchor where it was on its own body, so a sagged suspension does not
+/// take its sag as its new rest. Until that first step, settings changed right after adding the joint
+/// take the poses afresh, as if they had been set first. A different connected body is a new pair.
+/// </para>
 /// </summary>
 public abstract class Joint : Component
 {
@@ -20,6 +28,8 @@ public abstract class Joint : Component
     Vector2 anchor;
     Vector2 connectedAnchor;
     bool autoConfigureConnectedAnchor = true;
+    bool restTaken;
+    long restStep;
 
     [NotCloned] internal AetherJoint? Handle;
     [NotCloned] internal PhysicsSystem? System;
@@ -32,6 +42,7 @@ public abstract class Joint : Component
         {
             if (ReferenceEquals(connectedBody, value)) return;
             connectedBody = value;
+            restTaken = false;
             Recreate();
         }
     }
@@ -101,19 +112,21 @@ public abstract class Joint : Component
         if (own is null || !own.Object.ActiveInHierarchy) return false;
         var other = connectedBody;
         if (ConnectedBodyGone) return false;
+        bool keepRest = restTaken && sys.StepCount > restStep;
+        bool place = autoConfigureConnectedAnchor && !keepRest;
         AetherBody bodyB;
         Vector2 worldB;
         var worldA = Transform.TransformPoint(anchor);
         if (other is null)
         {
             bodyB = sys.Ground;
-            worldB = autoConfigureConnectedAnchor ? worldA : connectedAnchor;
+            worldB = place ? worldA : connectedAnchor;
         }
         else
         {
             if (!other.Object.ActiveInHierarchy) return false;
             bodyB = other.EnsureHandle(sys);
-            worldB = autoConfigureConnectedAnchor ? worldA : other.Transform.TransformPoint(connectedAnchor);
+            worldB = place ? worldA : other.Transform.TransformPoint(connectedAnchor);
         }
         if (ReferenceEquals(own, other))
         {
@@ -121,14 +134,18 @@ public abstract class Joint : Component
             return false;
         }
         var bodyA = own.EnsureHandle(sys);
-        if (autoConfigureConnectedAnchor)
-            connectedAnchor = other is null ? worldB : other.Transform.InverseTransformPoint(worldB);
-        var j = Create(bodyA, bodyB, worldA.ToAether(), worldB.ToAether());
+        if (place) connectedAnchor = other is null ? worldB : other.Transform.InverseTransformPoint(worldB);
+        var j = Create(bodyA, bodyB, worldA.ToAether(), worldB.ToAether(), keepRest);
         j.CollideConnected = enableCollision;
         j.Tag = this;
         sys.World.Add(j);
         Handle = j;
         ownBody = own;
+        if (!restTaken)
+        {
+            restTaken = true;
+            restStep = sys.StepCount;
+        }
         return true;
     }
 
@@ -139,8 +156,11 @@ public abstract class Joint : Component
         ownBody = null;
     }
 
-    /// <summary>The Aether joint between <paramref name="a"/> and <paramref name="b"/>, anchors in world space, settings applied.</summary>
-    internal abstract AetherJoint Create(AetherBody a, AetherBody b, AVec worldAnchorA, AVec worldAnchorB);
+    /// <summary>
+    /// The Aether joint between <paramref name="a"/> and <paramref name="b"/>, anchors in world space, settings
+    /// applied; with <paramref name="keepRest"/> the joint's own rest (angle, length) is the one it took before.
+    /// </summary>
+    internal abstract AetherJoint Create(AetherBody a, AetherBody b, AVec worldAnchorA, AVec worldAnchorB, bool keepRest);
 
     void Recreate()
     {

@@ -55,7 +55,7 @@ public sealed class WheelJoint : Joint
     /// <summary>Travel along the suspension axis from the rest point, m.</summary>
     public float JointTranslation => Wheel is { } w ? w.JointTranslation : 0f;
 
-    internal override AetherJoint Create(AetherBody a, AetherBody b, AVec worldAnchorA, AVec worldAnchorB)
+    internal override AetherJoint Create(AetherBody a, AetherBody b, AVec worldAnchorA, AVec worldAnchorB, bool keepRest)
     {
         float angle = suspension.Angle * AetherConvert.Deg2Rad + a.Rotation;
         var w = new AetherWheelJoint(a, b, worldAnchorA, new AVec(MathF.Cos(angle), MathF.Sin(angle)), true)
