@@ -26,9 +26,11 @@ public sealed record CarPrices(int Engine, int FuelTank, int Transmission, int S
 public delegate void CarBodyPainter(Bitmap picture, ArtFrame frame, CarDesign car);
 
 /// <summary>
-/// A car as designer data, everything about one car in one record: its look, its chassis and wheels (the physics), its part stages and prices,
-/// where every part sits and how its engine sounds. A new car is one more record in <see cref="CarDesigns.All"/>. Units are metres and kilograms, car-local with x forward and y up, the root's origin
-/// between the axles. Motor speeds are degrees per second of wheel turn, negative forward.
+/// A car as designer data, everything about one car in one record: its look, its chassis and wheels (the
+/// physics), its part stages and prices, where every part sits and how its engine sounds. A new car is one
+/// more record in <see cref="CarDesigns.All"/>. Units are metres and kilograms, car-local with x forward
+/// and y up, the root's origin between the axles. Motor speeds are degrees per second of wheel turn,
+/// negative forward.
 /// </summary>
 public sealed record CarDesign
 {
