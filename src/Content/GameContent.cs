@@ -1,4 +1,7 @@
+using Scrapline.Content.Level;
+using Scrapline.Content.Maps;
 using Scrapline.Core;
+using Scrapline.Game;
 
 namespace Scrapline.Content;
 
@@ -7,7 +10,14 @@ public static class GameContent
 {
     public static void Register(Runtime runtime)
     {
+        // scene builders write their texts as they build, so the language is settled before any scene is made
+        Language.Apply(Language.SystemLanguage(), GameOptions.Current.Language);
+
+        // every subsystem's kinds go into the kind table before the map files are read
+        LevelKinds.Register();
+
         TestTrack.TestTrackScene.Register();
+        MapFiles.Load(MapFiles.Folder);
         Scenes.Register("Placeholder", PlaceholderScene.Build);
         Showcase.ShowcaseScene.Register();
     }

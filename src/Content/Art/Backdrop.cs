@@ -5,8 +5,9 @@ namespace Scrapline.Content.Art;
 
 /// <summary>
 /// The sky of an outdoor scene on parallax layers behind everything: a gradient, a row of drifting
-/// clouds, and two bands of outlined hills, the far one paler and slower. Scenes differ only in where
-/// the bands sit and how many clouds there are; the pictures are shared.
+/// clouds, and two bands of outlined hills, the far one paler and slower. Scenes differ in where the
+/// bands sit, how many clouds there are and the colours of the sky and hills; pictures of the same
+/// colours are painted once and shared.
 /// </summary>
 public static class Backdrop
 {
@@ -22,17 +23,28 @@ public static class Backdrop
         public float CloudSpacing { get; init; } = 26f;
         public Band Far { get; init; } = new(6f, new Vector2(0.8f, 0.85f), -2.5f);
         public Band Near { get; init; } = new(5f, new Vector2(0.55f, 0.7f), -3.8f);
+        public Color SkyTop { get; init; } = Palette.SkyTop;
+        public Color SkyBottom { get; init; } = Palette.SkyBottom;
+        public Color FarColor { get; init; } = Palette.HillFar;
+        public Color NearColor { get; init; } = Palette.HillNear;
+        /// <summary>Tint of the clouds (white by day).</summary>
+        public Color CloudColor { get; init; } = Color.White;
     }
 
     public const int SkyLayer = -10, CloudLayer = -9, FarLayer = -8, NearLayer = -7;
 
     static Atlas A => Atlas.Shared;
 
-    public static Sprite Sky => A.Paint("backdrop/sky", 4, 128, b => Paint.VerticalGradient(b, Palette.SkyTop, Palette.SkyBottom));
+    static string Key(Color c) => c.ToColor32().ToString();
 
-    public static Sprite FarHills => A.Paint("backdrop/hills-far", 1024, 256, b => Hills(b, Palette.HillFar.ToColor32(), 6, 76, 2, 3, 5f));
+    public static Sprite SkyOf(Color top, Color bottom) =>
+        A.Paint($"backdrop/sky/{Key(top)}/{Key(bottom)}", 4, 128, b => Paint.VerticalGradient(b, top, bottom));
 
-    public static Sprite NearHills => A.Paint("backdrop/hills-near", 1024, 256, b => Hills(b, Palette.HillNear.ToColor32(), 8, 56, 3, 5, 17f));
+    public static Sprite FarHillsOf(Color fill) =>
+        A.Paint($"backdrop/hills-far/{Key(fill)}", 1024, 256, b => Hills(b, fill.ToColor32(), 6, 76, 2, 3, 5f));
+
+    public static Sprite NearHillsOf(Color fill) =>
+        A.Paint($"backdrop/hills-near/{Key(fill)}", 1024, 256, b => Hills(b, fill.ToColor32(), 8, 56, 3, 5, 17f));
 
     public static Sprite Cloud => A.Paint("backdrop/cloud", 160, 80, b =>
     {
@@ -44,7 +56,7 @@ public static class Backdrop
     public static void Build(Layout layout)
     {
         var sky = Scene.Create("Sky").AddComponent<ParallaxLayer>();
-        sky.Sprite = Sky;
+        sky.Sprite = SkyOf(layout.SkyTop, layout.SkyBottom);
         sky.FillView = true;
         sky.SortingLayer = SkyLayer;
 
@@ -52,6 +64,7 @@ public static class Backdrop
         {
             var cloud = Scene.Create($"Cloud {i}").AddComponent<ParallaxLayer>();
             cloud.Sprite = Cloud;
+            cloud.Color = layout.CloudColor;
             cloud.Height = 1.5f + 0.5f * (i % 2);
             cloud.Factor = new Vector2(0.92f - i * 0.04f, 0.95f);
             cloud.Transform.Position = new Vector2(i * 9f, layout.CloudY + (i % 3) * layout.CloudStep);
@@ -59,8 +72,8 @@ public static class Backdrop
             cloud.SortingLayer = CloudLayer;
         }
 
-        HillBand("Hills Far", FarHills, layout.Far, Palette.HillFar, FarLayer);
-        HillBand("Hills Near", NearHills, layout.Near, Palette.HillNear, NearLayer);
+        HillBand("Hills Far", FarHillsOf(layout.FarColor), layout.Far, layout.FarColor, FarLayer);
+        HillBand("Hills Near", NearHillsOf(layout.NearColor), layout.Near, layout.NearColor, NearLayer);
     }
 
     static void HillBand(string name, Sprite sprite, Band band, Color below, int sortingLayer)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrapline.Content.Art;
 using Scrapline.Content.Cars;
+using Scrapline.Content.Level;
 using Scrapline.Content.Showcase;
 using Scrapline.Core;
 using Scrapline.Game;
@@ -28,12 +29,7 @@ public static class TestTrackScene
         int count = CarDesigns.All.Count;
         Garage.countCars = count;
         var options = GameOptions.Current;
-        if (options.Car is int number)
-        {
-            int picked = Math.Clamp(number, 1, count);
-            if (picked != number) Log.Warn($"--car {number}: there are cars 1 to {count}; driving car {picked}");
-            Garage.IndexCurrentCar = picked - 1;
-        }
+        CarChoice.ApplyOption();
         int index = Garage.IndexCurrentCar;
         if ((uint)index >= (uint)count)
         {
@@ -108,7 +104,7 @@ public static class TestTrackScene
             var post = Scene.Create($"Post {x:0}");
             post.Transform.Position = new Vector2(x - 1.5f, TrackLayout.HeightAt(profile, x - 1.5f) - 0.3f);
             var r = post.AddComponent<SpriteRenderer>();
-            r.Sprite = TrackArt.Post;
+            r.Sprite = PropArt.Post;
             r.SortingLayer = GroundSortingLayer - 1;
         }
     }
@@ -119,7 +115,7 @@ public static class TestTrackScene
         var arch = Scene.Create("Finish");
         arch.Transform.Position = new Vector2(TrackLayout.Finish, TrackLayout.HeightAt(profile, TrackLayout.Finish) - 0.3f);
         var r = arch.AddComponent<SpriteRenderer>();
-        r.Sprite = TrackArt.FinishArch;
+        r.Sprite = PropArt.FinishArch;
         r.SortingLayer = GroundSortingLayer - 1;
     }
 
@@ -143,7 +139,7 @@ public static class TestTrackScene
                     c.Size = new Vector2(0.8f, 0.8f);
                     c.Friction = 0.25f;
                     var r = box.AddComponent<SpriteRenderer>();
-                    r.Sprite = TrackArt.Crate;
+                    r.Sprite = PropArt.Crate;
                     r.SortingLayer = CarBuilder.SortingLayer - 1;
                     box.Transform.LocalScale = new Vector2(0.8f);
                     n++;

@@ -18,6 +18,32 @@ public sealed record TextTable
     public required string Completed { get; init; }
 
     // ---- level play: HUD and panels ----
+    /// <summary>The fuel gauge's label.</summary>
+    public required string Fuel { get; init; }
+    /// <summary>The warning under the fuel gauge when the tank is nearly empty.</summary>
+    public required string Empty { get; init; }
+    /// <summary>The label of the driver's health bar.</summary>
+    public required string Driver { get; init; }
+    /// <summary>The pause panel's title.</summary>
+    public required string Paused { get; init; }
+    public required string Resume { get; init; }
+    public required string Restart { get; init; }
+    /// <summary>The button back to the garage.</summary>
+    public required string ToGarage { get; init; }
+    /// <summary>The button that skips the camera's intro.</summary>
+    public required string SkipIntro { get; init; }
+    /// <summary>{0}: the map's number.</summary>
+    public required string MapTitleFormat { get; init; }
+    /// <summary>The HUD's name for the text vehicle.</summary>
+    public required string TextVehicleName { get; init; }
+    /// <summary>Key names shown on buttons.</summary>
+    public required string KeyEscape { get; init; }
+    public required string KeyEnter { get; init; }
+    public required string KeySpace { get; init; }
+    /// <summary>The driving keys' hint.</summary>
+    public required string DriveKeys { get; init; }
+    /// <summary>The tilt keys' hint.</summary>
+    public required string TiltKeys { get; init; }
 
     // ---- garage: upgrades, maps, the text vehicle ----
     /// <summary>The word before the map number on a locked map's button ("Complete 1 map").</summary>

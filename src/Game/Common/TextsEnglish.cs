@@ -14,6 +14,21 @@ public static class TextsEnglish
         Completed = "Completed!",
 
         // ---- level play: HUD and panels ----
+        Fuel = "FUEL",
+        Empty = "Empty",
+        Driver = "Driver",
+        Paused = "Paused",
+        Resume = "Resume",
+        Restart = "Restart",
+        ToGarage = "Garage",
+        SkipIntro = "Skip",
+        MapTitleFormat = "Map {0}",
+        TextVehicleName = "The Text",
+        KeyEscape = "Esc",
+        KeyEnter = "Enter",
+        KeySpace = "Space",
+        DriveKeys = "→/W gas   ←/S brake",
+        TiltKeys = "↑/Q ↓/E tilt",
 
         // ---- garage: upgrades, maps, the text vehicle ----
         CompleteWord = "Complete",

@@ -14,6 +14,21 @@ public static class TextsRussian
         Completed = "Красава! Завершено!",
 
         // ---- level play: HUD and panels ----
+        Fuel = "ТОПЛИВО",
+        Empty = "Пусто",
+        Driver = "Водитель",
+        Paused = "Пауза",
+        Resume = "Продолжить",
+        Restart = "Заново",
+        ToGarage = "Гараж",
+        SkipIntro = "Пропустить",
+        MapTitleFormat = "Карта {0}",
+        TextVehicleName = "Надпись",
+        KeyEscape = "Esc",
+        KeyEnter = "Enter",
+        KeySpace = "Пробел",
+        DriveKeys = "→/W газ   ←/S тормоз",
+        TiltKeys = "↑/Q ↓/E наклон",
 
         // ---- garage: upgrades, maps, the text vehicle ----
         CompleteWord = "Завершите",

@@ -1,21 +1,62 @@
+using System.Globalization;
 using Scrapline.Core;
 
 namespace Scrapline.Game;
 
 /// <summary>
-/// The controller of a map run: endings, payout, the purse. The run flow and HUD are built with level
-/// play; until then the endings have no live controller to act on and do nothing.
+/// The controller of a map run. It shows the HUD or the panel that skips the camera's intro, pauses,
+/// resumes, restarts and goes back to the garage, tilts the car, keeps the run's score and ends the run
+/// in one of three ways (finish, out of fuel, driver dead) on the same result panel, paying the coins into
+/// the purse once. Run states: intro (skip panel) → driving (HUD) → ended (result panel), with the pause
+/// panel over either of the first two.
+/// <para>Keys: Escape pauses and resumes, R restarts, Enter on the result or pause panel goes back to the
+/// garage, Space or Enter skips the intro, Up/Down or Q/E (and the gamepad's left stick) tilt the car, as
+/// do A and D; with <c>--dev</c>, T freezes the game.</para>
 /// </summary>
 public sealed class UI : Component
 {
     public const string KeyCoins = "coins";
+    public const string GarageScene = "Garage";
+    public const float HintFadeTime = 110f;
+    public const int CoinsPerDowned = 8;
+    /// <summary>Torque per kilogram of the car's parts while a tilt is held.</summary>
+    public const float TiltTorque = 50f;
+    /// <summary>No torque is added while the car spins faster than this many degrees per second per kilogram.</summary>
+    public const float TiltSpinLimit = 0.5f;
+    /// <summary>Each stop of a tilt divides the car's spin by this.</summary>
+    public const float SpinDivisor = 10f;
+    /// <summary>How far the gamepad's left stick must lean to tilt.</summary>
+    public const float StickDeadZone = 0.5f;
+    public const float PauseScale = 0.001f, PauseStep = 0.000001f;
+    public const float NormalScale = 1f, NormalStep = 0.02f;
 
-    /// <summary>The live controller of the map scene, set on its first frame.</summary>
-    public static UI? ui;
-
+    public SceneObject? p_LevelComplete;
+    public SceneObject? p_ToSkip;
+    public SceneObject? hud;
+    public SceneObject? p_Pause;
+    public TextGraphic? txtMessage;
+    public TextGraphic? txtDownedEnemies;
+    public TextGraphic? txtDamagesDone;
+    public TextGraphic? txtCoinsByDowned;
+    public TextGraphic? txtCoinsByDamage;
+    public TextGraphic? txtEarned;
+    public List<TextGraphic> textsToFade = new();
+    /// <summary>The map's factor on the payout.</summary>
+    public float coinsMultiplier = 1;
+    public Car? car;
     public int countShotDown;
     public int countDamagedPart;
     public int weaponDamage;
+
+    /// <summary>The tilt sequence started last; never cleared once set, so every later stop damps the spin.</summary>
+    [NotCloned] Sequence? tilt;
+    /// <summary>The tilt the keyboard and the stick asked for in the last frame: +1, −1 or 0.</summary>
+    [NotCloned] int heldTilt;
+    [NotCloned] bool devFrozen;
+    [NotCloned] float frozenScale, frozenStep;
+
+    /// <summary>The live controller of the map scene, set on its first frame.</summary>
+    public static UI? ui;
 
     static UI() => Statics.Register(ResetStatics);
 
@@ -36,29 +77,247 @@ public sealed class UI : Component
         }
     }
 
-    /// <summary>Number of out-of-fuel endings reported in this program run (the run flow reads the live controller).</summary>
+    /// <summary>Number of out-of-fuel endings reported in this program run, with or without a live controller.</summary>
     public static int OutOfFuelReports { get; private set; }
+
+    /// <summary>Whether the result panel is up: the run has ended.</summary>
+    public bool Ended => p_LevelComplete != null && p_LevelComplete.ActiveSelf;
+
+    protected override void Start()
+    {
+        ui = this;
+        p_LevelComplete?.SetActive(false);
+        p_Pause?.SetActive(false);
+        car = Scene.FindObjectOfType<Car>();
+        bool intro = BehaviorCamera.follow;
+        p_ToSkip?.SetActive(intro);
+        hud?.SetActive(!intro);
+        StartSequence(FadeHints());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(ui, this)) ui = null;
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.T) && Runtime.Current.Options.Host.Dev) DevFreeze();
+        if (Input.GetKeyDown(Key.A)) RotateCar(1);
+        if (Input.GetKeyDown(Key.D)) RotateCar(-1);
+        if (Input.GetKeyUp(Key.A)) StopRotate();
+        if (Input.GetKeyUp(Key.D)) StopRotate();
+        DesktopKeys();
+    }
+
+    void DesktopKeys()
+    {
+        bool paused = p_Pause != null && p_Pause.ActiveSelf;
+        if (Input.GetKeyDown(Key.R)) { Restart(); return; }
+        if (Ended)
+        {
+            if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KpEnter)) LoadGarage();
+            return;
+        }
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            if (paused) Resume(); else Pause();
+            return;
+        }
+        if (paused)
+        {
+            if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KpEnter)) LoadGarage();
+            return;
+        }
+        if (p_ToSkip != null && p_ToSkip.ActiveSelf && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter))) Skip();
+        if (hud != null && hud.ActiveSelf) TiltKeys();
+    }
+
+    /// <summary>Up/Q and the stick leaned left or up tilt the nose up; Down/E, right or down tilt it down.</summary>
+    void TiltKeys()
+    {
+        int want = 0;
+        if (Input.GetKey(Key.Up) || Input.GetKey(Key.Q)) want++;
+        if (Input.GetKey(Key.Down) || Input.GetKey(Key.E)) want--;
+        if (want == 0 && Input.GamepadAvailable)
+        {
+            float x = Input.GetGamepadAxis(GamepadAxis.LeftX), y = Input.GetGamepadAxis(GamepadAxis.LeftY);
+            // the pad's y axis points down
+            float lean = MathF.Abs(x) >= MathF.Abs(y) ? -x : -y;
+            if (lean > StickDeadZone) want = 1;
+            else if (lean < -StickDeadZone) want = -1;
+        }
+        if (want == heldTilt) return;
+        heldTilt = want;
+        if (want != 0) RotateCar(want);
+        else StopRotate();
+    }
+
+    IEnumerator<Wait> FadeHints()
+    {
+        yield return Wait.Seconds(HintFadeTime);
+        foreach (var label in textsToFade)
+            if (label != null) label.Object.SetActive(false);
+    }
+
+    // ---- buttons -------------------------------------------------------------------------------
+
+    public void Pause()
+    {
+        Time.TimeScale = PauseScale;
+        Time.FixedDeltaTime = PauseStep;
+        p_Pause?.SetActive(true);
+    }
+
+    public void Resume()
+    {
+        Time.TimeScale = NormalScale;
+        Time.FixedDeltaTime = NormalStep;
+        p_Pause?.SetActive(false);
+    }
+
+    public void Restart()
+    {
+        Time.TimeScale = NormalScale;
+        Time.FixedDeltaTime = NormalStep;
+        Scenes.Load(Scenes.ActiveName);
+    }
+
+    public void LoadGarage()
+    {
+        Advertising.ShowAds();
+        Scenes.Load(GarageScene);
+    }
+
+    public void Skip()
+    {
+        p_ToSkip?.SetActive(false);
+        hud?.SetActive(true);
+        BehaviorCamera.Skip();
+        var sound = CarSound.inst;
+        if (sound != null && sound.soundSet.startEngine != null) sound.StartEngine();
+    }
+
+    /// <summary>Starts tilting the car: +1 counter-clockwise (nose up for a car facing right), −1 clockwise.</summary>
+    public void RotateCar(int dir)
+    {
+        StopRotate();
+        tilt = StartSequence(Tilt(dir));
+    }
+
+    /// <summary>Stops tilting; once any tilt has happened, every call divides the car's spin by 10.</summary>
+    public void StopRotate()
+    {
+        if (tilt == null) return;
+        StopSequence(tilt);
+        var body = car != null ? car.GetComponent<Body>() : null;
+        if (body != null) body.AngularVelocity /= SpinDivisor;
+    }
+
+    IEnumerator<Wait> Tilt(int dir)
+    {
+        if (car == null) yield break;
+        float m = car.GetTotalMass();
+        var b = car.GetComponent<Body>();
+        if (b == null) yield break;
+        while (true)
+        {
+            if (m * TiltSpinLimit > MathF.Abs(b.AngularVelocity)) b.AddTorque(m * (dir * TiltTorque));
+            yield return Wait.Frame;
+        }
+    }
+
+    /// <summary>T with <c>--dev</c>: the game stands still (time scale 0) until T is pressed again.</summary>
+    void DevFreeze()
+    {
+        devFrozen = !devFrozen;
+        if (devFrozen)
+        {
+            frozenScale = Time.TimeScale;
+            frozenStep = Time.FixedDeltaTime;
+            Time.TimeScale = 0;
+        }
+        else
+        {
+            Time.TimeScale = frozenScale;
+            Time.FixedDeltaTime = frozenStep;
+        }
+        Log.Info(devFrozen ? "dev: frozen" : "dev: running");
+    }
+
+    // ---- the end of a run ----------------------------------------------------------------------
+
+    /// <summary>Shows the result panel and pays out, once per run: a shown panel makes later calls do nothing.</summary>
+    public void ShowLevelComplete()
+    {
+        if (Ended) return;
+        p_LevelComplete?.SetActive(true);
+        var texts = Texts.Current;
+        int byDowned = countShotDown * CoinsPerDowned;
+        SetText(txtDownedEnemies, string.Format(CultureInfo.InvariantCulture, "{0} {1}", texts.DownedEnemies, countShotDown));
+        SetText(txtCoinsByDowned, "- " + byDowned.ToString(CultureInfo.InvariantCulture));
+        SetText(txtDamagesDone, texts.DamagesDone);
+        SetText(txtCoinsByDamage, "- " + countDamagedPart.ToString(CultureInfo.InvariantCulture));
+        int earned = Earned(byDowned + weaponDamage + countDamagedPart, car != null ? car.coinsMultiplier : 1f, coinsMultiplier);
+        SetText(txtEarned, string.Format(CultureInfo.InvariantCulture, texts.EarnedFormat, earned));
+        CurrentCoins += earned;
+        hud?.SetActive(false);
+        InputController.gas = false;
+        // a built-in driver lets go too, as a player's hand leaves the hidden pedal
+        var pilot = Scene.FindObjectOfType<Autopilot>();
+        if (pilot != null) pilot.Enabled = false;
+    }
+
+    /// <summary>The coins of a run: the sum as a float, times the car's factor, then the map's, truncated.</summary>
+    public static int Earned(int sum, float carMultiplier, float mapMultiplier) => (int)((float)sum * carMultiplier * mapMultiplier);
+
+    static void SetText(TextGraphic? label, string text)
+    {
+        if (label != null) label.Text = text;
+    }
 
     /// <summary>The out-of-fuel ending, reported by the car once when its tank is empty and it has come to rest.</summary>
     public static void OutofFuel()
     {
         OutOfFuelReports++;
+        if (ui == null) return;
+        SetText(ui.txtMessage, Texts.Current.OutOfFuel);
+        ui.ShowLevelComplete();
     }
 
-    /// <summary>The death ending, reported by the driver once when its points reach 0.</summary>
+    /// <summary>The death ending, reported by the driver once when its points reach 0; the message follows a frame later.</summary>
     public static void GameOver()
     {
+        if (ui == null) return;
+        ui.ShowLevelComplete();
+        ui.StartSequence(ui.DeathMessage());
     }
 
-    /// <summary>The finish ending, reported by the finish after its delay.</summary>
+    IEnumerator<Wait> DeathMessage()
+    {
+        yield return Wait.Frame;
+        SetText(txtMessage, Texts.Current.Died);
+    }
+
+    /// <summary>The finish ending, reported by the finish after its delay: marks the map completed, even after another ending.</summary>
     public static void MapCompleted()
     {
+        if (ui == null) return;
+        SetText(ui.txtMessage, Texts.Current.Completed);
+        string scene = Scenes.ActiveName;
+        int cut = scene.IndexOf('_');
+        if (cut >= 0 && int.TryParse(scene.AsSpan(cut + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int number))
+            Maps.Completed(number - 1);
+        else
+            Log.Warn($"finish in scene '{scene}', which is not a numbered map: no map marked completed");
+        ui.ShowLevelComplete();
     }
 
     /// <summary>Swaps the skip panel for the HUD unless the run has ended; the camera calls it as its intro blend ends.</summary>
     public static void ShowHud()
     {
+        if (ui == null || ui.Ended) return;
+        if (ui.p_ToSkip != null && ui.p_ToSkip.ActiveSelf) ui.p_ToSkip.SetActive(false);
+        if (ui.hud != null && !ui.hud.ActiveSelf) ui.hud.SetActive(true);
     }
-
-    protected override void Start() => ui = this;
 }

@@ -8,7 +8,7 @@ namespace Scrapline.Game;
 /// gamepad trigger (right for gas, left for brake). Each source keeps its own flag; whenever one changes,
 /// the pedal's flag becomes "any source holds it", so letting go of a key never cancels a held button.
 /// Other writers (the autopilot, the end of a run) set the flags directly; they hold until a source changes.
-/// R reloads the first scene.
+/// R reloads the first scene, except in a map, whose run controller restarts the map instead.
 /// </summary>
 public sealed class InputController : Component
 {
@@ -37,7 +37,7 @@ public sealed class InputController : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.R)) Scenes.Load(0);
+        if (Input.GetKeyDown(Key.R) && UI.ui == null) Scenes.Load(0);
 
         Poll(ref gasPedal, ref gas, Input.GetKey(Key.Right) || Input.GetKey(Key.W), Trigger(GamepadAxis.RightTrigger, GamepadButton.RightTrigger2));
         Poll(ref brakePedal, ref brake, Input.GetKey(Key.Left) || Input.GetKey(Key.S), Trigger(GamepadAxis.LeftTrigger, GamepadButton.LeftTrigger2));

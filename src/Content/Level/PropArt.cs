@@ -1,16 +1,16 @@
 using Scrapline.Content.Art;
 using Scrapline.Core;
 
-namespace Scrapline.Content.TestTrack;
+namespace Scrapline.Content.Level;
 
-/// <summary>The test track's pictures: a wooden crate, a distance post, the finish arch.</summary>
-internal static class TrackArt
+/// <summary>Pictures of things placed on maps: a wooden crate, a distance post, the finish arch.</summary>
+internal static class PropArt
 {
     static Atlas A => Atlas.Shared;
     static readonly Color32 Ink = Palette.Ink;
 
     /// <summary>A wooden crate one unit across.</summary>
-    public static Sprite Crate => A.Paint("track/crate", 100, 100, b =>
+    public static Sprite Crate => A.Paint("props/crate", 100, 100, b =>
     {
         Paint.Outlined(b, Paint.Box(2, 2, 96, 96, 8), Palette.Wood, Ink, 6);
         Paint.Stroke(b, Paint.Box(16, 16, 68, 68, 4), 6, Palette.WoodDark);
@@ -19,7 +19,7 @@ internal static class TrackArt
     }, pixelsPerUnit: 100);
 
     /// <summary>A striped post that marks every 50 units of the track.</summary>
-    public static Sprite Post => A.Paint("track/post", 40, 200, b =>
+    public static Sprite Post => A.Paint("props/post", 40, 200, b =>
     {
         Paint.Outlined(b, Paint.Box(12, 30, 16, 168, 4), Palette.White, Ink, 4);
         for (int y = 40; y < 190; y += 36) Paint.Fill(b, Paint.Box(16, y, 8, 16), Palette.Red);
@@ -27,7 +27,7 @@ internal static class TrackArt
     }, pivot: new System.Numerics.Vector2(0.5f, 0f), pixelsPerUnit: 100);
 
     /// <summary>A finish arch 6 units wide and 5 high: two posts and a checkered banner.</summary>
-    public static Sprite FinishArch => A.Paint("track/finish", 300, 250, b =>
+    public static Sprite FinishArch => A.Paint("props/finish", 300, 250, b =>
     {
         Paint.Outlined(b, Paint.Union(Paint.Box(14, 20, 22, 226, 5), Paint.Box(264, 20, 22, 226, 5)), Palette.White, Ink, 5);
         Paint.Outlined(b, Paint.Box(6, 8, 288, 64, 8), Palette.White, Ink, 6);

@@ -1,0 +1,18 @@
+using Scrapline.Content.Cars;
+using Scrapline.Core;
+using Scrapline.Game;
+
+namespace Scrapline.Content.Level;
+
+/// <summary>The car picked on the command line (<c>--car N</c>) for this run, stored as the current car as the car itself would.</summary>
+public static class CarChoice
+{
+    public static void ApplyOption()
+    {
+        if (GameOptions.Current.Car is not int number) return;
+        int count = CarDesigns.All.Count;
+        int picked = Math.Clamp(number, 1, count);
+        if (picked != number) Log.Warn($"--car {number}: there are cars 1 to {count}; driving car {picked}");
+        Garage.IndexCurrentCar = picked - 1;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Scrapline.Content.Maps;
+using Scrapline.Core;
+using Scrapline.Game;
+
+namespace Scrapline.Content.Level;
+
+/// <summary>
+/// The camera of a map: the main camera with its rig selector and the listener, the six rigs that
+/// <see cref="BehaviorCamera"/> switches, their target groups, and the speed-to-view-size curve.
+/// Without an enemy vehicle the intro rig looks at the finish, so the intro flies from there back to the car.
+/// </summary>
+internal static class MapCameras
+{
+    /// <summary>Where the car sits in the main rig's view: ahead of it lies more of the road.</summary>
+    public static readonly Vector2 MainOffset = new(5f, 1.5f);
+    public const float IntroSize = 9f, FinishSize = 8f;
+
+    public static BehaviorCamera Build(MapDefinition map)
+    {
+        var camObj = Scene.Create("Main Camera");
+        var cam = camObj.AddComponent<Camera>();
+        cam.OrthographicSize = 7f;
+        cam.Background = MapThemes.SkyOf(map.Theme.Sky).Bottom;
+        camObj.AddComponent<CameraBrain>().DefaultBlendTime = BehaviorCamera.BlendBack;
+        camObj.AddComponent<AudioListener>();
+        camObj.AddComponent<AudioListenerHelper>();
+
+        var behavior = Scene.Create("Camera Behaviour").AddComponent<BehaviorCamera>();
+        behavior.curveCameraDistance = SpeedToViewSize();
+        behavior.targetGroup = Scene.Create("Target Group").AddComponent<TargetGroup>();
+        behavior.targetTriggerGroup = Scene.Create("Target Trigger Group").AddComponent<TargetGroup>();
+
+        behavior.vcamMain = Rig("CM Main", 10, MainOffset, new Vector2(0.15f, 0.45f));
+        behavior.vcamMainFly = Rig("CM Main Fly", 8, new Vector2(2f, 0), new Vector2(0.25f, 0.35f));
+        behavior.vcamMainFly.Group = FlyGroup();
+        behavior.vcamMainFly.MinOrthographicSize = 8f;
+        behavior.vcamMainFly.MaxOrthographicSize = 30f;
+        behavior.vcamMainFly.GroupFraming = 0.85f;
+
+        behavior.vcamEnemyCar = Rig("CM Enemy Car", 9, Vector2.Zero, new Vector2(0.3f, 0.3f));
+        behavior.vcamEnemyCar.OrthographicSize = IntroSize;
+        behavior.vcamEnemyCar.Transform.Position = map.Finish + new Vector2(-4f, 5f);
+
+        behavior.vcamGroup = Rig("CM Group", 8, Vector2.Zero, new Vector2(0.4f, 0.4f));
+        behavior.vcamGroup.Group = behavior.targetGroup;
+        behavior.vcamTriggerGroup = Rig("CM Trigger Group", 5, Vector2.Zero, new Vector2(0.5f, 0.5f));
+        behavior.vcamTriggerGroup.Group = behavior.targetTriggerGroup;
+        behavior.vcamTriggerGroup.MaxOrthographicSize = 60f;
+        behavior.vcamFinish = Rig("CM Finish", 5, new Vector2(0, 3f), new Vector2(0.6f, 0.6f));
+        behavior.vcamFinish.OrthographicSize = FinishSize;
+        return behavior;
+    }
+
+    /// <summary>
+    /// The main rig's half-height by speed: 7 units standing, widening to 16 at 100 units per second, so that
+    /// at take-off speed the ground ahead and below a jump is already in view.
+    /// </summary>
+    public static Curve SpeedToViewSize() => new(
+        new Keyframe(0f, 7f), new Keyframe(15f, 8f, 0.09f, 0.09f), new Keyframe(35f, 10.5f, 0.11f, 0.11f),
+        new Keyframe(60f, 13.5f, 0.1f, 0.1f), new Keyframe(100f, 16f));
+
+    static CameraRig Rig(string name, int priority, Vector2 offset, Vector2 damping)
+    {
+        var rig = Scene.Create(name).AddComponent<CameraRig>();
+        rig.Priority = priority;
+        rig.FollowOffset = offset;
+        rig.Damping = damping;
+        rig.OrthographicSize = 7f;
+        return rig;
+    }
+
+    /// <summary>The airborne rig frames the car and the ground below it, a little ahead.</summary>
+    static TargetGroup FlyGroup()
+    {
+        var o = Scene.Create("Fly Group");
+        var framing = o.AddComponent<FlightFraming>();
+        framing.group = o.AddComponent<TargetGroup>();
+        framing.marker = Scene.Create("Ground Below Car").Transform;
+        return framing.group;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Scrapline.Content.Art;
+using Scrapline.Content.Maps;
+using Scrapline.Content.Showcase;
+using Scrapline.Core;
+using Scrapline.Game;
+using static Scrapline.Content.Showcase.UiBuilder;
+
+namespace Scrapline.Content.Level;
+
+/// <summary>
+/// The panels of a map over the HUD: the intro's title card with its skip button, the pause panel
+/// (resume, restart, back to the garage) and the result panel (the ending's message, the five count
+/// lines, back and restart). Every button names its key.
+/// </summary>
+internal static class MapPanels
+{
+    static readonly Vector2 Top = new(0.5f, 0), Center = new(0.5f, 0.5f), Bottom = new(0.5f, 1);
+    static readonly Vector2 TopLeft = new(0, 0), TopRight = new(1, 0);
+    static readonly Color Shade = new(0.05f, 0.05f, 0.08f, 0.55f);
+    static readonly Color Ink = Palette.Ink.ToColor();
+
+    /// <summary>A button whose label carries its key: "Restart  [R]".</summary>
+    static Button KeyButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color face, string label, string key, float fontSize = 30) =>
+        Button(parent, name, anchor, position, size, face, $"{label}  <size=70%><color=#FFF3C4>[{key}]</color></size>", fontSize);
+
+    public static SceneObject Skip(SceneObject canvas, UI ui, MapDefinition map)
+    {
+        var t = Texts.Current;
+        var panel = new SceneObject("p_ToSkip");
+        panel.Transform.SetParent(canvas.Transform, false);
+        panel.AddComponent<RectTransform>().Stretch();
+        var card = Panel(panel, "Title Card", Top, new Vector2(0, 60), new Vector2(620, 120), MapHud.Dark);
+        Text<PlainText>(card.Object, "Map Number", Top, new Vector2(0, 12), new Vector2(580, 34), string.Format(t.MapTitleFormat, map.Number), 24, bold: true, color: MapHud.Hint);
+        Text<PlainText>(card.Object, "Map Name", Top, new Vector2(0, 48), new Vector2(580, 60), Language.rus ? map.Name.Ru : map.Name.En, 44, bold: true, outline: 3f);
+        var skip = KeyButton(panel, "Btn Skip", Bottom, new Vector2(0, -40), new Vector2(340, 84), Palette.Orange.ToColor(), t.SkipIntro, t.KeySpace, 34);
+        skip.OnClick.AddListener(ui.Skip);
+        return panel;
+    }
+
+    public static SceneObject Pause(SceneObject canvas, UI ui)
+    {
+        var t = Texts.Current;
+        var panel = Shaded(canvas, "p_Pause");
+        var box = Panel(panel, "Box", Center, Vector2.Zero, new Vector2(460, 400), Palette.Paper.ToColor());
+        var header = Panel(box.Object, "Header", Top, new Vector2(0, -26), new Vector2(340, 70), Palette.Blue.ToColor());
+        Text<PlainText>(header.Object, "Title", Center, new Vector2(0, -3), new Vector2(340, 70), t.Paused, 38, bold: true, outline: 3f);
+        var size = new Vector2(360, 76);
+        KeyButton(box.Object, "Btn Resume", Top, new Vector2(0, 76), size, Palette.Grass.ToColor(), t.Resume, t.KeyEscape).OnClick.AddListener(ui.Resume);
+        KeyButton(box.Object, "Btn Restart", Top, new Vector2(0, 170), size, Palette.Sun.ToColor(), t.Restart, "R").OnClick.AddListener(ui.Restart);
+        KeyButton(box.Object, "Btn Garage", Top, new Vector2(0, 264), size, Palette.Teal.ToColor(), t.ToGarage, t.KeyEnter).OnClick.AddListener(ui.LoadGarage);
+        return panel;
+    }
+
+    public static SceneObject Result(SceneObject canvas, UI ui)
+    {
+        var t = Texts.Current;
+        var panel = Shaded(canvas, "p_LevelComplete");
+        var box = Panel(panel, "Box", Center, Vector2.Zero, new Vector2(640, 470), Palette.Paper.ToColor());
+        var header = Panel(box.Object, "Header", Top, new Vector2(0, -30), new Vector2(540, 84), Palette.Orange.ToColor());
+        ui.txtMessage = Text<PlainText>(header.Object, "txtMessage", Center, new Vector2(0, -3), new Vector2(520, 80), "", 36, bold: true, outline: 3f);
+        ui.txtDownedEnemies = Text<PlainText>(box.Object, "txtDownedEnemies", TopLeft, new Vector2(44, 80), new Vector2(420, 44), "", 30, TextAlign.Left, color: Ink);
+        ui.txtCoinsByDowned = Text<PlainText>(box.Object, "txtCoinsByDowned", TopRight, new Vector2(-44, 80), new Vector2(140, 44), "", 30, TextAlign.Right, bold: true, color: Palette.Red.ToColor());
+        ui.txtDamagesDone = Text<PlainText>(box.Object, "txtDamagesDone", TopLeft, new Vector2(44, 134), new Vector2(420, 44), "", 30, TextAlign.Left, color: Ink);
+        ui.txtCoinsByDamage = Text<PlainText>(box.Object, "txtCoinsByDamage", TopRight, new Vector2(-44, 134), new Vector2(140, 44), "", 30, TextAlign.Right, bold: true, color: Palette.Red.ToColor());
+        Image(box.Object, "Rule", Top, new Vector2(0, 194), new Vector2(552, 4), Atlas.White, Ink.WithAlpha(0.35f)).RaycastTarget = false;
+        Image(box.Object, "Coin", Top, new Vector2(-200, 216), new Vector2(60, 60), ShowcaseArt.Coin, Color.White).RaycastTarget = false;
+        ui.txtEarned = Text<PlainText>(box.Object, "txtEarned", Top, new Vector2(30, 212), new Vector2(440, 68), "", 42, bold: true, color: Palette.GrassDark.ToColor());
+        var size = new Vector2(270, 80);
+        KeyButton(box.Object, "Btn Garage", Bottom, new Vector2(-146, -34), size, Palette.Teal.ToColor(), t.ToGarage, t.KeyEnter).OnClick.AddListener(ui.LoadGarage);
+        KeyButton(box.Object, "Btn Restart", Bottom, new Vector2(146, -34), size, Palette.Sun.ToColor(), t.Restart, "R").OnClick.AddListener(ui.Restart);
+        return panel;
+    }
+
+    /// <summary>A full-screen shade that takes the pointer, so that nothing under a panel is pressed through it.</summary>
+    static SceneObject Shaded(SceneObject canvas, string name)
+    {
+        var shade = Image(canvas, name, Center, Vector2.Zero, Vector2.Zero, Atlas.White, Shade);
+        shade.RectTransform!.Stretch();
+        return shade.Object;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Scrapline.Content.Cars;
+using Scrapline.Content.Maps;
+using Scrapline.Content.TestTrack;
+using Scrapline.Core;
+using Scrapline.Game;
+
+namespace Scrapline.Content.Level;
+
+/// <summary>
+/// Builds the scene of a map file: the theme's sky and ground, the finish with its <see cref="LevelManager"/>,
+/// the spawner of the current car, the sounds, slow motion, the ads, the camera rigs and their behaviour,
+/// the HUD and its panels under the run controller, and every placement through the kind table.
+/// </summary>
+public static class MapScene
+{
+    /// <summary>The finish volume's height: a car that crosses the line in the air still finishes.</summary>
+    public const float FinishHeight = 40f;
+    /// <summary>The spawner stands this far over the ground: every car's wheels clear it and the car settles onto them.</summary>
+    public static readonly float SpawnClearance = CarDesigns.All.Max(d => d.WheelRadii[^1] - MathF.Min(d.RearWheel.Y, d.FrontWheel.Y)) + 0.15f;
+
+    public static void Build(MapDefinition map)
+    {
+        PhysicsLayers.Apply();
+        Language.Apply(Language.SystemLanguage(), GameOptions.Current.Language);
+        // the map offers the garage's car list even when no garage was entered in this run
+        Garage.countCars = CarDesigns.Count;
+        CarChoice.ApplyOption();
+
+        MapGround.Build(map);
+        Finish(map);
+        var spawner = Spawner(map);
+        TrackSounds.Build();
+        Scene.Create("SlowMoManager").AddComponent<SlowMoManager>();
+        Scene.Create("Advertising").AddComponent<Advertising>();
+        MapCameras.Build(map);
+        Interface(map, spawner);
+
+        var context = new MapContext(map);
+        foreach (var thing in map.Placements)
+        {
+            try
+            {
+                MapKinds.Build(thing, context);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{map.File}: {thing.Path}: the {thing.Kind} could not be built and is left out: {e.Message}");
+            }
+        }
+
+        if (GameOptions.Current.Autopilot) Scene.Create("Autopilot").AddComponent<Autopilot>();
+        if (Runtime.Current.Options.Host.Dev) Scene.Create("Dev Reset").AddComponent<DevReset>();
+    }
+
+    static void Finish(MapDefinition map)
+    {
+        var finish = Scene.Create("Finish");
+        finish.Transform.Position = map.Finish;
+        var manager = finish.AddComponent<LevelManager>();
+        manager.delayCompleteTime = map.FinishSettings.DelayCompleteTime;
+        manager.stopOnFinich = map.FinishSettings.StopOnFinich;
+        var volume = finish.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector2(0.6f, FinishHeight);
+        volume.Offset = new Vector2(0, FinishHeight * 0.5f - 1f);
+        var arch = new SceneObject("Arch");
+        arch.Transform.SetParent(finish.Transform, false);
+        arch.Transform.LocalPosition = new Vector2(0, -0.3f);
+        var r = arch.AddComponent<SpriteRenderer>();
+        r.Sprite = PropArt.FinishArch;
+        r.SortingLayer = MapGround.SortingLayer - 1;
+    }
+
+    static SpawnCar Spawner(MapDefinition map)
+    {
+        var o = Scene.Create("SpawnCar");
+        o.Transform.Position = map.Spawn + new Vector2(0, SpawnClearance);
+        var spawner = o.AddComponent<SpawnCar>();
+        foreach (var design in CarDesigns.All) spawner.cars.Add(CarBuilder.Build(design));
+        return spawner;
+    }
+
+    static void Interface(MapDefinition map, SpawnCar spawner)
+    {
+        var canvas = Showcase.UiBuilder.Canvas("UI", 10);
+        var ui = canvas.AddComponent<UI>();
+        ui.coinsMultiplier = map.CoinsMultiplier;
+        var input = canvas.AddComponent<InputController>();
+        canvas.AddComponent<Language>();
+
+        int chosen = spawner.Choose(Garage.IndexCurrentCar);
+        string title = chosen < CarDesigns.Count ? CarDesigns.All[chosen].Title : Texts.Current.TextVehicleName;
+        ui.hud = MapHud.Build(canvas, ui, input, title);
+        ui.p_ToSkip = MapPanels.Skip(canvas, ui, map);
+        ui.p_Pause = MapPanels.Pause(canvas, ui);
+        ui.p_LevelComplete = MapPanels.Result(canvas, ui);
+    }
+}

@@ -1,0 +1,39 @@
+using System.Globalization;
+
+namespace Scrapline.Content.Maps;
+
+/// <summary>
+/// The faults found in one map file, each naming the file, the place (a JSON path such as
+/// "$.terrain[1].points[4]", or a line) and what is wrong: "Map_3.json: $.finish.x: 20 is left of the spawn's 40".
+/// </summary>
+public sealed class MapFaults
+{
+    /// <summary>More faults than this in one file are counted, not listed.</summary>
+    public const int MaxListed = 12;
+
+    readonly List<string> lines = new();
+    int extra;
+
+    public MapFaults(string file) => File = file;
+
+    /// <summary>The file's name as the messages give it.</summary>
+    public string File { get; }
+
+    public bool Any => lines.Count > 0;
+    /// <summary>Faults found, listed or not.</summary>
+    public int Count => lines.Count + extra;
+    public IReadOnlyList<string> Lines => lines;
+
+    /// <summary>Everything found, one fault a line, with a count of those left out.</summary>
+    public override string ToString() =>
+        string.Join('\n', lines) + (extra > 0 ? $"\n{File}: and {extra} more faults" : "");
+
+    public void Add(string place, string fault)
+    {
+        if (lines.Count >= MaxListed) { extra++; return; }
+        lines.Add($"{File}: {place}: {fault}");
+    }
+
+    /// <summary>A number in a message: invariant culture, at most three decimals.</summary>
+    public static string Num(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,281 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Scrapline.Content.Level;
+
+namespace Scrapline.Content.Maps;
+
+/// <summary>
+/// Reads a map file and checks it: the JSON itself, every member's range, terrain that runs left to right,
+/// a finish right of the spawn, known kinds and their settings. A file with any fault gives no map, only
+/// its faults (each naming the file, the place and the fault), so that the game can refuse that map alone.
+/// </summary>
+public static class MapLoader
+{
+    public const int MaxNumber = 99;
+    /// <summary>No coordinate lies farther than this from the origin.</summary>
+    public const float MaxCoordinate = 100_000f;
+    /// <summary>The finish lies at least this far right of the spawn.</summary>
+    public const float MinRunLength = 10f;
+    public const float MaxRadius = 50f;
+    /// <summary>Two neighbouring corners closer than this are one corner written twice.</summary>
+    public const float MinEdge = 0.01f;
+
+    internal static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>Reads a map file from disk; a file that cannot be read is one fault.</summary>
+    public static MapLoadResult LoadFile(string path)
+    {
+        string file = Path.GetFileName(path);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var faults = new MapFaults(file);
+            faults.Add("file", $"cannot be read: {e.Message}");
+            return new MapLoadResult(null, faults);
+        }
+        return Parse(text, file);
+    }
+
+    /// <summary>Reads and checks the text of a map file named <paramref name="file"/> (for messages).</summary>
+    public static MapLoadResult Parse(string json, string file)
+    {
+        var faults = new MapFaults(file);
+        MapFile? map;
+        try
+        {
+            map = JsonSerializer.Deserialize<MapFile>(json, Options);
+        }
+        catch (JsonException e)
+        {
+            faults.Add(JsonFaults.Place(e, "$"), JsonFaults.Fault(e));
+            return new MapLoadResult(null, faults);
+        }
+        if (map is null)
+        {
+            faults.Add("$", "the file holds null, not a map");
+            return new MapLoadResult(null, faults);
+        }
+        var definition = Check(map, file, faults);
+        return new MapLoadResult(faults.Any ? null : definition, faults);
+    }
+
+    static MapDefinition? Check(MapFile map, string file, MapFaults faults)
+    {
+        if (map.Number < 0 || map.Number > MaxNumber) faults.Add("$.number", $"{map.Number} is out of range: it must be from 0 to {MaxNumber}");
+        if (string.IsNullOrWhiteSpace(map.Name.En)) faults.Add("$.name.en", "the English name is empty");
+        if (string.IsNullOrWhiteSpace(map.Name.Ru)) faults.Add("$.name.ru", "the Russian name is empty");
+        if (!(map.CoinsMultiplier >= 0 && map.CoinsMultiplier <= 10))
+            faults.Add("$.coinsMultiplier", $"{MapFaults.Num(map.CoinsMultiplier)} is out of range: it must be from 0 to 10");
+        CheckTheme(map.Theme, faults);
+
+        var terrain = CheckTerrain(map.Terrain, faults);
+        if (terrain is null) return null;
+
+        var spawn = GroundPoint(terrain, map.Spawn.X, "$.spawn.x", faults);
+        var finish = GroundPoint(terrain, map.Finish.X, "$.finish.x", faults);
+        if (spawn is { } s && finish is { } f && f.X < s.X + MinRunLength)
+            faults.Add("$.finish.x", $"the finish at {MapFaults.Num(f.X)} is not right of the spawn at {MapFaults.Num(s.X)} " +
+                                     $"(it must lie at least {MapFaults.Num(MinRunLength)} further right)");
+        if (!(map.Finish.DelayCompleteTime >= 0 && map.Finish.DelayCompleteTime <= 10))
+            faults.Add("$.finish.delayCompleteTime", $"{MapFaults.Num(map.Finish.DelayCompleteTime)} is out of range: it must be from 0 to 10");
+
+        var definitionSoFar = new MapDefinition
+        {
+            File = file,
+            Number = map.Number,
+            Name = map.Name,
+            CoinsMultiplier = map.CoinsMultiplier,
+            Theme = map.Theme,
+            Terrain = terrain,
+            Spawn = spawn ?? Vector2.Zero,
+            Finish = finish ?? Vector2.Zero,
+            FinishSettings = map.Finish,
+            Placements = Array.Empty<PlacedThing>(),
+        };
+        var placed = new List<PlacedThing>(map.Placements.Count);
+        for (int i = 0; i < map.Placements.Count; i++)
+        {
+            var thing = CheckPlacement(map.Placements[i], $"$.placements[{i}]", i, terrain, faults);
+            if (thing is not null) placed.Add(thing);
+        }
+        return definitionSoFar with { Placements = placed };
+    }
+
+    static void CheckTheme(ThemeSpec theme, MapFaults faults)
+    {
+        void Known(string member, string value, IReadOnlyCollection<string> names)
+        {
+            if (!names.Contains(value)) faults.Add($"$.theme.{member}", $"\"{value}\" is not a known {member}: use one of {string.Join(", ", names.Select(n => $"\"{n}\""))}");
+        }
+        Known("sky", theme.Sky, MapThemes.Skies);
+        Known("hills", theme.Hills, MapThemes.HillSets);
+        Known("ground", theme.Ground, MapThemes.Grounds);
+        if (theme.Clouds < 0 || theme.Clouds > MapThemes.MaxClouds)
+            faults.Add("$.theme.clouds", $"{theme.Clouds} is out of range: it must be from 0 to {MapThemes.MaxClouds}");
+    }
+
+    static Terrain? CheckTerrain(List<TerrainPiece> pieces, MapFaults faults)
+    {
+        if (pieces.Count == 0)
+        {
+            faults.Add("$.terrain", "there is no ground: give at least one piece");
+            return null;
+        }
+        bool good = true;
+        var lines = new List<IReadOnlyList<Vector2>>(pieces.Count);
+        float previousEnd = float.NegativeInfinity;
+        for (int p = 0; p < pieces.Count; p++)
+        {
+            string at = $"$.terrain[{p}]";
+            var piece = pieces[p];
+            if (!(piece.Round >= 0 && piece.Round <= MaxRadius))
+            {
+                faults.Add($"{at}.round", $"{MapFaults.Num(piece.Round)} is out of range: it must be from 0 to {MapFaults.Num(MaxRadius)}");
+                good = false;
+            }
+            if (piece.Points.Length < 2)
+            {
+                faults.Add($"{at}.points", $"a piece of ground needs at least 2 points, not {piece.Points.Length}");
+                good = false;
+                continue;
+            }
+            var corners = new List<Vector2>(piece.Points.Length);
+            var radii = new List<float>(piece.Points.Length);
+            for (int i = 0; i < piece.Points.Length; i++)
+            {
+                string pointAt = $"{at}.points[{i}]";
+                var raw = piece.Points[i];
+                if (raw.Length is not (2 or 3))
+                {
+                    faults.Add(pointAt, $"a point is [x, y] or [x, y, radius], not {raw.Length} numbers");
+                    good = false;
+                    continue;
+                }
+                var point = new Vector2(raw[0], raw[1]);
+                float radius = raw.Length == 3 ? raw[2] : piece.Round;
+                if (!Finite(point))
+                {
+                    faults.Add(pointAt, $"({MapFaults.Num(point.X)}, {MapFaults.Num(point.Y)}) lies beyond ±{MapFaults.Num(MaxCoordinate)}");
+                    good = false;
+                    continue;
+                }
+                if (!(radius >= 0 && radius <= MaxRadius))
+                {
+                    faults.Add($"{pointAt}[2]", $"radius {MapFaults.Num(radius)} is out of range: it must be from 0 to {MapFaults.Num(MaxRadius)}");
+                    good = false;
+                }
+                if (corners.Count > 0)
+                {
+                    var last = corners[^1];
+                    if (point.X < last.X)
+                    {
+                        faults.Add(pointAt, $"x {MapFaults.Num(point.X)} is left of the previous point's {MapFaults.Num(last.X)}: ground runs left to right");
+                        good = false;
+                    }
+                    else if (Vector2.Distance(point, last) < MinEdge)
+                    {
+                        faults.Add(pointAt, "the same point as the one before");
+                        good = false;
+                    }
+                }
+                else if (point.X <= previousEnd)
+                {
+                    faults.Add(pointAt, $"this piece starts at x {MapFaults.Num(point.X)}, not right of the previous piece's end at {MapFaults.Num(previousEnd)}: pieces run left to right with gaps between them");
+                    good = false;
+                }
+                corners.Add(point);
+                radii.Add(radius);
+            }
+            if (corners.Count > 0) previousEnd = MathF.Max(previousEnd, corners[^1].X);
+            if (good) lines.Add(Terrain.Round(corners, radii));
+        }
+        return good ? new Terrain(lines) : null;
+    }
+
+    static Vector2? GroundPoint(Terrain terrain, float x, string at, MapFaults faults)
+    {
+        if (terrain.TryHeightAt(x, out float y)) return new Vector2(x, y);
+        faults.Add(at, $"there is no ground at x {MapFaults.Num(x)} (the ground runs from {MapFaults.Num(terrain.Start)} to {MapFaults.Num(terrain.End)}, with its gaps)");
+        return null;
+    }
+
+    static PlacedThing? CheckPlacement(PlacementSpec spec, string at, int index, Terrain terrain, MapFaults faults)
+    {
+        if (!MapKinds.TryGet(spec.Kind, out var kind))
+        {
+            faults.Add($"{at}.kind", $"unknown kind \"{spec.Kind}\": the kinds are {string.Join(", ", MapKinds.Names.Select(n => $"\"{n}\""))}");
+            return null;
+        }
+        bool good = true;
+        if (!(MathF.Abs(spec.X) <= MaxCoordinate)) { faults.Add($"{at}.x", $"{MapFaults.Num(spec.X)} lies beyond ±{MapFaults.Num(MaxCoordinate)}"); good = false; }
+        if (!(MathF.Abs(spec.Rotation) <= 360)) { faults.Add($"{at}.rotation", $"{MapFaults.Num(spec.Rotation)} is out of range: it must be from -360 to 360"); good = false; }
+        if (spec.Name is { } name && string.IsNullOrWhiteSpace(name)) { faults.Add($"{at}.name", "the name is empty"); good = false; }
+
+        float y = 0;
+        if (spec.Y is { } absolute)
+        {
+            if (spec.Above is not null) { faults.Add($"{at}.above", "give either y or above, not both"); good = false; }
+            if (!(MathF.Abs(absolute) <= MaxCoordinate)) { faults.Add($"{at}.y", $"{MapFaults.Num(absolute)} lies beyond ±{MapFaults.Num(MaxCoordinate)}"); good = false; }
+            y = absolute;
+        }
+        else
+        {
+            float above = spec.Above ?? 0f;
+            if (!(MathF.Abs(above) <= 1000)) { faults.Add($"{at}.above", $"{MapFaults.Num(above)} is out of range: it must be from -1000 to 1000"); good = false; }
+            if (terrain.TryHeightAt(spec.X, out float ground)) y = ground + above;
+            else if (good)
+            {
+                faults.Add($"{at}.x", $"there is no ground at x {MapFaults.Num(spec.X)} to stand on: give y");
+                good = false;
+            }
+        }
+
+        var settings = ReadSettings(kind.SettingsType, spec.Settings, $"{at}.settings", faults);
+        if (settings is null || !good) return null;
+        return new PlacedThing(spec.Kind, settings, new Vector2(spec.X, y), spec.Rotation, spec.Mirror, spec.Name ?? $"{spec.Kind} {index}", at);
+    }
+
+    static object? ReadSettings(Type type, JsonElement? element, string at, MapFaults faults)
+    {
+        object? settings;
+        try
+        {
+            settings = element is { ValueKind: not JsonValueKind.Null } e
+                ? e.Deserialize(type, Options)
+                : JsonSerializer.Deserialize("{}", type, Options);
+        }
+        catch (JsonException e)
+        {
+            faults.Add(JsonFaults.Place(e, at, withLine: false), JsonFaults.Fault(e));
+            return null;
+        }
+        if (settings is not IPlacementSettings checkable)
+        {
+            faults.Add(at, "must be an object");
+            return null;
+        }
+        int before = faults.Count;
+        checkable.Validate(new SettingsCheck(faults, at));
+        return faults.Count == before ? settings : null;
+    }
+
+    static bool Finite(Vector2 p) => MathF.Abs(p.X) <= MaxCoordinate && MathF.Abs(p.Y) <= MaxCoordinate;
+}
+
+/// <summary>What reading a map file gave: the map, or none and the faults.</summary>
+public sealed record MapLoadResult(MapDefinition? Map, MapFaults Faults)
+{
+    public bool Ok => Map is not null;
+}

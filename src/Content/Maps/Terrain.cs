@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Scrapline.Content.Maps;
+
+/// <summary>
+/// The ground of a map: pieces of ground line, each running left to right, with gaps between them. Heights
+/// are read off the rounded lines, so what a builder stands on is what the car drives on.
+/// </summary>
+public sealed class Terrain
+{
+    readonly IReadOnlyList<Vector2>[] pieces;
+
+    public Terrain(IEnumerable<IReadOnlyList<Vector2>> pieces) => this.pieces = pieces.ToArray();
+
+    public IReadOnlyList<IReadOnlyList<Vector2>> Pieces => pieces;
+
+    /// <summary>The x of the first and of the last point.</summary>
+    public float Start => pieces[0][0].X;
+    public float End => pieces[^1][^1].X;
+
+    /// <summary>
+    /// The height of the ground line at <paramref name="x"/>: the first crossing from the left, so that at a
+    /// vertical step the upper side counts. False over a gap or beyond either end.
+    /// </summary>
+    public bool TryHeightAt(float x, out float y)
+    {
+        foreach (var line in pieces)
+        {
+            if (x < line[0].X || x > line[^1].X) continue;
+            for (int i = 0; i + 1 < line.Count; i++)
+            {
+                var a = line[i]; var b = line[i + 1];
+                if (x < a.X || x > b.X || b.X - a.X < 1e-5f) continue;
+                y = a.Y + (b.Y - a.Y) * (x - a.X) / (b.X - a.X);
+                return true;
+            }
+        }
+        y = 0;
+        return false;
+    }
+
+    /// <summary>
+    /// Rounds the corners of a line by cutting each corner three times over: a corner of radius r loses up
+    /// to r, r/2 and r/3 along each neighbouring edge (never more than a quarter of the shorter edge), which
+    /// leaves a small arc. Corners of radius 0 and the two end points stay as they are.
+    /// </summary>
+    public static List<Vector2> Round(IReadOnlyList<Vector2> corners, IReadOnlyList<float> radii)
+    {
+        var pts = corners.Select((p, i) => (Point: p, Radius: i == 0 || i == corners.Count - 1 ? 0f : radii[i])).ToList();
+        for (int pass = 0; pass < 3; pass++)
+        {
+            var next = new List<(Vector2, float)>(pts.Count * 2) { pts[0] };
+            for (int i = 1; i < pts.Count - 1; i++)
+            {
+                var (p, r) = pts[i];
+                if (r <= 0) { next.Add(pts[i]); continue; }
+                var a = pts[i - 1].Point; var c = pts[i + 1].Point;
+                float cut = MathF.Min(r / (pass + 1), 0.25f * MathF.Min(Vector2.Distance(a, p), Vector2.Distance(p, c)));
+                next.Add((p + Vector2.Normalize(a - p) * cut, r));
+                next.Add((p + Vector2.Normalize(c - p) * cut, r));
+            }
+            next.Add(pts[^1]);
+            pts = next;
+        }
+        return pts.Select(p => p.Point).ToList();
+    }
+}

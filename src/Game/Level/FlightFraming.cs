@@ -1,0 +1,49 @@
+using System.Numerics;
+using Scrapline.Core;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// What the airborne camera rig frames: the car together with a marker kept on the ground under it, a
+/// little ahead along its flight, so that the landing is in view whenever the car flies over a drop.
+/// Over a gap with no ground within <see cref="reach"/> the marker hangs that far below the car.
+/// </summary>
+public sealed class FlightFraming : Component
+{
+    public TargetGroup? group;
+    public Transform? marker;
+    /// <summary>How far down the ground is looked for.</summary>
+    public float reach = 40f;
+    /// <summary>Seconds of the car's horizontal speed looked ahead, at most <see cref="maxLead"/> units.</summary>
+    public float lead = 0.5f;
+    public float maxLead = 14f;
+    /// <summary>Room kept around the car and around the marker.</summary>
+    public float carRadius = 6f, groundRadius = 3f;
+
+    [NotCloned] Transform? car;
+    [NotCloned] Body? body;
+
+    protected override void Start()
+    {
+        var found = Scene.FindObjectOfType<Car>();
+        if (found == null) return;
+        car = found.Transform;
+        body = found.GetComponent<Body>();
+        group?.SetMembers((car, 1f, carRadius), (marker, 1f, groundRadius));
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (car == null || marker == null) return;
+        var from = car.Position;
+        if (body != null) from.X += Math.Clamp(body.Velocity.X * lead, -maxLead, maxLead);
+        var spot = from - new Vector2(0, reach);
+        foreach (var hit in Physics.Raycast(from, new Vector2(0, -1), reach))
+        {
+            if (!hit.Object.CompareTag(Tags.Ground)) continue;
+            spot = hit.Point;
+            break;
+        }
+        marker.Position = spot;
+    }
+}

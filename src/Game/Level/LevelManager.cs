@@ -1,0 +1,39 @@
+using Scrapline.Core;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// The finish: a trigger volume that, at the first crossing by a part of the car, stops the main camera
+/// following the car, shows the finish rig, brakes the car by drag and, <see cref="delayCompleteTime"/>
+/// seconds later, ends the run as completed. Later crossings are ignored.
+/// </summary>
+public sealed class LevelManager : Component
+{
+    public float delayCompleteTime = 0.8f;
+    public bool stopOnFinich = true;
+    public bool completed;
+
+    /// <summary>The map's main camera rig, handed over by the camera behaviour on its first frame.</summary>
+    public static CameraRig? cvcb;
+
+    static LevelManager() => Statics.Register(() => cvcb = null);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        // only a direct child of the car (a wheel, a body part) counts
+        var parent = other.Transform.Parent;
+        var car = parent != null ? parent.Object.GetComponent<Car>() : null;
+        if (car == null || completed) return;
+        if (cvcb != null) cvcb.Follow = null;
+        completed = true;
+        StartSequence(Complete());
+        BehaviorCamera.Finish();
+        if (stopOnFinich) car.Stop();
+    }
+
+    IEnumerator<Wait> Complete()
+    {
+        yield return Wait.Seconds(delayCompleteTime);
+        UI.MapCompleted();
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Scrapline.Content.Level;
+using Scrapline.Content.Maps;
+using Scrapline.Core;
+
+namespace Scrapline.Game.Tests.Maps;
+
+/// <summary>Reading and checking map files: what a good file gives, and a table of broken files, each refused with its place and fault.</summary>
+public class MapLoaderTests : IDisposable
+{
+    /// <summary>A small good map; each broken case replaces one piece of it.</summary>
+    const string Good = """
+        {
+          "number": 1,
+          "name": { "en": "Test", "ru": "Тест" },
+          "terrain": [ { "round": 0, "points": [[0, 0], [100, 0], [100, -5], [200, -5]] },
+                       { "points": [[220, -5], [300, -5]] } ],
+          "spawn": { "x": 10 },
+          "finish": { "x": 250 },
+          "placements": [ { "kind": "crate", "x": 50, "settings": { "rows": 2 } },
+                          { "kind": "lamp", "x": 60, "settings": { "height": 3 } } ]
+        }
+        """;
+
+    readonly TestHost host = new();
+
+    public MapLoaderTests()
+    {
+        LevelKinds.Register();
+        MapKinds.Register<LampSettings>("lamp", _ => { });
+    }
+
+    public void Dispose() => host.Dispose();
+
+    /// <summary>A kind with a required member, as other subsystems' kinds may have.</summary>
+    public sealed class LampSettings : IPlacementSettings
+    {
+        public required float Height { get; init; }
+        public void Validate(SettingsCheck check) => check.Range("height", Height, 1f, 10f);
+    }
+
+    [Fact]
+    public void A_good_file_gives_its_ground_spawn_finish_and_placements()
+    {
+        var result = MapLoader.Parse(Good, "Map_1.json");
+        Assert.True(result.Ok, result.Faults.ToString());
+        var map = result.Map!;
+        Assert.Equal(new Vector2(10, 0), map.Spawn);
+        Assert.Equal(new Vector2(250, -5), map.Finish);
+        Assert.Equal(1f, map.CoinsMultiplier);
+        Assert.Equal("grass", map.Theme.Ground);
+        Assert.Equal(new[] { "crate", "lamp" }, map.Placements.Select(p => p.Kind));
+        Assert.Equal(2, ((Content.Level.Kinds.CrateSettings)map.Placements[0].Settings).Rows);
+        Assert.Equal(new Vector2(50, 0), map.Placements[0].Position);
+        Assert.Equal("crate 0", map.Placements[0].Name);
+    }
+
+    [Theory]
+    [InlineData("\"rows\": 2 } },", "\"rows\": 2 } ", "$.placements[0]", "")] // JSON syntax: a missing comma
+    [InlineData("\"number\": 1", "\"numbr\": 1, \"number\": 1", "$.numbr", "unknown member \"numbr\"")]
+    [InlineData("\"spawn\": { \"x\": 10 },", "", "$", "missing required member \"spawn\"")]
+    [InlineData("\"spawn\": { \"x\": 10 }", "\"spawn\": { \"x\": \"ten\" }", "$.spawn.x", "expected a number")]
+    [InlineData("\"name\": { \"en\": \"Test\", \"ru\": \"Тест\" }", "\"name\": null", "$.name", "must not be null")]
+    [InlineData("\"en\": \"Test\"", "\"en\": \" \"", "$.name.en", "the English name is empty")]
+    [InlineData("\"number\": 1", "\"number\": 120", "$.number", "120 is out of range: it must be from 0 to 99")]
+    [InlineData("\"number\": 1", "\"number\": 1, \"coinsMultiplier\": -1", "$.coinsMultiplier", "-1 is out of range")]
+    [InlineData("\"number\": 1", "\"number\": 1, \"theme\": { \"ground\": \"lava\" }", "$.theme.ground", "\"lava\" is not a known ground")]
+    [InlineData("[100, -5], [200, -5]", "[100, -5], [90, -5]", "$.terrain[0].points[3]", "x 90 is left of the previous point's 100: ground runs left to right")]
+    [InlineData("[100, -5], [200, -5]", "[100, -5], [100, -5]", "$.terrain[0].points[3]", "the same point as the one before")]
+    [InlineData("[[220, -5], [300, -5]]", "[[150, -5], [300, -5]]", "$.terrain[1].points[0]", "not right of the previous piece's end at 200")]
+    [InlineData("[[220, -5], [300, -5]]", "[[220, -5, 1, 2], [300, -5]]", "$.terrain[1].points[0]", "a point is [x, y] or [x, y, radius]")]
+    [InlineData("[[220, -5], [300, -5]]", "[[220, -5]]", "$.terrain[1].points", "needs at least 2 points")]
+    [InlineData("[[220, -5], [300, -5]]", "[[220, -5, -2], [300, -5]]", "$.terrain[1].points[0][2]", "radius -2 is out of range")]
+    [InlineData("\"points\": [[0, 0]", "\"points\": [[0, 1e9]", "$.terrain[0].points[0]", "lies beyond ±100000")]
+    [InlineData("\"spawn\": { \"x\": 10 }", "\"spawn\": { \"x\": 210 }", "$.spawn.x", "there is no ground at x 210")]
+    [InlineData("\"finish\": { \"x\": 250 }", "\"finish\": { \"x\": 15 }", "$.finish.x", "the finish at 15 is not right of the spawn at 10")]
+    [InlineData("\"finish\": { \"x\": 250 }", "\"finish\": { \"x\": 250, \"delayCompleteTime\": 60 }", "$.finish.delayCompleteTime", "60 is out of range")]
+    [InlineData("\"kind\": \"crate\"", "\"kind\": \"stickmen\"", "$.placements[0].kind", "unknown kind \"stickmen\": the kinds are")]
+    [InlineData("\"rows\": 2", "\"rowz\": 2", "$.placements[0].settings.rowz", "unknown member \"rowz\"")]
+    [InlineData("\"rows\": 2", "\"rows\": 9", "$.placements[0].settings.rows", "9 is out of range: it must be from 1 to 6")]
+    [InlineData("\"rows\": 2", "\"rows\": \"two\"", "$.placements[0].settings.rows", "expected a whole number")]
+    [InlineData("\"settings\": { \"height\": 3 }", "\"settings\": { }", "$.placements[1].settings", "missing required member \"height\"")]
+    [InlineData("\"settings\": { \"height\": 3 }", "\"settings\": [3]", "$.placements[1].settings", "expected an object")]
+    [InlineData("\"kind\": \"crate\", \"x\": 50", "\"kind\": \"crate\", \"x\": 50, \"y\": 3, \"above\": 1", "$.placements[0].above", "give either y or above, not both")]
+    [InlineData("\"kind\": \"crate\", \"x\": 50", "\"kind\": \"crate\", \"x\": 210", "$.placements[0].x", "there is no ground at x 210 to stand on: give y")]
+    public void A_broken_file_is_refused_naming_the_place_and_the_fault(string replace, string with, string place, string fault)
+    {
+        Assert.Contains(replace, Good);
+        var result = MapLoader.Parse(Good.Replace(replace, with), "Map_1.json");
+        Assert.False(result.Ok);
+        string first = result.Faults.Lines[0];
+        Assert.StartsWith($"Map_1.json: {place}", first);
+        Assert.Contains(fault, first);
+    }
+
+    [Fact]
+    public void Every_fault_of_a_file_is_listed_and_a_flood_is_counted()
+    {
+        var many = string.Join(", ", Enumerable.Range(0, 20).Select(i => $"{{ \"kind\": \"crate\", \"x\": {50 + i}, \"settings\": {{ \"rows\": 0 }} }}"));
+        var result = MapLoader.Parse(Good.Replace("\"spawn\": { \"x\": 10 }", "\"spawn\": { \"x\": 210 }")
+            .Replace(Good[Good.IndexOf("[ { \"kind\"", StringComparison.Ordinal)..(Good.LastIndexOf(']') + 1)], $"[{many}]"), "Map_1.json");
+        Assert.Equal(MapFaults.MaxListed, result.Faults.Lines.Count);
+        Assert.Equal(21, result.Faults.Count);
+        Assert.EndsWith("and 9 more faults", result.Faults.ToString());
+    }
+
+    [Theory]
+    [InlineData(50f, true, 0f)]     // on a flat
+    [InlineData(100f, true, 0f)]    // at a vertical step the upper side counts
+    [InlineData(150f, true, -5f)]
+    [InlineData(210f, false, 0f)]   // over the gap
+    [InlineData(-1f, false, 0f)]    // before the start
+    public void Heights_are_read_off_the_ground_line(float x, bool found, float y)
+    {
+        var terrain = MapLoader.Parse(Good, "Map_1.json").Map!.Terrain;
+        Assert.Equal(found, terrain.TryHeightAt(x, out float height));
+        Assert.Equal(y, height, 3);
+    }
+
+    [Fact]
+    public void Rounded_corners_stay_near_the_corner_and_end_points_stay_put()
+    {
+        var corners = new List<Vector2> { new(0, 0), new(20, 0), new(30, 10), new(40, 10) };
+        var line = Terrain.Round(corners, new[] { 0f, 2f, 0f, 2f });
+        Assert.Equal(corners[0], line[0]);
+        Assert.Equal(corners[^1], line[^1]);
+        Assert.Contains(corners[2], line);  // radius 0 stays sharp
+        Assert.DoesNotContain(corners[1], line);
+        Assert.All(line, p => Assert.True(p.X >= 0 && p.X <= 40));
+        for (int i = 1; i < line.Count; i++) Assert.True(line[i].X >= line[i - 1].X);
+    }
+}
