@@ -45,7 +45,7 @@ public static class MapGround
         float bottom = line.Min(p => p.Y) - FillDepth;
         var ground = Scene.Create(name);
         ground.Tag = Tags.Ground;
-        ground.Layer = PhysicsLayers.Terrain;
+        ground.Layer = Layers.Terrain;
         var chain = ground.AddComponent<EdgeChainCollider>();
         chain.SetPoints(line);
         chain.Friction = Friction;

@@ -24,7 +24,7 @@ public static class MapScene
         PhysicsLayers.Apply();
         Language.Apply(Language.SystemLanguage(), GameOptions.Current.Language);
         // the map offers the garage's car list even when no garage was entered in this run
-        Garage.countCars = CarDesigns.Count;
+        Garage.countCars = CarDesigns.All.Count;
         CarChoice.ApplyOption();
 
         MapGround.Build(map);
@@ -90,7 +90,7 @@ public static class MapScene
         canvas.AddComponent<Language>();
 
         int chosen = spawner.Choose(Garage.IndexCurrentCar);
-        string title = chosen < CarDesigns.Count ? CarDesigns.All[chosen].Title : Texts.Current.TextVehicleName;
+        string title = chosen < CarDesigns.All.Count ? CarDesigns.All[chosen].Title : Texts.Current.TextVehicleName;
         ui.hud = MapHud.Build(canvas, ui, input, title);
         ui.p_ToSkip = MapPanels.Skip(canvas, ui, map);
         ui.p_Pause = MapPanels.Pause(canvas, ui);
