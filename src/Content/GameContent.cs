@@ -20,5 +20,7 @@ public static class GameContent
         MapFiles.Load(MapFiles.Folder);
         Scenes.Register("Placeholder", PlaceholderScene.Build);
         Showcase.ShowcaseScene.Register();
+        Ads.AdsTestScene.Register();
+        Advertising.Service = new Ads.DesktopAdService();
     }
 }

@@ -21,6 +21,15 @@ public sealed class Image : Graphic
         var s = lookSprite ?? Sprite ?? Atlas.White;
         var c = tint.ToColor32();
         var rect = r;
+        if (lookSprite == null && Sprite == null)
+        {
+            // a flat colour samples the middle of the white block: stretched edge to edge, its outer texels
+            // would fade into the atlas gap around it over half a texel of the stretch (80 px across the screen)
+            var t = RenderQueue.WhiteTexel(s);
+            float width = Type == ImageType.Filled ? rect.Width * Math.Clamp(FillAmount, 0f, 1f) : rect.Width;
+            Quad(q, m, rect.X, rect.Y, width, rect.Height, t.X, t.Y, t.X, t.Y, c, s.Page);
+            return;
+        }
         if (Type == ImageType.Simple && PreserveAspect && Sprite != null && s.Height > 0 && rect.Height > 0)
         {
             float aspect = (float)s.Width / s.Height;

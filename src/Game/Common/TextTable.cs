@@ -58,6 +58,14 @@ public sealed record TextTable
     // ---- world ----
 
     // ---- ads and cross-promotion ----
+    /// <summary>The mark in the corner of a full-screen ad card.</summary>
+    public required string AdBadge { get; init; }
+    /// <summary>The headline of an ad card that shows one of the garage's cars.</summary>
+    public required string AdCarHeadline { get; init; }
+    public required string AdCarTagline { get; init; }
+    /// <summary>{0}: whole seconds until the ad card can be closed.</summary>
+    public required string AdCloseInFormat { get; init; }
+    public required string AdClose { get; init; }
 
     // ---- settings, controls, first-run help ----
 }

@@ -41,6 +41,11 @@ public static class TextsEnglish
         // ---- world ----
 
         // ---- ads and cross-promotion ----
+        AdBadge = "AD",
+        AdCarHeadline = "Upgrade it. Unlock the next one.",
+        AdCarTagline = "Buy every upgrade of your car and a heavier, faster one rolls into your garage.",
+        AdCloseInFormat = "Close in {0}",
+        AdClose = "Close",
 
         // ---- settings, controls, first-run help ----
     };

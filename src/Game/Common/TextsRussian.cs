@@ -41,6 +41,11 @@ public static class TextsRussian
         // ---- world ----
 
         // ---- ads and cross-promotion ----
+        AdBadge = "РЕКЛАМА",
+        AdCarHeadline = "Прокачай. Открой следующую.",
+        AdCarTagline = "Купи все улучшения своей машины — и в гараже появится новая, тяжелее и быстрее.",
+        AdCloseInFormat = "Закрыть через {0}",
+        AdClose = "Закрыть",
 
         // ---- settings, controls, first-run help ----
     };

@@ -1,0 +1,16 @@
+using Scrapline.Core;
+using Scrapline.Game;
+
+namespace Scrapline.Content.Ads;
+
+/// <summary>The keys of the ads test scene: A shows an ad, G counts a return to the garage, R reloads the scene.</summary>
+public sealed class AdsTestDirector : Component
+{
+    protected override void Update()
+    {
+        if (AdInterstitial.Showing) return;
+        if (Input.GetKeyDown(Key.A)) Advertising.Service?.Show(Advertising.AdTypeVideo);
+        else if (Input.GetKeyDown(Key.G)) Advertising.ShowAds();
+        else if (Input.GetKeyDown(Key.R)) Scenes.Reload();
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Scrapline.Content.Art;
+using Scrapline.Core;
+using Scrapline.Game;
+using static Scrapline.Content.Showcase.UiBuilder;
+
+namespace Scrapline.Content.Ads;
+
+/// <summary>
+/// "AdsTest": the promotion panel where the garage has it, over the sky, with the ad pacing initialising the
+/// ad service. A shows an ad card at once, G counts a return to the garage as the back button does, and
+/// R loads the scene again, as a second garage would.
+/// </summary>
+public static class AdsTestScene
+{
+    public const string Name = "AdsTest";
+
+    public static void Register() => Scenes.Register(Name, Build);
+
+    static void Build()
+    {
+        var game = Scene.Create("Game");
+        game.AddComponent<Language>();
+        game.AddComponent<Advertising>();
+        game.AddComponent<AdsTestDirector>();
+
+        var canvas = Canvas("Canvas");
+        Image(canvas, "Sky", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Screen.Width, Screen.Height), AdsArt.Sky, Color.White).RaycastTarget = false;
+        Image(canvas, "Hills", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(Screen.Width, 300), Backdrop.NearHills, Color.White).RaycastTarget = false;
+        var panel = new SceneObject("Panel Cross Ad");
+        panel.Transform.SetParent(canvas.Transform, false);
+        PanelAdsBuilder.Fill(panel, AdsSettings.Current.PromotionAddress);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using StbImageSharp;
+
+namespace Scrapline.Core;
+
+/// <summary>
+/// Downloaded PNG pictures made into sprites off the main thread. The size is read from the header before
+/// anything is decoded; each picture gets an atlas page of its own, which the graphics device turns into a
+/// texture on the main thread the first time it is drawn.
+/// </summary>
+internal static class PngPicture
+{
+    static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
+    /// <summary>Width and height from the header; throws <see cref="WebFault"/> for a non-PNG or an oversized picture.</summary>
+    public static (int Width, int Height) ReadSize(byte[] data, int maxSide)
+    {
+        // signature, then the first chunk, which must be IHDR: length 13, type, width, height (big-endian)
+        var d = data.AsSpan();
+        if (d.Length < 33 || !d[..8].SequenceEqual(Signature) || BinaryPrimitives.ReadUInt32BigEndian(d[8..]) != 13 ||
+            !d.Slice(12, 4).SequenceEqual("IHDR"u8))
+            throw new WebFault("not a PNG picture");
+        uint w = BinaryPrimitives.ReadUInt32BigEndian(d[16..]), h = BinaryPrimitives.ReadUInt32BigEndian(d[20..]);
+        if (w == 0 || h == 0) throw new WebFault("the picture has no pixels");
+        if (w > maxSide || h > maxSide) throw new WebFault($"the picture is {w}×{h}, larger than {maxSide}×{maxSide}");
+        return ((int)w, (int)h);
+    }
+
+    public static Sprite Decode(byte[] data, (int Width, int Height) size, string name)
+    {
+        ImageResult image;
+        try
+        {
+            image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e)
+        {
+            throw new WebFault($"the picture cannot be decoded ({Printable.Of(e.Message)})");
+        }
+        if (image.Width != size.Width || image.Height != size.Height)
+            throw new WebFault($"the picture decodes to {image.Width}×{image.Height}, not the {size.Width}×{size.Height} of its header");
+
+        int w = image.Width, h = image.Height;
+        var page = new AtlasPage(w + 4, h + 4);
+        page.TryAllocate(w, h, out int x, out int y);
+        var pixels = MemoryMarshal.Cast<byte, Color32>(image.Data.AsSpan());
+        var target = page.Bitmap.Pixels.AsSpan();
+        for (int row = 0; row < h; row++)
+            pixels.Slice(row * w, w).CopyTo(target.Slice((y + row) * page.Width + x, w));
+        page.Bitmap.BleedEdges(x - 1, y - 1, w + 2, h + 2);
+        return new Sprite(name, page, x, y, w, h, new Vector2(0.5f, 0.5f), 100f);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Text.Json;
+using Scrapline.Core;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// The two deployment settings of ads: the ad service's application key and the address of the promotion
+/// document. Each comes from an environment variable when that is set, otherwise from the settings file
+/// <c>ads.json</c> in the user's config folder (<c>{"adKey": "…", "promotion": "https://…"}</c>). Neither is
+/// built in. A key that is not 48 lowercase hexadecimal characters, or an address that is not an absolute
+/// http or https address, is refused with one log line and counts as not set. The key is never logged.
+/// </summary>
+public sealed class AdsSettings
+{
+    public const string KeyVariable = "SCRAPLINE_AD_KEY";
+    public const string PromotionVariable = "SCRAPLINE_PROMOTION";
+    public const string FileName = "ads.json";
+    public const int KeyLength = 48;
+
+    static AdsSettings? current;
+
+    static AdsSettings() => Statics.Register(() => current = null);
+
+    public AdsSettings(string? adKey, string? promotionAddress)
+    {
+        AdKey = IsValidKey(adKey) ? adKey : null;
+        PromotionAddress = WebAddress.IsWeb(promotionAddress) ? promotionAddress! : "";
+    }
+
+    /// <summary>The application key, or null when none (valid) is set: then no ad service is initialised.</summary>
+    public string? AdKey { get; }
+
+    /// <summary>Where the promotion document is; empty for no promotion (nothing is fetched, the panel stays hidden).</summary>
+    public string PromotionAddress { get; }
+
+    /// <summary>The settings of this program run, read once from the environment and <see cref="DefaultPath"/>; tests set their own.</summary>
+    public static AdsSettings Current
+    {
+        get => current ??= Load(Environment.GetEnvironmentVariable, DefaultPath());
+        set => current = value;
+    }
+
+    /// <summary><c>$XDG_CONFIG_HOME/scrapline/ads.json</c>, else <c>~/.config/scrapline/ads.json</c>.</summary>
+    public static string DefaultPath() => Path.Combine(UserFolders.ConfigHome(), "scrapline", FileName);
+
+    public static bool IsValidKey(string? key)
+    {
+        if (key is not { Length: KeyLength }) return false;
+        foreach (char c in key)
+            if (c is not (>= '0' and <= '9' or >= 'a' and <= 'f')) return false;
+        return true;
+    }
+
+    /// <summary>Reads both settings, each from its variable when set, else from the file; logs what it found and what it refused.</summary>
+    public static AdsSettings Load(Func<string, string?> environment, string path)
+    {
+        var file = ReadFile(path);
+        string fileName = Path.GetFileName(path);
+        var (key, keyFrom) = Pick(environment(KeyVariable), KeyVariable, file.Key, fileName);
+        var (promotion, promotionFrom) = Pick(environment(PromotionVariable), PromotionVariable, file.Promotion, fileName);
+        var settings = new AdsSettings(key, promotion);
+
+        if (key is null) Log.Info($"ads: no ad key is set ({KeyVariable} or {path}); no full-screen ads");
+        else if (settings.AdKey is null) Log.Warn($"ads: the ad key in {keyFrom} is not {KeyLength} lowercase hexadecimal characters; no full-screen ads");
+        else Log.Info($"ads: ad key from {keyFrom}");
+
+        if (string.IsNullOrEmpty(promotion)) Log.Info("ads: no promotion address is set; no promotion panel");
+        else if (settings.PromotionAddress.Length == 0) Log.Warn($"ads: the promotion address in {promotionFrom} is {WebAddress.Describe(promotion)}, not an http or https address; no promotion panel");
+        else Log.Info($"ads: promotion from {WebAddress.Describe(promotion)} ({promotionFrom})");
+        return settings;
+    }
+
+    static (string? Value, string From) Pick(string? fromEnvironment, string variable, string? fromFile, string fileName) =>
+        fromEnvironment is { Length: > 0 } ? (fromEnvironment, variable) : (fromFile, fileName);
+
+    /// <summary>The file's two members; a missing file is no settings, a broken one is logged and read as none.</summary>
+    static (string? Key, string? Promotion) ReadFile(string path)
+    {
+        if (!File.Exists(path)) return (null, null);
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
+            return (Member(doc.RootElement, "adKey"), Member(doc.RootElement, "promotion"));
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"ads: cannot read {path} ({e.Message}); no ad key and no promotion from it");
+            return (null, null);
+        }
+    }
+
+    static string? Member(JsonElement root, string name)
+    {
+        if (!root.TryGetProperty(name, out var v) || v.ValueKind == JsonValueKind.Null) return null;
+        if (v.ValueKind != JsonValueKind.String) throw new JsonException($"\"{name}\" is not a text");
+        return v.GetString();
+    }
+
+    public override string ToString() =>
+        $"ad key {(AdKey is null ? "not set" : "set")}, promotion {(PromotionAddress.Length == 0 ? "none" : WebAddress.Describe(PromotionAddress))}";
+}

@@ -1,0 +1,9 @@
+using Scrapline.Core;
+
+namespace Scrapline.Game;
+
+/// <summary>The reward button of a web edition of the game; the desktop game only keeps its reference.</summary>
+public sealed class BtnWebGLReward : Component
+{
+    public Button? button;
+}
