@@ -66,13 +66,14 @@ public sealed class AssetArchive
             if (entries.Count > limits.MaxArchiveEntries)
                 throw new WebFault($"the archive has {entries.Count} entries, more than the {limits.MaxArchiveEntries} allowed");
             long budget = limits.MaxUnpackedBytes;
-            string tooBig = $"the archive unpacks to more than the {WebRequest.Size(budget)} allowed";
+            string tooBig = $"the archive unpacks to more than the {Web.Size(budget)} allowed";
             var names = new List<string>(entries.Count);
             var contents = new List<byte[]>(entries.Count);
             foreach (var e in entries)
             {
                 if (e.FullName.EndsWith('/')) continue;
-                // the declared sizes are the sender's word: a quick refusal, never a guarantee
+                // refused on the declared size before anything unpacks; the bytes are counted again as they
+                // arrive, so the budget holds whatever the headers say
                 if (e.Length > budget) throw new WebFault(tooBig);
                 contents.Add(Unpack(e, ref budget, tooBig));
                 names.Add(e.FullName);

@@ -34,7 +34,11 @@ public static class WebAddress
         if (string.IsNullOrWhiteSpace(text)) return "an empty address";
         if (TryParse(text, out var uri)) return ForLog(uri);
         int colon = text.IndexOf(':');
-        if (colon > 0 && colon <= 16 && IsScheme(text.AsSpan(0, colon))) return $"a {text[..colon].ToLowerInvariant()}: address";
+        if (colon > 0 && colon <= 16 && IsScheme(text.AsSpan(0, colon)))
+        {
+            string scheme = text[..colon].ToLowerInvariant();
+            return scheme is "http" or "https" ? $"a malformed {scheme} address" : $"a {scheme}: address";
+        }
         return "an address that is not http or https";
     }
 

@@ -44,6 +44,8 @@ public sealed class AdInterstitial : Component
 
     protected override void Update()
     {
+        // closed by its button earlier in this frame, and gone at its end
+        if (closed) return;
         // a scene that loaded under the card set its own time: that is what the game resumes at
         if (Time.TimeScale != 0f)
         {

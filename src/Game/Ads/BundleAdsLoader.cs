@@ -26,7 +26,7 @@ public sealed class BundleAdsLoader : Component
     {
         Scene.KeepAcrossLoads(Object);
 
-        var document = WebRequest.GetText(pathJson);
+        var document = Web.GetText(pathJson);
         yield return Wait.For(document);
         if (Failed(document, "the promotion document")) yield break;
         if (!JsonAdsData.TryRead(document.Result!, out var data, out string fault))
@@ -35,7 +35,7 @@ public sealed class BundleAdsLoader : Component
             yield break;
         }
 
-        var preview = WebRequest.GetArchive(data.preview);
+        var preview = Web.GetArchive(data.preview);
         yield return Wait.For(preview);
         if (Failed(preview, "the preview archive")) yield break;
         var names = preview.Result!.Names;
@@ -51,7 +51,7 @@ public sealed class BundleAdsLoader : Component
         for (int i = 0; i < onPreviewLoaded.Count; i++) onPreviewLoaded[i](icon.Result!);
         for (int i = 0; i < onUrlLoaded.Count; i++) onUrlLoaded[i](data.url);
 
-        var bundle = WebRequest.GetArchive(data.bundle);
+        var bundle = Web.GetArchive(data.bundle);
         yield return Wait.For(bundle);
         if (Failed(bundle, "the main archive")) yield break;
         var archive = bundle.Result!;

@@ -32,6 +32,7 @@ public sealed class PanelAdsUI : Component
     public float originX, originY;
     public bool isExpand;
     [NotCloned] float closerAlpha = 1f;
+    [NotCloned] Sequence?[]? changes;
 
     public static string? Url;
     public static Sprite? Preview;
@@ -125,10 +126,7 @@ public sealed class PanelAdsUI : Component
             return;
         }
         isExpand = true;
-        StartSequence(ChangeValue(minWidth, maxWidth, ChangeWidth));
-        StartSequence(ChangeValue(minHeight, maxHeight, ChangeHeight));
-        StartSequence(ChangeValue(originX, expandX, ChangeX));
-        StartSequence(ChangeValue(originY, expandY, ChangeY));
+        Animate(minWidth, maxWidth, minHeight, maxHeight, originX, expandX, originY, expandY);
         SetCloser(true);
     }
 
@@ -136,10 +134,23 @@ public sealed class PanelAdsUI : Component
     {
         SetCloser(false);
         isExpand = false;
-        StartSequence(ChangeValue(maxWidth, minWidth, ChangeWidth));
-        StartSequence(ChangeValue(maxHeight, minHeight, ChangeHeight));
-        StartSequence(ChangeValue(expandX, originX, ChangeX));
-        StartSequence(ChangeValue(expandY, originY, ChangeY));
+        Animate(maxWidth, minWidth, maxHeight, minHeight, expandX, originX, expandY, originY);
+    }
+
+    /// <summary>
+    /// Starts the four value sequences of a press, stopping those of the press before. Left running, the older
+    /// ones would go on writing the rectangle, and whichever finished last would win: a value smoothed towards
+    /// 0 takes some 300 frames to settle against about 50 for the way back, so an expand closed at once would
+    /// end at the expanded position.
+    /// </summary>
+    void Animate(float width, float toWidth, float height, float toHeight, float x, float toX, float y, float toY)
+    {
+        changes ??= new Sequence?[4];
+        foreach (var running in changes) StopSequence(running);
+        changes[0] = StartSequence(ChangeValue(width, toWidth, ChangeWidth));
+        changes[1] = StartSequence(ChangeValue(height, toHeight, ChangeHeight));
+        changes[2] = StartSequence(ChangeValue(x, toX, ChangeX));
+        changes[3] = StartSequence(ChangeValue(y, toY, ChangeY));
     }
 
     void ChangeWidth(float value)
@@ -164,8 +175,8 @@ public sealed class PanelAdsUI : Component
 
     /// <summary>
     /// Smooths a value from <paramref name="start"/> to <paramref name="target"/> one step a frame, handing each
-    /// step to <paramref name="callOnUpdate"/>, until the two are approximately equal. Sequences started by
-    /// earlier presses keep running beside it; the one started last writes last each frame.
+    /// step to <paramref name="callOnUpdate"/>, until the two are approximately equal (a start already there
+    /// makes no call).
     /// </summary>
     internal static IEnumerator<Wait> ChangeValue(float start, float target, Action<float> callOnUpdate)
     {

@@ -7,15 +7,16 @@ namespace Scrapline.Core;
 /// <summary>
 /// Web requests for a text and for an asset archive. Each runs off the main thread with one shared HTTP
 /// client and ends within <see cref="WebLimits.Timeout"/>; a timed sequence waits for it and reads the result
-/// on the main thread. Only absolute http and https addresses are fetched, redirects only to such addresses
-/// (the client follows no other scheme), and no download may pass <see cref="WebLimits.MaxDownloadBytes"/>.
+/// on the main thread. Only absolute http and https addresses are fetched, and followed by at most four
+/// redirects to such addresses; no download may pass <see cref="WebLimits.MaxDownloadBytes"/>.
 /// </summary>
-public static class WebRequest
+public static class Web
 {
+    const int MaxRedirects = 4;
+
     static readonly HttpClient client = new(new SocketsHttpHandler
     {
-        AllowAutoRedirect = true,
-        MaxAutomaticRedirections = 4,
+        AllowAutoRedirect = false,
         AutomaticDecompression = DecompressionMethods.None,
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
     })
@@ -29,7 +30,7 @@ public static class WebRequest
     /// <summary>The limits new requests take; tests shorten the timeout.</summary>
     public static WebLimits Limits { get; set; } = WebLimits.Default;
 
-    static WebRequest() => Statics.Register(() => Limits = WebLimits.Default);
+    static Web() => Statics.Register(() => Limits = WebLimits.Default);
 
     /// <summary>The text at <paramref name="address"/>, which must be UTF-8.</summary>
     public static BackgroundJob<string> GetText(string? address) =>
@@ -64,9 +65,7 @@ public static class WebRequest
 
     static async Task<byte[]> Download(Uri uri, WebLimits limits, CancellationToken ct)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, uri);
-        request.Headers.UserAgent.ParseAdd("Scrapline");
-        using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, ct).ConfigureAwait(false);
+        using var response = await Answer(uri, ct).ConfigureAwait(false);
         if (!response.IsSuccessStatusCode)
         {
             // the reason phrase is the server's own text; the number and its standard name are enough
@@ -89,6 +88,30 @@ public static class WebRequest
             buffer.Write(chunk, 0, read);
         }
         return buffer.ToArray();
+    }
+
+    /// <summary>
+    /// The answer at <paramref name="uri"/>, following redirects here rather than in the client, so that each
+    /// new address passes the same check as the first (the client would try a file: address and fail oddly).
+    /// </summary>
+    static async Task<HttpResponseMessage> Answer(Uri uri, CancellationToken ct)
+    {
+        for (int redirects = 0; ; redirects++)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+            request.Headers.UserAgent.ParseAdd("Scrapline");
+            var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, ct).ConfigureAwait(false);
+            if (response.StatusCode is not (HttpStatusCode.Moved or HttpStatusCode.Redirect or HttpStatusCode.RedirectMethod
+                or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect))
+                return response;
+            var location = response.Headers.Location;
+            response.Dispose();
+            if (redirects == MaxRedirects) throw new WebFault($"more than {MaxRedirects} redirects");
+            if (location is null) throw new WebFault("a redirect without an address");
+            var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+            if (!WebAddress.TryParse(next.AbsoluteUri, out var web)) throw new WebFault($"redirected to {WebAddress.Describe(next.OriginalString)}, not fetched");
+            uri = web;
+        }
     }
 
     /// <summary>A byte count as a log line shows it: whole mebibytes as "8 MiB", anything else in bytes.</summary>
