@@ -26,7 +26,7 @@ public static class AdsTestScene
 
         var canvas = Canvas("Canvas");
         Image(canvas, "Sky", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Screen.Width, Screen.Height), AdsArt.Sky, Color.White).RaycastTarget = false;
-        Image(canvas, "Hills", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(Screen.Width, 300), Backdrop.NearHills, Color.White).RaycastTarget = false;
+        Image(canvas, "Hills", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(Screen.Width, 300), Backdrop.NearHillsOf(Palette.HillNear), Color.White).RaycastTarget = false;
         var panel = new SceneObject("Panel Cross Ad");
         panel.Transform.SetParent(canvas.Transform, false);
         PanelAdsBuilder.Fill(panel, AdsSettings.Current.PromotionAddress);

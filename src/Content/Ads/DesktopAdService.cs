@@ -43,7 +43,7 @@ public sealed class DesktopAdService : IAdService
         }
         if (AdInterstitial.Showing) return;
         // the first car is the one every player starts with: the cards show the ones still to unlock
-        var car = CarDesigns.All[1 + shown++ % (CarDesigns.Count - 1)];
+        var car = CarDesigns.All[1 + shown++ % (CarDesigns.All.Count - 1)];
         InterstitialBuilder.Build(car);
     }
 }

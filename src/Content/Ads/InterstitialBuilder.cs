@@ -58,7 +58,7 @@ internal static class InterstitialBuilder
     /// <summary>Far hills and a road with a grass rim across the bottom of the picture.</summary>
     static void Scenery(SceneObject picture)
     {
-        var hills = Image(picture, "Hills", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(PictureSize.X, 150), Backdrop.FarHills, Color.White);
+        var hills = Image(picture, "Hills", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(PictureSize.X, 150), Backdrop.FarHillsOf(Palette.HillFar), Color.White);
         hills.RaycastTarget = false;
         var road = Image(picture, "Road", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(PictureSize.X, 46), null, Palette.Dirt.ToColor());
         road.RaycastTarget = false;

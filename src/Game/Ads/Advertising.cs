@@ -34,20 +34,8 @@ public sealed class Advertising : Component
     /// <summary>Whether ads are on: the boolean text under "ads", read at every use (absent is off); a write is saved at once.</summary>
     public static bool AdsEnable
     {
-        get
-        {
-            if (!Prefs.HasKey(Key)) return false;
-            string text = Prefs.GetString(Key).Trim();
-            if (text.Equals("True", StringComparison.OrdinalIgnoreCase)) return true;
-            if (!text.Equals("False", StringComparison.OrdinalIgnoreCase))
-                Log.Warn($"store key \"{Key}\" holds \"{text}\", not True or False: ads stay off");
-            return false;
-        }
-        set
-        {
-            Prefs.SetString(Key, value ? "True" : "False");
-            Prefs.Save();
-        }
+        get => StoredFlag.Get(Key, absent: false);
+        set => StoredFlag.Set(Key, value);
     }
 
     /// <summary>Every scene holding the pacing initialises the service, without consent to personalised ads.</summary>
