@@ -1,7 +1,6 @@
 namespace Scrapline.Core;
 
 /// <summary>Advances every enabled animator after the per-frame calls and the frame's sequences.</summary>
-[EngineSystem(500)]
 public sealed class AnimationSystem : EngineSystem
 {
     readonly List<Animator> animators = new();

@@ -6,7 +6,6 @@ namespace Scrapline.Core;
 /// (<see cref="IAudioOutput"/>; the null output when the host set none). Mixing on the main thread keeps
 /// every source's playing flag the same with and without a sound device.
 /// </summary>
-[EngineSystem(850)]
 public sealed class AudioSystem : EngineSystem
 {
     readonly List<AudioSource> sources = new();

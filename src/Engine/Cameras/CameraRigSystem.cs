@@ -4,7 +4,6 @@ namespace Scrapline.Core;
 /// After the after-frame calls: moves every enabled rig toward its target, then lets each brain pick its
 /// live rig and blend toward it. Runs headless too, so that blends progress and visibility is tested.
 /// </summary>
-[EngineSystem(800)]
 public sealed class CameraRigSystem : EngineSystem
 {
     readonly List<CameraRig> rigs = new();

@@ -7,7 +7,6 @@ namespace Scrapline.Core;
 /// through every enabled camera in depth order, then the user interface on top, all as one queue that the
 /// graphics device submits in a few batches.
 /// </summary>
-[EngineSystem(900)]
 public sealed class RenderSystem : EngineSystem
 {
     readonly List<Renderer> renderers = new();

@@ -1,7 +1,6 @@
 namespace Scrapline.Core;
 
 /// <summary>Advances every enabled particle effect and trail in game time, after the cameras and before visibility.</summary>
-[EngineSystem(850)]
 public sealed class ParticleSystemUpdater : EngineSystem
 {
     readonly List<ParticleEffect> effects = new();

@@ -16,7 +16,6 @@ namespace Scrapline.Core;
 /// step's contact and trigger notices. Notices run after the world step, so whatever they change
 /// (colliders, bodies, joints, clones) meets an unlocked world.
 /// </summary>
-[EngineSystem(100)]
 public sealed class PhysicsSystem : EngineSystem
 {
     /// <summary>
@@ -43,7 +42,7 @@ public sealed class PhysicsSystem : EngineSystem
     int nextColliderId = 1;
     SceneObject? debugObject;
 
-    PhysicsSystem()
+    internal PhysicsSystem()
     {
         World = new AetherWorld(Physics.Gravity.ToAether());
         Ground = World.CreateBody(default, 0, AetherBodyType.Static);

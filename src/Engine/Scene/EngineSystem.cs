@@ -1,9 +1,8 @@
 namespace Scrapline.Core;
 
 /// <summary>
-/// An engine subsystem (physics, drawing, sound, user interface...) plugged into the frame. Systems are
-/// found by reflection, created with the runtime in ascending <see cref="EngineSystemAttribute.Order"/>,
-/// and each hook is called on every system in that order.
+/// An engine subsystem (physics, drawing, sound, user interface...) plugged into the frame. The runtime
+/// creates every system from the one list in its file and calls each hook on the systems in that order.
 /// </summary>
 public abstract class EngineSystem
 {
@@ -34,11 +33,4 @@ public abstract class EngineSystem
     protected internal virtual void OnSceneUnloaded() { }
 
     protected internal virtual void OnDispose() { }
-}
-
-[AttributeUsage(AttributeTargets.Class, Inherited = false)]
-public sealed class EngineSystemAttribute : Attribute
-{
-    public EngineSystemAttribute(int order) => Order = order;
-    public int Order { get; }
 }

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Scrapline.Core;
 
 /// <summary>
@@ -32,7 +30,7 @@ public sealed class Runtime : IDisposable
         Rng.Seed(options.Seed);
         Calls = new ComponentCalls();
         Sequences = new SequenceRunner(this);
-        systems = CreateSystems();
+        systems = AttachSystems();
     }
 
     /// <summary>The running engine. Throws when none was created: the game cannot run without one.</summary>
@@ -66,32 +64,36 @@ public sealed class Runtime : IDisposable
     /// <summary>Asks the host to close the program after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    /// <summary>The engine's system classes in their run order, found once per program.</summary>
-    static readonly Type[] systemTypes = FindSystemTypes();
-
-    static Type[] FindSystemTypes()
+    /// <summary>
+    /// The engine systems, in the order every moment of the frame calls them. What each does where:
+    /// <list type="table">
+    /// <item><term>after input</term><description>physics (the F9 outlines key), then the user interface (pointer routing);</description></item>
+    /// <item><term>each physics step</term><description>physics: the world step and its contact and trigger notices;</description></item>
+    /// <item><term>after the per-frame calls</term><description>animation;</description></item>
+    /// <item><term>after the after-frame calls</term><description>camera rigs move and blend, then sound takes the listener and sources
+    /// where the cameras left them, particles advance, and visibility is worked out last, for the cameras' final view;</description></item>
+    /// <item><term>drawing</term><description>the world through every camera, then the user interface over it, as one queue;</description></item>
+    /// <item><term>scene unloaded</term><description>the user interface lets go of its pressed and hovered widgets, drawing clears its queue.</description></item>
+    /// </list>
+    /// </summary>
+    static EngineSystem[] CreateSystems() => new EngineSystem[]
     {
-        var found = new List<(int Order, Type Type)>();
-        foreach (var t in typeof(Runtime).Assembly.GetTypes())
-        {
-            if (t.IsAbstract || !typeof(EngineSystem).IsAssignableFrom(t)) continue;
-            var attr = t.GetCustomAttribute<EngineSystemAttribute>();
-            if (attr is null) continue;
-            found.Add((attr.Order, t));
-        }
-        found.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : string.CompareOrdinal(a.Type.FullName, b.Type.FullName));
-        return found.Select(f => f.Type).ToArray();
-    }
+        new PhysicsSystem(),
+        new UISystem(),
+        new AnimationSystem(),
+        new CameraRigSystem(),
+        new AudioSystem(),
+        new ParticleSystemUpdater(),
+        new RenderSystem(),
+    };
 
-    EngineSystem[] CreateSystems()
+    EngineSystem[] AttachSystems()
     {
-        var list = new EngineSystem[systemTypes.Length];
-        for (int i = 0; i < systemTypes.Length; i++)
+        var list = CreateSystems();
+        foreach (var s in list)
         {
-            var s = (EngineSystem)Activator.CreateInstance(systemTypes[i], nonPublic: true)!;
             s.Runtime = this;
-            list[i] = s;
-            systemsByType[systemTypes[i]] = s;
+            systemsByType[s.GetType()] = s;
         }
         return list;
     }

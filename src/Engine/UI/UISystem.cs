@@ -7,7 +7,6 @@ namespace Scrapline.Core;
 /// release, click, hover, drag); when drawing, lays every canvas out and appends its widgets over the
 /// world, regrouping widgets that do not overlap so that pictures and text each draw in few batches.
 /// </summary>
-[EngineSystem(100)]
 public sealed class UISystem : EngineSystem
 {
     struct Node
