@@ -5,14 +5,13 @@ using AetherJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using Shape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
-using SolverIterations = nkast.Aether.Physics2D.Dynamics.SolverIterations;
 
 namespace Scrapline.Core;
 
 /// <summary>
-/// Owns the Aether world. Each physics step: push transforms that game code moved (teleports, kinematic
-/// and static bodies), run <see cref="SubSteps"/> Aether steps with forces held for the whole step, write
-/// every moving dynamic body's pose into its transform (parents before children), then deliver the
+/// Owns the Aether world and puts bodies, colliders and joints into it and takes them out. Each physics
+/// step: make the joints that wait for their bodies, let <see cref="PhysicsStepper"/> move the world (with
+/// the transforms game code moved pushed in first and the poses pulled out after), then deliver the
 /// step's contact and trigger notices. Notices run after the world step, so whatever they change
 /// (colliders, bodies, joints, clones) meets an unlocked world.
 /// </summary>
@@ -34,7 +33,7 @@ public sealed class PhysicsSystem : EngineSystem
     internal readonly PhysicsQueries Queries;
     readonly ContactTracker contacts;
     readonly NoticeDispatcher notices = new();
-    SolverIterations iterations;
+    readonly PhysicsStepper stepper;
     readonly List<Body> bodies = new();
     readonly List<Collider> staticColliders = new();
     readonly List<Joint> pendingJoints = new();
@@ -46,14 +45,7 @@ public sealed class PhysicsSystem : EngineSystem
     {
         World = new AetherWorld(Physics.Gravity.ToAether());
         Ground = World.CreateBody(default, 0, AetherBodyType.Static);
-        iterations = new SolverIterations
-        {
-            VelocityIterations = 8,
-            PositionIterations = 3,
-            TOIVelocityIterations = 8,
-            TOIPositionIterations = 20,
-            AutoClearForces = false,
-        };
+        stepper = new PhysicsStepper(World, bodies, staticColliders);
         contacts = new ContactTracker(World);
         Queries = new PhysicsQueries(World);
         World.JointRemoved += OnJointRemoved;
@@ -103,11 +95,8 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal void Step(float dt)
     {
-        PushTransforms();
-        float h = dt / SubSteps;
-        for (int i = 0; i < SubSteps; i++) World.Step(h, ref iterations);
-        World.ClearForces();
-        PullPoses();
+        if (pendingJoints.Count > 0) RetryJoints();
+        stepper.Step(dt);
         StepCount++;
         contacts.Dispatch(notices);
     }
@@ -119,78 +108,6 @@ public sealed class PhysicsSystem : EngineSystem
     }
 
     internal void ApplyGravity() => World.Gravity = Physics.Gravity.ToAether();
-
-    // ---- transform sync --------------------------------------------------------------------------
-
-    void PushTransforms()
-    {
-        if (pendingJoints.Count > 0) RetryJoints();
-        var g = Physics.Gravity;
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var b = bodies[i];
-            if (b.Handle is not { } h || !b.IsActiveAndEnabled) continue;
-            var t = b.Transform;
-            if (t.Version != b.SyncedVersion)
-            {
-                var p = t.Position.ToAether();
-                h.SetTransform(ref p, t.Rotation * AetherConvert.Deg2Rad);
-                if (b.Type == BodyType.Dynamic) h.Awake = true;
-                b.SyncedVersion = t.Version;
-            }
-            if (b.NeedsGravityForce && h.Enabled) h.ApplyForce((g * (h.Mass * b.GravityScale)).ToAether());
-        }
-        for (int i = 0; i < staticColliders.Count; i++)
-        {
-            var c = staticColliders[i];
-            if (c.OwnBody is not { } h || c.Fixture is null) continue;
-            var t = c.Transform;
-            if (t.Version == c.SyncedVersion) continue;
-            var p = t.Position.ToAether();
-            h.SetTransform(ref p, t.Rotation * AetherConvert.Deg2Rad);
-            c.SyncedVersion = t.Version;
-        }
-    }
-
-    /// <summary>Writes dynamic bodies' poses, parents first, so that a child body's world pose is not moved again by its parent's.</summary>
-    void PullPoses()
-    {
-        bool sorted = true;
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var b = bodies[i];
-            int d = 0;
-            for (var p = b.Transform.Parent; p is not null; p = p.Parent) d++;
-            b.Depth = d;
-            if (i > 0 && bodies[i - 1].Depth > d) sorted = false;
-        }
-        if (!sorted) SortByDepth();
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var b = bodies[i];
-            if (b.Handle is not { } h || !h.Enabled || b.Type != BodyType.Dynamic || !b.IsActiveAndEnabled) continue;
-            var t = b.Transform;
-            if (!h.Awake && t.Version == b.SyncedVersion) continue;
-            t.SetPositionAndRotation(h.Position.ToNumerics(), h.Rotation * AetherConvert.Rad2Deg);
-            b.SyncedVersion = t.Version;
-        }
-    }
-
-    void SortByDepth()
-    {
-        // stable insertion sort: registration order decides among equals, so the order is deterministic
-        for (int i = 1; i < bodies.Count; i++)
-        {
-            var b = bodies[i];
-            int j = i - 1;
-            while (j >= 0 && bodies[j].Depth > b.Depth)
-            {
-                bodies[j + 1] = bodies[j];
-                j--;
-            }
-            bodies[j + 1] = b;
-        }
-    }
 
     // ---- bodies --------------------------------------------------------------------------------
 
