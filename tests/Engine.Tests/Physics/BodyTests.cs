@@ -166,4 +166,31 @@ public class BodyTests
         Assert.Equal(1, Physics.OverlapBox(tip, new Vector2(0.05f, 0.05f), 0).Length);
         Assert.Equal(0, Physics.OverlapBox(elbowSide, new Vector2(0.05f, 0.05f), 0).Length);
     }
+    [Theory]
+    [InlineData("the parent's body made first", false)]
+    [InlineData("the parent's body added after the child's (a stickman root given a body when shot down)", true)]
+    public void Parents_poses_are_written_before_their_childrens(string situation, bool parentBodyLater)
+    {
+        using var host = new TestHost();
+        SceneObject root = null!, part = null!;
+        host.Build(() =>
+        {
+            root = Scene.Create("root");
+            root.Transform.Position = new Vector2(0, 10);
+            if (!parentBodyLater) root.AddComponent<Body>();
+            part = PhysicsScene.Box("part", new Vector2(1, 10), Vector2.One, parent: root);
+        });
+        host.StepPhysics(2);
+        if (parentBodyLater) root.AddComponent<Body>().AngularVelocity = 90;
+        else root.GetComponent<Body>()!.AngularVelocity = 90;
+        host.StepPhysics(20);
+
+        // each transform shows its own body's pose, not that pose moved again by the parent's later write
+        foreach (var o in new[] { root, part })
+        {
+            var body = o.GetComponent<Body>()!;
+            Assert.True(Vector2.Distance(body.Position, o.Transform.Position) < 1e-4f, $"{situation}: {o.Name} drawn at {o.Transform.Position}, body at {body.Position}");
+            Assert.Equal(body.Rotation, o.Transform.Rotation, 3);
+        }
+    }
 }

@@ -116,8 +116,8 @@ public class CloneTests
         host.Build(() => { });
         host.Step(3);
         Assert.Equal(0, tw.awakeCount);
-        Assert.Same(tw.sibling, template.GetComponentInChildren<Wiring>(includeInactive: false) == tw ? tw.sibling : null);
-        Assert.Equal(2, template.GetComponentsInChildren<Wiring>().Count);
+        Assert.Same(tw, template.GetComponentInChildren<Wiring>());
+        Assert.Equal(new[] { tw, tw.sibling }, template.GetComponentsInChildren<Wiring>());
     }
 
     [Fact]
