@@ -5,15 +5,25 @@ using Scrapline.Core;
 namespace Scrapline.Bench;
 
 /// <summary>
-/// <c>graphics [frames]</c>: under a display (Xvfb), draws the scaled-up showcase through the engine and
-/// then the same frame's geometry from a bare raylib loop, uncapped, and reports frame times, frames per
-/// second, draw calls and bytes allocated by the drawing path.
+/// <c>graphics [--frames N] [--scale K] [--sprites N] [--fountains N]</c>: under a display (Xvfb), draws the
+/// scaled-up showcase through the engine and the same frame's geometry from bare raylib loops, uncapped,
+/// and reports frame times, frames per second, draw calls and bytes allocated by the drawing path. The
+/// loops take turns in blocks of 30 frames, so that the machine's drift over the run (clocks, the X
+/// server, other work) lands on every loop alike instead of on the ratio. <c>--scale</c> multiplies the
+/// sprites and the particle fountains (1, 2, 4 to measure growth); the counts can also be given alone.
 /// </summary>
 public static class GraphicsBench
 {
+    const int Block = 30;
+
     public static int Run(string[] args)
     {
-        int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 600;
+        var opts = new BenchArgs(args);
+        int frames = args.Length > 0 && int.TryParse(args[0], out int f) && f > 0 ? f : opts.Int("--frames", 600);
+        float scale = opts.Float("--scale", 1f);
+        int sprites = opts.Int("--sprites", (int)MathF.Round(GraphicsScene.Sprites * scale), min: 0);
+        int fountains = opts.Int("--fountains", (int)MathF.Round(GraphicsScene.Fountains * scale), min: 0);
+        int blocks = Math.Max(1, frames / Block);
         if (!RaylibDisplay.Available(out string reason))
         {
             Console.Error.WriteLine($"graphics: no display ({reason}); run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
@@ -24,17 +34,17 @@ public static class GraphicsBench
         using var window = RaylibWindow.Open("Scrapline graphics bench", Screen.Width, Screen.Height, hidden: false, vsync: false);
         Raylib.SetTargetFPS(0);
         runtime.Services.Set(new GraphicsService(window.Device));
-        Scenes.Register("GraphicsBench", GraphicsScene.Build);
+        void Build() => GraphicsScene.Build(sprites, fountains);
+        Scenes.Register("GraphicsBench", Build);
         runtime.Start();
-        runtime.LoadNow("GraphicsBench", GraphicsScene.Build);
+        runtime.LoadNow("GraphicsBench", Build);
         GraphicsScene.Freeze();
         Time.TargetFrameRate = 0;
         var render = runtime.Get<RenderSystem>();
 
-        // engine: whole frames
         for (int i = 0; i < 120; i++) EngineFrame(runtime);
-        var engine = Measure(frames, () => EngineFrame(runtime));
         int drawCalls = render.LastDrawCalls, quads = render.LastQuads;
+        int particles = Scene.FindObjectsOfType<ParticleEffect>().Sum(e => e.ParticleCount);
         if (Environment.GetEnvironmentVariable("SCRAPLINE_BENCH_SHOT") is { Length: > 0 } shot)
         {
             Raylib.BeginDrawing();
@@ -42,33 +52,50 @@ public static class GraphicsBench
             RaylibScreenshot.Save(shot);
             Raylib.EndDrawing();
         }
-        int particles = Scene.FindObjectsOfType<ParticleEffect>().Sum(e => e.ParticleCount);
 
-        // engine: the drawing path alone, for its allocations
+        // the drawing path alone, for its allocations
         for (int i = 0; i < 30; i++) DrawOnly(render);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 300; i++) DrawOnly(render);
         long drawAlloc = (GC.GetAllocatedBytesForCurrentThread() - before) / 300;
-        var drawOnly = Measure(frames / 2, () => DrawOnly(render));
 
-        // bare raylib: the same quads, captured once, submitted with rlgl and no engine work
+        // bare raylib: the same quads, captured once, submitted with rlgl and no engine work; and with raylib's own calls
         var captured = render.Queue.Quads.ToArray();
         var bare = new GraphicsBareLoop(captured);
-        for (int i = 0; i < 60; i++) bare.Frame();
-        var bareTimes = Measure(frames, bare.Frame);
-        // bare raylib with its own shape and sprite calls for the same counts
         var simple = new GraphicsBareShapes(captured);
-        for (int i = 0; i < 60; i++) simple.Frame();
-        var simpleTimes = Measure(frames, simple.Frame);
+        var loops = new (string Name, Action Frame)[]
+        {
+            ("engine frame      ", () => EngineFrame(runtime)),
+            ("engine draw only  ", () => DrawOnly(render)),
+            ("bare rlgl replay  ", bare.Frame),
+            ("bare raylib calls ", simple.Frame),
+        };
+        foreach (var loop in loops)
+            for (int i = 0; i < 60; i++) loop.Frame();
+        var ms = new double[loops.Length][];
+        for (int l = 0; l < loops.Length; l++) ms[l] = new double[blocks * Block];
+        var sw = new Stopwatch();
+        for (int b = 0; b < blocks; b++)
+            for (int l = 0; l < loops.Length; l++)
+                for (int i = 0; i < Block; i++)
+                {
+                    sw.Restart();
+                    loops[l].Frame();
+                    ms[l][b * Block + i] = sw.Elapsed.TotalMilliseconds;
+                }
 
-        Console.WriteLine($"graphics: {frames} frames at {Screen.WindowWidth}x{Screen.WindowHeight}, {quads} quads ({GraphicsScene.Sprites} sprites, {particles} live particles, {GraphicsScene.GroundVertices}-vertex ground, full interface)");
-        Report("engine frame      ", engine);
-        Report("engine draw only  ", drawOnly);
-        Report("bare rlgl replay  ", bareTimes);
-        Report("bare raylib calls ", simpleTimes);
+        // the ratio of each block of engine frames to the bare block that followed it
+        var ratios = new double[blocks];
+        for (int b = 0; b < blocks; b++) ratios[b] = BlockMean(ms[0], b) / BlockMean(ms[2], b);
+        Array.Sort(ratios);
+
+        Console.WriteLine($"graphics: {blocks * Block} frames per loop in turns of {Block}, at {Screen.WindowWidth}x{Screen.WindowHeight}, {quads} quads " +
+                          $"({sprites} sprites, {fountains} fountains with {particles} live particles, {GraphicsScene.GroundVertices}-vertex ground, full interface)");
+        for (int l = 0; l < loops.Length; l++) Report(loops[l].Name, ms[l]);
         Console.WriteLine($"  engine draw calls per frame: {drawCalls} (bare raylib calls: {simple.DrawCalls})");
         Console.WriteLine($"  bytes allocated per frame by the drawing path: {drawAlloc}");
-        Console.WriteLine($"  engine / bare frame time: {engine.Mean / bareTimes.Mean:0.00} (target <= 1.10)");
+        Console.WriteLine($"  engine / bare frame time: {ms[0].Average() / ms[2].Average():0.00} (target <= 1.10); " +
+                          $"per block of {Block}: p10 {ratios[blocks / 10]:0.00}, median {ratios[blocks / 2]:0.00}, p90 {ratios[blocks * 9 / 10]:0.00}");
         return 0;
     }
 
@@ -86,25 +113,18 @@ public static class GraphicsBench
         Raylib.EndDrawing();
     }
 
-    internal readonly record struct Times(double Mean, double P50, double P95)
+    static double BlockMean(double[] ms, int block)
     {
-        public double Fps => 1000.0 / Mean;
+        double sum = 0;
+        for (int i = block * Block; i < (block + 1) * Block; i++) sum += ms[i];
+        return sum / Block;
     }
 
-    internal static Times Measure(int frames, Action frame)
+    static void Report(string name, double[] ms)
     {
-        var ms = new double[frames];
-        var sw = new Stopwatch();
-        for (int i = 0; i < frames; i++)
-        {
-            sw.Restart();
-            frame();
-            ms[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        Array.Sort(ms);
-        return new Times(ms.Average(), ms[frames / 2], ms[(int)(frames * 0.95)]);
+        double mean = ms.Average();
+        var sorted = (double[])ms.Clone();
+        Array.Sort(sorted);
+        Console.WriteLine($"  {name} mean {mean,6:0.00} ms  p50 {sorted[sorted.Length / 2],6:0.00}  p95 {sorted[(int)(sorted.Length * 0.95)],6:0.00}  = {1000.0 / mean,6:0.0} fps uncapped");
     }
-
-    static void Report(string name, Times t) =>
-        Console.WriteLine($"  {name} mean {t.Mean,6:0.00} ms  p50 {t.P50,6:0.00}  p95 {t.P95,6:0.00}  = {t.Fps,6:0.0} fps uncapped");
 }

@@ -5,10 +5,14 @@ using Scrapline.Core;
 
 namespace Scrapline.Bench;
 
-/// <summary>The showcase scaled up for the graphics benchmark: 2,000 sprites, about 3,000 particles, a 2,000-vertex ground in view, and the showcase's full interface.</summary>
+/// <summary>
+/// The showcase scaled up for the graphics benchmark: at size 1, 2,000 sprites, ten particle fountains
+/// (about 3,000 particles alive), a 2,000-vertex ground in view, and the showcase's full interface.
+/// </summary>
 internal static class GraphicsScene
 {
     public const int Sprites = 2000;
+    public const int Fountains = 10;
     public const int GroundVertices = 2000;
 
     /// <summary>Holds the car still and the rigs steady, so every measured frame shows the same picture.</summary>
@@ -20,13 +24,13 @@ internal static class GraphicsScene
         director.Speed = 0;
     }
 
-    public static void Build()
+    public static void Build(int spriteCount, int fountains)
     {
         ShowcaseScene.Build();
 
         var rng = new Random(7);
         var sprites = new[] { StockSprites.InkDisc, StockSprites.Disc, StockSprites.Panel };
-        for (int i = 0; i < Sprites; i++)
+        for (int i = 0; i < spriteCount; i++)
         {
             var o = Scene.Create($"Bench Sprite {i}");
             o.Transform.Position = new Vector2(-6f + (float)rng.NextDouble() * 22f, -4f + (float)rng.NextDouble() * 10f);
@@ -38,11 +42,11 @@ internal static class GraphicsScene
             sr.SortingOrder = 5;
         }
 
-        // ten fountains of small particles: about 3,000 alive at once
-        for (int i = 0; i < 10; i++)
+        // fountains of small particles, about 300 alive in each, spread across the view
+        for (int i = 0; i < fountains; i++)
         {
             var o = Scene.Create($"Bench Particles {i}");
-            o.Transform.Position = new Vector2(-4f + i * 2f, -2f);
+            o.Transform.Position = new Vector2(-4f + 20f * i / fountains, -2f);
             var p = o.AddComponent<ParticleEffect>();
             p.Sprite = StockSprites.Disc;
             p.EmissionRate = 300f;

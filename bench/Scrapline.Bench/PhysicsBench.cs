@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Scrapline.Core;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 using SolverIterations = nkast.Aether.Physics2D.Dynamics.SolverIterations;
 
@@ -8,11 +9,13 @@ namespace Scrapline.Bench;
 
 /// <summary>
 /// Physics step cost through the engine against the same bodies on a bare Aether world, in one run:
-/// 40 ragdolls of 10 hinged parts (sleeping off, so all stay awake) falling onto a 2,000-vertex terrain
-/// chain, notices delivered to a component on every part. Both worlds step in lockstep with the same
-/// sub-steps; each step is timed and its allocations counted. Run twice: with one terrain (continuous
-/// collision against it for everything) and with a no-CCD terrain copy for the ragdoll parts.
-/// Options: <c>--steps N</c> (measured steps after the landing, default 1000).
+/// 40 ragdolls of 10 hinged parts falling onto a 2,000-vertex terrain chain, notices delivered to a
+/// component on every part, with sleeping on as in the game (parts at rest fall asleep). Both worlds step
+/// in lockstep with the same sub-steps; each step is timed and its allocations counted. Run twice: with
+/// one terrain (continuous collision against it for everything) and with a no-CCD terrain copy for the
+/// ragdoll parts. Options: <c>--steps N</c> (measured steps after the landing, default 1000),
+/// <c>--scale K</c> or <c>--ragdolls N</c> (1, 2, 4 times the ragdolls to measure growth), <c>--awake</c>
+/// (sleeping off: every part stays awake, the worst case).
 /// </summary>
 public static class PhysicsBench
 {
@@ -21,27 +24,28 @@ public static class PhysicsBench
 
     public static int Run(string[] args)
     {
-        int steps = 1000;
-        for (int i = 0; i + 1 < args.Length; i++)
-            if (args[i] == "--steps" && int.TryParse(args[i + 1], out var n) && n > 0) steps = n;
+        var opts = new BenchArgs(args);
+        int steps = opts.Int("--steps", 1000);
+        int ragdolls = opts.Int("--ragdolls", (int)MathF.Round(PhysicsBenchScene.Ragdolls * opts.Float("--scale", 1f)));
+        bool sleeping = !opts.Has("--awake");
 
-        Console.WriteLine($"physics: {PhysicsBenchScene.Ragdolls} ragdolls x 10 parts, {PhysicsBenchScene.TerrainVertices}-vertex chain, " +
+        Console.WriteLine($"physics: {ragdolls} ragdolls x 10 parts, {PhysicsBenchScene.TerrainVertices}-vertex chain, sleeping {(sleeping ? "on" : "off")}, " +
                           $"{PhysicsSystem.SubSteps} sub-steps of {Dt}/{PhysicsSystem.SubSteps} s, {steps} measured steps after {LandingSteps} landing steps");
         // a throw-away pass first, so that both code paths are compiled before anything is timed
-        Measure(debrisGround: false, 60, print: false);
-        Measure(debrisGround: false, steps, print: true);
-        Measure(debrisGround: true, steps, print: true);
+        Measure(ragdolls, debrisGround: false, sleeping, 60, print: false);
+        Measure(ragdolls, debrisGround: false, sleeping, steps, print: true);
+        Measure(ragdolls, debrisGround: true, sleeping, steps, print: true);
         return 0;
     }
 
-    static void Measure(bool debrisGround, int steps, bool print)
+    static void Measure(int ragdolls, bool debrisGround, bool sleeping, int steps, bool print)
     {
         using var host = new TestHost(seed: 1);
         Log.ToStandardError = false;
         PhysicsBenchScene.ConfigureLayers(debrisGround);
-        host.Build(() => PhysicsBenchScene.BuildEngine(debrisGround));
+        host.Build(() => PhysicsBenchScene.BuildEngine(ragdolls, debrisGround, sleeping));
         var physics = host.Physics;
-        var raw = PhysicsBenchScene.BuildRaw(debrisGround);
+        var raw = AetherMirror.Of(physics.World);
         var iterations = new SolverIterations
         {
             VelocityIterations = 8,
@@ -56,8 +60,9 @@ public static class PhysicsBench
         var rawTicks = new long[total];
         var engineBytes = new long[total];
         var rawBytes = new long[total];
-        long pairs = 0;
+        long pairs = 0, awakeEngine = 0, awakeRaw = 0;
         long noticesBefore = 0;
+        var engineBodies = host.FindComponents<Body>();
         int gen0 = 0;
         for (int s = 0; s < total; s++)
         {
@@ -78,7 +83,10 @@ public static class PhysicsBench
             rawTicks[s] = t2 - t1;
             engineBytes[s] = b1 - b0;
             rawBytes[s] = b2 - b1;
-            if (s >= LandingSteps) pairs += physics.ContactPairCount;
+            if (s < LandingSteps) continue;
+            pairs += physics.ContactPairCount;
+            awakeEngine += engineBodies.Count(b => b.IsAwake && b.Type == BodyType.Dynamic);
+            awakeRaw += raw.BodyList.Count(b => b.Awake && b.BodyType == ABodyType.Dynamic);
         }
         if (!print) return;
 
@@ -89,9 +97,10 @@ public static class PhysicsBench
             ? "terrain + no-CCD copy for the ragdoll parts:"
             : "one terrain chain, continuous collision on:");
         Report("  landing (first 150 steps)", engineTicks, rawTicks, engineBytes, rawBytes, 0, LandingSteps);
-        Report("  awake on the ground       ", engineTicks, rawTicks, engineBytes, rawBytes, LandingSteps, total);
+        Report("  on the ground             ", engineTicks, rawTicks, engineBytes, rawBytes, LandingSteps, total);
         Console.WriteLine($"  contact pairs per step {pairs / (double)steps:F0}, notices per step {(physics.NoticesDelivered - noticesBefore) / (double)steps:F0}, " +
                           $"components heard {heard}, gen-0 collections while measuring {collections}");
+        Console.WriteLine($"  awake parts per step on the ground: engine {awakeEngine / (double)steps:F0}, raw {awakeRaw / (double)steps:F0} of {ragdolls * 10}");
         if (!debrisGround) MeasureQueries();
     }
 

@@ -1,22 +1,16 @@
 using System.Numerics;
 using Scrapline.Core;
 using Scrapline.Game;
-using ABody = nkast.Aether.Physics2D.Dynamics.Body;
-using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
-using AWorld = nkast.Aether.Physics2D.Dynamics.World;
-using Category = nkast.Aether.Physics2D.Dynamics.Category;
-using RevoluteJoint = nkast.Aether.Physics2D.Dynamics.Joints.RevoluteJoint;
-using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace Scrapline.Bench;
 
 /// <summary>
-/// The physics benchmark's scene, described once and built twice: as engine objects (bodies, colliders,
-/// hinge joints, a notice-counting component on every part) and as the same bodies on a bare Aether world.
+/// The physics benchmark's scene as engine objects (bodies, colliders, hinge joints, a notice-counting
+/// component on every part); <see cref="AetherMirror"/> copies the world it makes onto a bare Aether world.
 /// Ragdoll parts sit on layers 8 to 11 (one per ragdoll, layer n against n off: no self-collision).
 /// With <c>debrisGround</c> the parts meet a second copy of the terrain with continuous collision off,
-/// and the main terrain leaves them out.
+/// and the main terrain leaves them out. With <c>sleeping</c> parts that come to rest fall asleep, as the
+/// game's debris does; without it every part stays awake, the worst case.
 /// </summary>
 internal static class PhysicsBenchScene
 {
@@ -60,10 +54,10 @@ internal static class PhysicsBenchScene
         return pts;
     }
 
-    /// <summary>Where ragdoll <paramref name="r"/> starts: spread along 200 m, 2 to 5 m above the ground, some tilted.</summary>
-    static (Vector2 Origin, float Angle) Placement(int r)
+    /// <summary>Where ragdoll <paramref name="r"/> of <paramref name="count"/> starts: 5 m apart about x = 0, 2 to 5 m above the ground, some tilted.</summary>
+    static (Vector2 Origin, float Angle) Placement(int r, int count)
     {
-        float x = -100f + r * 5f;
+        float x = (r - (count - 1) / 2f) * 5f;
         return (new Vector2(x, TerrainHeight(x) + 2f + (r % 4)), (r % 5 - 2) * 20f);
     }
 
@@ -87,7 +81,7 @@ internal static class PhysicsBenchScene
     }
 
     /// <summary>Engine objects; call inside a scene build after <see cref="ConfigureLayers"/>.</summary>
-    public static void BuildEngine(bool debrisGround)
+    public static void BuildEngine(int ragdolls, bool debrisGround, bool sleeping)
     {
         var ground = Scene.Create("Ground");
         ground.Tag = Tags.Ground;
@@ -108,9 +102,9 @@ internal static class PhysicsBenchScene
             c2.Friction = GroundFriction;
         }
 
-        for (int r = 0; r < Ragdolls; r++)
+        for (int r = 0; r < ragdolls; r++)
         {
-            var (origin, angle) = Placement(r);
+            var (origin, angle) = Placement(r, ragdolls);
             var root = Scene.Create($"Ragdoll{r}");
             var parts = new Body[figure.Length];
             for (int i = 0; i < figure.Length; i++)
@@ -119,8 +113,10 @@ internal static class PhysicsBenchScene
                 o.Transform.Position = Place(figure[i].Center, origin, angle);
                 o.Transform.Rotation = angle;
                 var body = o.AddComponent<Body>();
-                body.SleepingAllowed = false;
-                o.AddComponent<BoxCollider>().Size = figure[i].Size;
+                body.SleepingAllowed = sleeping;
+                var box = o.AddComponent<BoxCollider>();
+                box.Size = figure[i].Size;
+                box.Friction = PartFriction;
                 o.AddComponent<PhysicsBenchCounter>();
                 o.Transform.SetParent(root.Transform);
                 parts[i] = body;
@@ -136,53 +132,4 @@ internal static class PhysicsBenchScene
             }
         }
     }
-
-    /// <summary>The same bodies, shapes, filters and joints on a bare Aether world.</summary>
-    public static AWorld BuildRaw(bool debrisGround)
-    {
-        var world = new AWorld(new AVec(0, -9.8f));
-        AddChain(world, MainGroundLayer, ignoreCcd: false);
-        if (debrisGround) AddChain(world, DebrisGroundLayer, ignoreCcd: true);
-
-        for (int r = 0; r < Ragdolls; r++)
-        {
-            var (origin, angle) = Placement(r);
-            var parts = new ABody[figure.Length];
-            for (int i = 0; i < figure.Length; i++)
-            {
-                var p = Place(figure[i].Center, origin, angle);
-                var b = world.CreateBody(new AVec(p.X, p.Y), angle * MathF.PI / 180f, ABodyType.Dynamic);
-                b.SleepingAllowed = false;
-                b.AngularDamping = 0.05f;
-                var f = b.CreateRectangle(figure[i].Size.X, figure[i].Size.Y, 1f, AVec.Zero);
-                f.Friction = PartFriction;
-                f.CollisionCategories = Bit(LayerOf(r));
-                f.CollidesWith = Row(LayerOf(r));
-                parts[i] = b;
-            }
-            foreach (var h in hinges)
-            {
-                var w = Place(h.Anchor, origin, angle);
-                var j = new RevoluteJoint(parts[h.A], parts[h.B], new AVec(w.X, w.Y), new AVec(w.X, w.Y), true) { LimitEnabled = true };
-                j.SetLimits(h.Min * MathF.PI / 180f, h.Max * MathF.PI / 180f);
-                world.Add(j);
-            }
-        }
-        return world;
-    }
-
-    static void AddChain(AWorld world, int layer, bool ignoreCcd)
-    {
-        var body = world.CreateBody(AVec.Zero, 0, ABodyType.Static);
-        body.IgnoreCCD = ignoreCcd;
-        var v = new Vertices();
-        foreach (var p in Terrain()) v.Add(new AVec(p.X, p.Y));
-        var f = body.CreateChainShape(v);
-        f.Friction = GroundFriction;
-        f.CollisionCategories = Bit(layer);
-        f.CollidesWith = Row(layer);
-    }
-
-    static Category Bit(int layer) => (Category)unchecked((int)(1u << layer));
-    static Category Row(int layer) => (Category)Physics.GetLayerCollisionMask(layer);
 }
