@@ -17,7 +17,13 @@ internal static partial class Display
         {
             try
             {
+                // Xvfb refuses about one connection in twenty, and takes the next
                 var d = XOpenDisplay(IntPtr.Zero);
+                for (int attempt = 1; d == IntPtr.Zero && attempt < 5; attempt++)
+                {
+                    Thread.Sleep(20);
+                    d = XOpenDisplay(IntPtr.Zero);
+                }
                 if (d == IntPtr.Zero) return false;
                 XCloseDisplay(d);
                 return true;

@@ -12,7 +12,9 @@ public static class HeadlessHost
 
     public static int Run(HostOptions options, Action<Runtime> registerContent)
     {
-        using var runtime = CreateRuntime(options);
+        using var store = OpenStore(options);
+        if (store is null) return 2;
+        using var runtime = CreateRuntime(options, store);
         using var audio = AudioOutputs.Install(runtime, options, headless: true);
         registerContent(runtime);
         runtime.Start();
@@ -33,17 +35,20 @@ public static class HeadlessHost
         return 0;
     }
 
-    /// <summary>The runtime both hosts use: the preference file from --prefs or the user's config folder, the seed, the log file.</summary>
-    public static Runtime CreateRuntime(HostOptions options)
+    /// <summary>The preference file from --prefs or the user's config folder; null (logged) when it cannot hold the store.</summary>
+    public static FilePrefsStore? OpenStore(HostOptions options)
     {
-        var prefsPath = options.PrefsPath ?? FilePrefsStore.DefaultPath();
-        var runtime = new Runtime(new RuntimeOptions
-        {
-            Prefs = new FilePrefsStore(prefsPath),
-            Seed = options.Seed,
-            Host = options,
-        });
-        Log.Info($"seed {options.Seed}, preferences in {prefsPath}");
+        var store = FilePrefsStore.Open(options.PrefsPath ?? FilePrefsStore.DefaultPath(), out string? refusal);
+        if (store is null) Log.Error(refusal!);
+        return store;
+    }
+
+    /// <summary>The runtime both hosts use: the store, the seed and the command line.</summary>
+    public static Runtime CreateRuntime(HostOptions options, FilePrefsStore store)
+    {
+        var runtime = new Runtime(new RuntimeOptions { Prefs = store, Seed = options.Seed, Host = options });
+        string through = store.Target == Path.GetFullPath(store.Path) ? "" : $" (a link to {store.Target})";
+        Log.Info($"seed {options.Seed}, preferences in {store.Path}{through}");
         return runtime;
     }
 
@@ -63,7 +68,7 @@ public static class HeadlessHost
         if (!Scenes.Exists(name))
         {
             var known = string.Join(", ", Enumerable.Range(0, Scenes.Count).Select(Scenes.NameAt));
-            Log.Error($"unknown scene '{name}'; the scenes are: {known}");
+            Log.Error($"unknown scene {Log.Quote(name)}; the scenes are: {known}");
             return false;
         }
         Runtime.Current.LoadNow(name, Scenes.BuilderOf(name));

@@ -49,7 +49,7 @@ public sealed class HostOptions
                 case "--dev": o.Dev = true; break;
                 case "--help": case "-h": o.ShowHelp = true; break;
                 case "--scene": o.Scene = Next(); if (o.Scene == null) return Fail(a, "a scene name", out error); break;
-                case "--prefs": o.PrefsPath = Next(); if (o.PrefsPath == null) return Fail(a, "a file path", out error); break;
+                case "--prefs": o.PrefsPath = Next(); if (string.IsNullOrEmpty(o.PrefsPath)) return Fail(a, "a file path", out error); break;
                 case "--screenshot": o.ScreenshotPath = Next(); if (o.ScreenshotPath == null) return Fail(a, "a file path", out error); break;
                 case "--record-audio": o.RecordAudioPath = Next(); if (o.RecordAudioPath == null) return Fail(a, "a file path", out error); break;
                 case "--frames":

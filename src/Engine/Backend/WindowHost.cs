@@ -24,7 +24,9 @@ public static class WindowHost
             return 2;
         }
 
-        using var runtime = HeadlessHost.CreateRuntime(options);
+        using var store = HeadlessHost.OpenStore(options);
+        if (store is null) return 2;
+        using var runtime = HeadlessHost.CreateRuntime(options, store);
         using var window = RaylibWindow.Open(Title, Screen.Width, Screen.Height, hidden: false);
         runtime.Services.Set(new GraphicsService(window.Device));
         using var audio = AudioOutputs.Install(runtime, options, headless: false);

@@ -1,15 +1,24 @@
+using System.Globalization;
 using System.Text;
 
 namespace Scrapline.Core;
 
 /// <summary>
-/// The engine log: plain lines prefixed with their level, written to standard error, to the log file
-/// once <see cref="OpenFile"/> succeeded, to the capture that tests read and to test sinks.
+/// The engine log: plain lines prefixed with their level, written to standard error and to the log file
+/// (once <see cref="OpenFile"/> succeeded) with the local time in front, and to the capture and sinks
+/// that tests read without it, so that a test can compare whole lines.
 /// Safe to call from any thread (the audio thread logs); a sink that fails never throws back into the
-/// caller. Nothing is allocated unless a line is written.
+/// caller. Nothing is allocated unless a line is written. A message is cut at <see cref="MaxMessageLength"/>
+/// characters; values from outside the program (stored texts, file contents) go through <see cref="Quote"/>.
 /// </summary>
 public static class Log
 {
+    /// <summary>Longer messages are cut: a stack trace fits, a stored megabyte of text does not.</summary>
+    public const int MaxMessageLength = 16_384;
+
+    /// <summary>How much of a quoted value <see cref="Quote"/> keeps.</summary>
+    public const int QuotedLength = 60;
+
     static readonly object gate = new();
     static readonly List<string> captured = new();
     static readonly List<Action<string>> sinks = new();
@@ -37,12 +46,19 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        string line = Prefix(level) + (message ?? "");
+        message ??= "";
+        if (message.Length > MaxMessageLength)
+            message = string.Concat(Cut(message, MaxMessageLength), $"… ({message.Length - MaxMessageLength} more characters)");
+        string line = Prefix(level) + message;
         lock (gate)
         {
             if (capturing) captured.Add(line);
-            if (toStandardError) WriteStandardError(line);
-            if (file != null) WriteFile(line);
+            if (toStandardError || file != null)
+            {
+                string stamped = Timestamp() + line;
+                if (toStandardError) WriteStandardError(stamped);
+                if (file != null) WriteFile(stamped);
+            }
             for (int i = 0; i < sinks.Count; i++)
             {
                 try { sinks[i](line); }
@@ -50,6 +66,47 @@ public static class Log
             }
         }
     }
+
+    /// <summary>
+    /// A value from outside the program as it appears in a log line: in double quotes, control characters
+    /// and quotes escaped (a stored text cannot forge a line of its own), and cut to its first
+    /// <paramref name="length"/> characters with the full length said.
+    /// </summary>
+    public static string Quote(string? value, int length = QuotedLength)
+    {
+        if (value is null) return "null";
+        var text = new StringBuilder(Math.Min(value.Length, length) + 24);
+        text.Append('"');
+        string kept = Cut(value, length);
+        foreach (char c in kept)
+        {
+            switch (c)
+            {
+                case '"': text.Append("\\\""); break;
+                case '\\': text.Append("\\\\"); break;
+                case '\n': text.Append("\\n"); break;
+                case '\r': text.Append("\\r"); break;
+                case '\t': text.Append("\\t"); break;
+                default:
+                    if (char.IsControl(c)) text.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+                    else text.Append(c);
+                    break;
+            }
+        }
+        text.Append('"');
+        if (kept.Length < value.Length) text.Append(CultureInfo.InvariantCulture, $"… ({value.Length} characters)");
+        return text.ToString();
+    }
+
+    /// <summary>The first <paramref name="length"/> characters, one fewer where that would split a surrogate pair.</summary>
+    static string Cut(string value, int length)
+    {
+        if (value.Length <= length) return value;
+        if (length > 0 && char.IsHighSurrogate(value[length - 1])) length--;
+        return value[..length];
+    }
+
+    static string Timestamp() => DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture);
 
     /// <summary>Whether lines go to standard error (on by default).</summary>
     public static bool ToStandardError
@@ -153,7 +210,7 @@ public static class Log
         {
             string path = filePath ?? "";
             CloseFileLocked();
-            if (toStandardError) WriteStandardError($"{Prefix(LogLevel.Warn)}Log: writing {path} failed ({e.Message}); the log file is closed");
+            if (toStandardError) WriteStandardError($"{Timestamp()}{Prefix(LogLevel.Warn)}Log: writing {path} failed ({e.Message}); the log file is closed");
         }
     }
 

@@ -1,149 +1,260 @@
 using System.Globalization;
-using System.Text.Encodings.Web;
-using System.Text.Json;
 
 namespace Scrapline.Core;
 
 /// <summary>
-/// The store kept in one JSON object file: numbers are integers, strings are texts, keys sorted.
-/// Saving writes <c>path.tmp</c> beside the file, flushes it to disk and renames it over the file, so a
-/// crash mid-save leaves either the old file or the new one. A file that cannot be read is moved aside
-/// to <c>path.damaged-yyyyMMdd-HHmmss</c> and the store starts empty, with one log line.
+/// The store kept in one JSON file (<see cref="PrefsJson"/>).
+/// <para>Opening: only a regular file is read. A folder, a device, a FIFO, a socket or an empty path is
+/// refused (<see cref="Open"/> gives null and says why) and nothing is touched. A symbolic link is
+/// followed, and saves are written through to its target. A file that cannot be read as a whole (not a
+/// JSON object, not readable, over <see cref="MaxFileBytes"/>) is moved aside to
+/// <c>path.damaged-yyyyMMdd-HHmmss</c> and the store starts empty; a file with some entries that are not
+/// an integer or a text keeps the others, is copied aside as it was, and is saved again without them.
+/// Either way one log line says what happened. Where the original cannot be kept aside, saving is off
+/// for the run, so that nothing the player had is overwritten.</para>
+/// <para>Saving writes a temporary file of its own name beside the file, flushes it to disk, renames it
+/// over the file and syncs the folder, so a crash or a power cut mid-save leaves either the old file or
+/// the new one, also with two copies of the game saving at once. The copy that holds
+/// <c>path.lock</c> is the only one running on this store; a second copy says so once.</para>
 /// </summary>
-public sealed class FilePrefsStore : MemoryPrefsStore
+public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
 {
-    static readonly JsonWriterOptions writerOptions = new()
-    {
-        Indented = true,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
+    /// <summary>A file above this size is not read (the game's own store is a few kilobytes).</summary>
+    public const int MaxFileBytes = 4 << 20;
 
-    public FilePrefsStore(string path)
+    const string TemporarySuffix = ".tmp";
+
+    readonly string folder;
+    readonly string name;
+    FileStream? ownerLock;
+    bool savingOff;
+    string? lastSaveFault;
+
+    FilePrefsStore(string path, string target)
     {
-        if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("The preferences file needs a path.", nameof(path));
         Path = path;
-        Load();
+        Target = target;
+        folder = System.IO.Path.GetDirectoryName(target) ?? ".";
+        name = System.IO.Path.GetFileName(target);
     }
 
+    /// <summary>The path the store was opened with.</summary>
     public string Path { get; }
+
+    /// <summary>The file that is read and replaced: <see cref="Path"/>, or the final target of a symbolic link.</summary>
+    public string Target { get; }
 
     /// <summary><c>$XDG_CONFIG_HOME/scrapline/prefs.json</c>, else <c>~/.config/scrapline/prefs.json</c>.</summary>
     public static string DefaultPath() => System.IO.Path.Combine(UserFolders.ConfigHome(), "scrapline", "prefs.json");
 
-    public override void Save()
+    /// <summary>
+    /// Opens the store at <paramref name="path"/>, or gives null and the reason when the path cannot hold
+    /// a store file; then nothing has been changed on disk.
+    /// </summary>
+    public static FilePrefsStore? Open(string path, out string? refusal)
     {
-        string tmp = Path + ".tmp";
-        bool tmpCreated = false;
+        refusal = null;
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            refusal = "Prefs: the preference file's path is empty";
+            return null;
+        }
+        string full;
         try
         {
-            string? folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            byte[] bytes = Serialize();
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            full = System.IO.Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            refusal = $"Prefs: {Log.Quote(path)} is not a usable path ({e.Message})";
+            return null;
+        }
+        string? target = FinalTarget(full, out string? linkFault);
+        long size = 0;
+        int error = 0;
+        var kind = target is null ? PosixFiles.Kind.Other : PosixFiles.KindOf(target, followLinks: true, out size, out error);
+        string? why = linkFault ?? kind switch
+        {
+            PosixFiles.Kind.Missing or PosixFiles.Kind.Regular => null,
+            PosixFiles.Kind.Folder => "it is a folder, not a file",
+            PosixFiles.Kind.Device => "it is a device, not a file",
+            PosixFiles.Kind.Fifo => "it is a FIFO (a named pipe), not a file",
+            PosixFiles.Kind.Socket => "it is a socket, not a file",
+            _ when PosixFiles.IsNotAFolder(error) => "a part of its folder path is a file, not a folder",
+            _ => "it cannot be examined: " + PosixFiles.Describe(error),
+        };
+        if (why != null)
+        {
+            string where = target is null || target == full ? "" : $" (a link to {Log.Quote(target)})";
+            refusal = $"Prefs: cannot keep the preferences in {Log.Quote(path)}{where}: {why}; nothing was changed. Give --prefs the path of a file";
+            return null;
+        }
+
+        var store = new FilePrefsStore(path, target!);
+        store.TakeOwnerLock();
+        if (kind == PosixFiles.Kind.Regular) store.Load(size);
+        return store;
+    }
+
+    /// <summary>The file a path finally names, following symbolic links; null with the fault for a loop.</summary>
+    static string? FinalTarget(string full, out string? fault)
+    {
+        fault = null;
+        if (PosixFiles.KindOf(full, followLinks: false, out _, out _) != PosixFiles.Kind.Link) return full;
+        try
+        {
+            return File.ResolveLinkTarget(full, returnFinalTarget: true)?.FullName ?? full;
+        }
+        catch (IOException e)
+        {
+            fault = "it is a symbolic link that cannot be followed: " + e.Message;
+            return null;
+        }
+    }
+
+    public override void Save()
+    {
+        if (savingOff) return;
+        byte[] bytes = PrefsJson.Write(Keys, Values);
+        if (bytes.Length > MaxFileBytes)
+        {
+            SaveFailed($"the values take {bytes.Length} bytes, over the {MaxFileBytes} a store file may have");
+            return;
+        }
+        // a name no other save uses, in this process or another: a shared name lets one writer rename
+        // the file that another has just truncated
+        string temporary = $"{Target}.{Environment.ProcessId}-{Random.Shared.Next():x8}{TemporarySuffix}";
+        bool created = false;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                tmpCreated = true;
+                created = true;
+                if (!OperatingSystem.IsWindows() && File.Exists(Target)) File.SetUnixFileMode(stream.SafeFileHandle, File.GetUnixFileMode(Target));
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(tmp, Path, overwrite: true);
-            tmpCreated = false;
+            File.Move(temporary, Target, overwrite: true);
+            created = false;
+            PosixFiles.SyncFolder(folder);
+            if (lastSaveFault != null) Log.Info($"Prefs: saved {Target} again");
+            lastSaveFault = null;
         }
         catch (Exception e)
         {
-            Log.Error($"Prefs: could not save {Path} ({e.Message}); the values are kept in memory and the file is unchanged");
-            if (tmpCreated) TryDelete(tmp);
+            if (created) TryDelete(temporary);
+            SaveFailed(e.Message);
         }
     }
 
-    byte[] Serialize()
+    /// <summary>One error line per run of failures with the same cause, not one per save.</summary>
+    void SaveFailed(string fault)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, writerOptions))
-        {
-            writer.WriteStartObject();
-            foreach (string key in Keys)
-            {
-                var value = Values[key];
-                if (value.IsText) writer.WriteString(key, value.Text);
-                else writer.WriteNumber(key, value.Int);
-            }
-            writer.WriteEndObject();
-        }
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
+        if (fault != lastSaveFault)
+            Log.Error($"Prefs: could not save {Target} ({fault}); the values are kept in memory and the file is unchanged");
+        lastSaveFault = fault;
     }
 
-    void Load()
+    /// <summary>Releases the store's lock; the values stay readable, saves go on working.</summary>
+    public void Dispose()
     {
-        if (!File.Exists(Path) && !Directory.Exists(Path)) return;
+        ownerLock?.Dispose();
+        ownerLock = null;
+    }
 
-        string? fault;
+    /// <summary>
+    /// Holds <c>path.lock</c> for the store's lifetime (the system drops it when the process ends, however
+    /// it ends). The holder is the only copy of the game on this store, so temporary files left by a
+    /// killed save are its own to remove.
+    /// </summary>
+    void TakeOwnerLock()
+    {
         try
         {
-            fault = Parse(File.ReadAllBytes(Path));
+            Directory.CreateDirectory(folder);
+            ownerLock = new FileStream(Target + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException) when (File.Exists(Target + ".lock"))
+        {
+            Log.Warn($"Prefs: another copy of the game is using {Target}; each saves its own values over the other's, so what one copy changes can be undone by the other");
+            return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            fault = "cannot be read: " + e.Message;
+            return; // a folder that cannot be written to fails the saves, which say so
         }
-        if (fault == null) return;
-
-        Values.Clear();
-        string file = System.IO.Path.GetFileName(Path);
-        string? aside = MoveAside();
-        Log.Warn(aside != null
-            ? $"Prefs: {file} is damaged ({fault}); moved it to {aside} and started with empty preferences"
-            : $"Prefs: {file} is damaged ({fault}) and could not be moved aside; started with empty preferences and the next save replaces it");
+        foreach (string stale in Directory.EnumerateFiles(folder, "*" + TemporarySuffix))
+            if (System.IO.Path.GetFileName(stale).StartsWith(name + ".", StringComparison.Ordinal)) TryDelete(stale);
     }
 
-    /// <summary>Fills the values from the file's bytes; returns what is wrong, or null.</summary>
-    string? Parse(byte[] bytes)
+    void Load(long size)
     {
-        JsonDocument document;
+        var dropped = new List<string>();
+        string? fault = size > MaxFileBytes
+            ? $"it is {size} bytes, over the {MaxFileBytes} a store file may have"
+            : ReadFile(dropped);
+        if (fault != null)
+        {
+            Values.Clear();
+            string? aside = KeepAside(move: true);
+            Log.Warn(aside != null
+                ? $"Prefs: {Target} is damaged ({fault}); moved it to {aside} and started with empty preferences"
+                : $"Prefs: {Target} is damaged ({fault}) and could not be moved aside; started with empty preferences, and this run saves nothing so that the file is kept");
+            savingOff = aside == null;
+            return;
+        }
+        if (dropped.Count == 0) return;
+
+        string? copy = KeepAside(move: false);
+        string entries = dropped.Count == 1 ? "entry" : "entries";
+        Log.Warn(copy != null
+            ? $"Prefs: {Target} has {dropped.Count} {entries} that could not be read, dropped: {string.Join(", ", dropped)}; kept the other {Count}; the file as it was is in {copy}"
+            : $"Prefs: {Target} has {dropped.Count} {entries} that could not be read, dropped: {string.Join(", ", dropped)}; kept the other {Count}; the file could not be copied aside, so this run saves nothing and the file is kept");
+        savingOff = copy == null;
+        Save();
+    }
+
+    /// <summary>Reads and parses the file; returns what makes it unreadable as a whole, or null.</summary>
+    string? ReadFile(List<string> dropped)
+    {
+        byte[] bytes;
         try
         {
-            document = JsonDocument.Parse(bytes);
+            bytes = ReadCapped();
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return "not valid JSON: " + e.Message;
+            return "it cannot be read: " + e.Message;
         }
-        using (document)
-        {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return $"the top level is {Kind(root.ValueKind)}, not an object";
-            foreach (var property in root.EnumerateObject())
-            {
-                var value = property.Value;
-                switch (value.ValueKind)
-                {
-                    case JsonValueKind.String:
-                        Values[property.Name] = PrefsValue.OfText(value.GetString()!);
-                        break;
-                    case JsonValueKind.Number when value.TryGetInt32(out int i):
-                        Values[property.Name] = PrefsValue.OfInt(i);
-                        break;
-                    case JsonValueKind.Number:
-                        return $"\"{property.Name}\" holds {value.GetRawText()}, not a whole number in the integer range";
-                    default:
-                        return $"\"{property.Name}\" holds {Kind(value.ValueKind)}, not an integer or a text";
-                }
-            }
-        }
-        return null;
+        return bytes.Length > MaxFileBytes
+            ? $"it grew over the {MaxFileBytes} bytes a store file may have while it was read"
+            : PrefsJson.Read(bytes, Values, dropped);
     }
 
-    /// <summary>Moves the unreadable file out of the way; returns where it went, or null.</summary>
-    string? MoveAside()
+    /// <summary>At most <see cref="MaxFileBytes"/> + 1 bytes, whatever the file claims its size is.</summary>
+    byte[] ReadCapped()
+    {
+        using var stream = new FileStream(Target, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var bytes = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        int n;
+        while (bytes.Length <= MaxFileBytes && (n = stream.Read(chunk, 0, chunk.Length)) > 0) bytes.Write(chunk, 0, n);
+        return bytes.ToArray();
+    }
+
+    /// <summary>Moves or copies the file to a fresh <c>.damaged-</c> name; returns it, or null when that failed.</summary>
+    string? KeepAside(bool move)
     {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = Path + ".damaged-" + stamp;
-        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = Path + ".damaged-" + stamp + "-" + n;
+        string aside = Target + ".damaged-" + stamp;
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = Target + ".damaged-" + stamp + "-" + n;
         try
         {
-            if (Directory.Exists(Path)) Directory.Move(Path, target);
-            else File.Move(Path, target);
-            return target;
+            if (move) File.Move(Target, aside);
+            else File.Copy(Target, aside);
+            PosixFiles.SyncFolder(folder);
+            return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -151,20 +262,9 @@ public sealed class FilePrefsStore : MemoryPrefsStore
         }
     }
 
-    static string Kind(JsonValueKind kind) => kind switch
-    {
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "an array",
-        JsonValueKind.True or JsonValueKind.False => "a boolean",
-        JsonValueKind.Null => "null",
-        JsonValueKind.Number => "a number",
-        JsonValueKind.String => "a text",
-        _ => "nothing",
-    };
-
     static void TryDelete(string file)
     {
         try { File.Delete(file); }
-        catch (Exception) { /* a stale temporary file is overwritten by the next save */ }
+        catch (Exception) { /* a stale temporary file is removed at the next start */ }
     }
 }

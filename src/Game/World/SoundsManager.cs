@@ -44,7 +44,7 @@ public sealed class SoundsManager : Component
             string text = Prefs.GetString(Key).Trim();
             if (text.Equals("True", StringComparison.OrdinalIgnoreCase)) return true;
             if (text.Equals("False", StringComparison.OrdinalIgnoreCase)) return false;
-            Log.Warn($"store key \"{Key}\" holds \"{text}\", not True or False: sound stays on");
+            Log.Warn($"store key \"{Key}\" holds {Log.Quote(text)}, not True or False: sound stays on");
             return true;
         }
         set

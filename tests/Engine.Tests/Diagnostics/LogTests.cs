@@ -54,7 +54,7 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void The_log_file_gets_the_lines_and_an_unopenable_file_is_one_warning()
+    public void The_log_file_gets_the_lines_with_their_time_and_an_unopenable_file_is_one_warning()
     {
         using var folder = new Store.TempFolder();
         string path = folder.File("data", "scrapline", "scrapline.log");
@@ -62,7 +62,10 @@ public sealed class LogTests : IDisposable
         Log.Info("one");
         Log.Error("два");
         Log.CloseFile();
-        Assert.Equal(["[INFO] one", "[ERROR] два"], File.ReadAllLines(path));
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(2, lines.Length);
+        Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} \[INFO\] one$", lines[0]);
+        Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} \[ERROR\] два$", lines[1]);
 
         Log.StartCapture();
         Directory.CreateDirectory(folder.File("blocked.log"));
@@ -71,5 +74,27 @@ public sealed class LogTests : IDisposable
         var line = Assert.Single(Log.Captured);
         Assert.StartsWith("[WARN] ", line);
         Assert.Contains("blocked.log", line);
+    }
+
+    [Theory]
+    [InlineData("on", 60, "\"on\"")]
+    [InlineData("", 60, "\"\"")]
+    [InlineData(null, 60, "null")]
+    [InlineData("True\n[ERROR] forged \"line\"\u0007", 60, "\"True\\n[ERROR] forged \\\"line\\\"\\u0007\"")]
+    [InlineData("abcdefgh", 3, "\"abc\"… (8 characters)")]
+    [InlineData("ab\U0001F697cd", 3, "\"ab\"… (6 characters)")] // the car emoji is a surrogate pair: not split
+    public void A_quoted_value_is_escaped_and_cut_to_a_short_prefix(string? value, int length, string expected)
+    {
+        Assert.Equal(expected, Log.Quote(value, length));
+    }
+
+    [Fact]
+    public void A_megabyte_message_is_cut_and_says_how_much_was_left_out()
+    {
+        Log.StartCapture();
+        Log.Warn(new string('x', 1_000_000));
+        string line = Assert.Single(Log.Captured);
+        Assert.True(line.Length < Log.MaxMessageLength + 100, $"{line.Length} characters");
+        Assert.EndsWith($"… ({1_000_000 - Log.MaxMessageLength} more characters)", line);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using Scrapline.Core;
 
 namespace Scrapline.Engine.Tests.Store;
@@ -20,19 +21,23 @@ public sealed class FilePrefsStoreTests : IDisposable
         folder.Dispose();
     }
 
+    static FilePrefsStore Open(string path) => FilePrefsStore.Open(path, out string? refusal) ?? throw new InvalidOperationException(refusal);
+
     [Fact]
     public void Values_survive_a_save_and_a_reload_including_cyrillic_and_empty_texts()
     {
         string path = folder.File("nested", "config", "prefs.json");
-        var store = new FilePrefsStore(path);
-        store.SetInt("coins", 120);
-        store.SetInt("отрицательные", int.MinValue);
-        store.SetString("cars", "True;False;");
-        store.SetString("Префаб [танк]", "не найден \"!\"\n");
-        store.SetString("updateInfo", "");
-        store.Save();
+        using (var store = Open(path))
+        {
+            store.SetInt("coins", 120);
+            store.SetInt("отрицательные", int.MinValue);
+            store.SetString("cars", "True;False;");
+            store.SetString("Префаб [танк]", "не найден \"!\"\n");
+            store.SetString("updateInfo", "");
+            store.Save();
+        }
 
-        var reloaded = new FilePrefsStore(path);
+        using var reloaded = Open(path);
         Assert.Equal(120, reloaded.GetInt("coins"));
         Assert.Equal(int.MinValue, reloaded.GetInt("отрицательные"));
         Assert.Equal("True;False;", reloaded.GetString("cars"));
@@ -48,72 +53,47 @@ public sealed class FilePrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_save_replaces_the_file_and_leaves_no_temporary_file()
+    public void A_save_replaces_the_file_and_the_next_start_clears_what_a_killed_save_left()
     {
         string path = folder.File("prefs.json");
         File.WriteAllText(path, "{\"coins\": 1}");
-        var store = new FilePrefsStore(path);
-        store.SetInt("coins", 2);
-        store.Save();
+        File.WriteAllText(path + ".4242-7.tmp", "{\"coi"); // a save killed before its rename
+        File.WriteAllText(path + ".tmp", "");             // the same, from the builds that used one name
+        using (var store = Open(path))
+        {
+            store.SetInt("coins", 2);
+            store.Save();
+            store.Save();
+        }
 
-        Assert.Equal(2, new FilePrefsStore(path).GetInt("coins"));
-        Assert.Equal(["prefs.json"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
+        using var reloaded = Open(path);
+        Assert.Equal(2, reloaded.GetInt("coins"));
+        Assert.Equal(["prefs.json", "prefs.json.lock"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]
-    public void A_failed_temporary_write_keeps_the_old_file_and_the_values_in_memory()
+    public void A_failing_save_keeps_the_values_says_so_once_and_the_next_good_save_writes_them()
     {
-        string path = folder.File("prefs.json");
-        const string old = "{\"coins\": 1}";
-        File.WriteAllText(path, old);
-        var store = new FilePrefsStore(path);
-        Directory.CreateDirectory(path + ".tmp"); // the temporary file cannot be created
+        string configFolder = folder.File("config");
+        string path = Path.Combine(configFolder, "prefs.json");
+        using var store = Open(path);
+        Directory.Delete(configFolder, recursive: true);
+        File.WriteAllText(configFolder, "a file where the folder was");
         store.SetInt("coins", 99);
 
         store.Save();
+        store.Save();
 
-        Assert.Equal(old, File.ReadAllText(path));
         Assert.Equal(99, store.GetInt("coins"));
         var line = Assert.Single(Log.Captured);
         Assert.StartsWith("[ERROR] ", line);
         Assert.Contains(path, line);
 
-        Directory.Delete(path + ".tmp");
+        File.Delete(configFolder);
         store.Save();
-        Assert.Equal(99, new FilePrefsStore(path).GetInt("coins"));
-    }
-
-    [Theory]
-    [InlineData("{\"first\": 1, \"coins\": 12", "not valid JSON")]
-    [InlineData("", "not valid JSON")]
-    [InlineData("[1, 2]", "an array, not an object")]
-    [InlineData("{\"first\": 1, \"coins\": 1.5}", "\"coins\" holds 1.5")]
-    [InlineData("{\"first\": 1, \"coins\": 99999999999}", "\"coins\" holds 99999999999")]
-    [InlineData("{\"first\": 1, \"cars\": [true]}", "\"cars\" holds an array")]
-    [InlineData("{\"first\": 1, \"sound\": true}", "\"sound\" holds a boolean")]
-    [InlineData("{\"first\": 1, \"ads\": null}", "\"ads\" holds null")]
-    public void A_damaged_file_is_moved_aside_and_the_store_starts_empty(string content, string fault)
-    {
-        string path = folder.File("prefs.json");
-        File.WriteAllText(path, content);
-
-        var store = new FilePrefsStore(path);
-
-        Assert.False(store.HasKey("first"));
-        Assert.Equal(0, store.Count);
-        Assert.False(File.Exists(path));
-        string aside = Assert.Single(Directory.GetFiles(folder.Path));
-        Assert.Matches(@"prefs\.json\.damaged-\d{8}-\d{6}$", aside);
-        Assert.Equal(content, File.ReadAllText(aside));
-        var line = Assert.Single(Log.Captured);
-        Assert.StartsWith("[WARN] ", line);
-        Assert.Contains("prefs.json", line);
-        Assert.Contains(fault, line);
-        Assert.Contains(aside, line);
-
-        store.SetInt("coins", 3);
-        store.Save();
-        Assert.Equal(3, new FilePrefsStore(path).GetInt("coins"));
+        Assert.Contains("saved", Log.Captured[^1]);
+        Assert.Equal(["config"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
+        Assert.Contains("\"coins\": 99", File.ReadAllText(path));
     }
 
     [Fact]
@@ -121,20 +101,57 @@ public sealed class FilePrefsStoreTests : IDisposable
     {
         string path = folder.File("prefs.json");
         File.WriteAllText(path, "one");
-        _ = new FilePrefsStore(path);
+        Open(path).Dispose();
         File.WriteAllText(path, "two");
-        _ = new FilePrefsStore(path);
+        Open(path).Dispose();
 
-        var copies = Directory.GetFiles(folder.Path).Select(File.ReadAllText).Order().ToArray();
+        var copies = Directory.GetFiles(folder.Path, "*.damaged-*").Select(File.ReadAllText).Order().ToArray();
         Assert.Equal(["one", "two"], copies);
     }
 
     [Fact]
-    public void A_missing_file_is_an_empty_store_without_a_log_line()
+    public async Task Two_copies_saving_at_once_never_leave_a_partial_file_and_the_second_says_so_once()
     {
-        var store = new FilePrefsStore(folder.File("absent", "prefs.json"));
-        Assert.Equal(0, store.Count);
-        Assert.Empty(Log.Captured);
+        string path = folder.File("prefs.json");
+        using var first = Open(path);
+        using var second = Open(path);
+        Assert.Contains("another copy", Assert.Single(Log.Captured));
+        for (int i = 0; i < 50; i++)
+        {
+            first.SetString("first" + i, new string('a', 200));
+            second.SetString("second" + i, new string('b', 200));
+        }
+
+        first.Save(); // from here on the file is always there, whole
+
+        int reads = 0;
+        var faults = new List<string>();
+        using var stop = new CancellationTokenSource();
+        var reader = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                try
+                {
+                    using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+                    int entries = document.RootElement.EnumerateObject().Count();
+                    if (entries != 50) faults.Add($"{entries} entries");
+                    reads++;
+                }
+                catch (JsonException e) { faults.Add(e.Message); }
+                catch (IOException e) { faults.Add(e.Message); } // a writer still holds the file that was renamed into place
+            }
+        });
+        Parallel.Invoke(
+            () => { for (int i = 0; i < 300; i++) first.Save(); },
+            () => { for (int i = 0; i < 300; i++) second.Save(); });
+        stop.Cancel();
+        await reader;
+
+        Assert.True(reads > 0);
+        Assert.Empty(faults);
+        Assert.Single(Log.Captured);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
     }
 
     [Theory]

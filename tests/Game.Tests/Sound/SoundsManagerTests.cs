@@ -19,13 +19,17 @@ public class SoundsManagerTests
         Assert.Equal(expected, SoundsManager.Enabled);
     }
 
-    [Fact]
-    public void A_switch_text_that_is_not_a_boolean_leaves_sound_on_with_a_log_line()
+    [Theory]
+    [InlineData("maybe", "\"maybe\"")]
+    [InlineData(null, "(1000000 characters)")] // a megabyte of stored text gets a short line
+    public void A_switch_text_that_is_not_a_boolean_leaves_sound_on_with_a_short_log_line(string? stored, string said)
     {
         using var f = new SoundFixture();
-        Prefs.SetString("sound", "maybe");
+        Prefs.SetString("sound", stored ?? new string('x', 1_000_000));
         Assert.True(SoundsManager.Enabled);
-        Assert.Contains(f.Host.LogLines, l => l.Contains("maybe"));
+        string line = Assert.Single(f.Host.LogLines, l => l.Contains("store key"));
+        Assert.Contains(said, line);
+        Assert.True(line.Length < 200, $"{line.Length} characters");
     }
 
     [Theory]
