@@ -14,7 +14,7 @@ public static class StoredFlag
         string text = Prefs.GetString(key).Trim();
         if (text.Equals("True", StringComparison.OrdinalIgnoreCase)) return true;
         if (text.Equals("False", StringComparison.OrdinalIgnoreCase)) return false;
-        Log.Warn($"store key \"{key}\" holds \"{text}\", not True or False: reading it as {absent}");
+        Log.Warn($"store key \"{key}\" holds {Log.Quote(text)}, not True or False: reading it as {absent}");
         return absent;
     }
 
