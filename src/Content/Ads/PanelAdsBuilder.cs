@@ -31,6 +31,8 @@ public static class PanelAdsBuilder
 
         var picture = Image(panel, "Image", Middle, Vector2.Zero, Vector2.Zero, null, Color.White);
         picture.RectTransform!.Stretch();
+        // pictures of another shape are shown whole, centred, rather than stretched
+        picture.PreserveAspect = true;
         var icon = panel.AddComponent<Button>();
         icon.TargetGraphic = picture;
         icon.HighlightedColor = new Color(1.1f, 1.1f, 1.1f);

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using StbImageSharp;
@@ -7,7 +8,8 @@ namespace Scrapline.Core;
 
 /// <summary>
 /// Downloaded PNG pictures made into sprites off the main thread. The size is read from the header before
-/// anything is decoded; each picture gets an atlas page of its own, which the graphics device turns into a
+/// anything is decoded, and the pixel data is unpacked once to count it against that size (the decoder would
+/// follow a small file that claims 16 × 16 pixels through hundreds of mebibytes); each picture gets an atlas page of its own, which the graphics device turns into a
 /// texture on the main thread the first time it is drawn.
 /// </summary>
 internal static class PngPicture
@@ -30,6 +32,7 @@ internal static class PngPicture
 
     public static Sprite Decode(byte[] data, (int Width, int Height) size, string name)
     {
+        CheckPixelData(data, size);
         ImageResult image;
         try
         {
@@ -51,5 +54,39 @@ internal static class PngPicture
             pixels.Slice(row * w, w).CopyTo(target.Slice((y + row) * page.Width + x, w));
         page.Bitmap.BleedEdges(x - 1, y - 1, w + 2, h + 2);
         return new Sprite(name, page, x, y, w, h, new Vector2(0.5f, 0.5f), 100f);
+    }
+
+    /// <summary>
+    /// Unpacks the IDAT chunks without keeping them and refuses data longer than any PNG of this size can need:
+    /// at most 8 bytes a pixel (16-bit RGBA) and, interlaced, fewer than 4 filter and padding bytes a row.
+    /// </summary>
+    static void CheckPixelData(byte[] data, (int Width, int Height) size)
+    {
+        long most = 8L * size.Width * size.Height + 4L * size.Height + 64;
+        var idat = new MemoryStream();
+        int at = 8;
+        while (at + 12 <= data.Length)
+        {
+            uint length = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(at));
+            if (length > data.Length - at - 12) throw new WebFault("not a PNG picture (a chunk runs past the end)");
+            var type = data.AsSpan(at + 4, 4);
+            if (type.SequenceEqual("IDAT"u8)) idat.Write(data, at + 8, (int)length);
+            at += 12 + (int)length;
+            if (type.SequenceEqual("IEND"u8)) break;
+        }
+        idat.Position = 0;
+        try
+        {
+            using var pixels = new ZLibStream(idat, CompressionMode.Decompress);
+            var chunk = new byte[64 * 1024];
+            long total = 0;
+            int read;
+            while ((read = pixels.Read(chunk, 0, chunk.Length)) > 0)
+                if ((total += read) > most) throw new WebFault("the picture's pixel data unpacks to more than its size can hold");
+        }
+        catch (InvalidDataException e)
+        {
+            throw new WebFault($"the picture cannot be decoded ({Printable.Of(e.Message)})");
+        }
     }
 }

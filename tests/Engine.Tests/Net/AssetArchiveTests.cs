@@ -68,6 +68,7 @@ public sealed class AssetArchiveTests : IDisposable
         { "too tall", PngWith(Header(1, 2049), []), "the picture is 1×2049, larger than 2048×2048" },
         { "no pixels", PngWith(Header(0, 5), []), "the picture has no pixels" },
         { "broken data", PngWith(Header(4, 4), [1, 2, 3, 4, 5]), "the picture cannot be decoded" },
+        { "data for far more pixels", PngWith(Header(16, 16), Deflated(new byte[16 * WebLimits.MiB])), "the picture's pixel data unpacks to more than its size can hold" },
     };
 
     [Theory]

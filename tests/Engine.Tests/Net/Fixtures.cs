@@ -21,9 +21,15 @@ public static class Fixtures
                 raw.Write([c.R, c.G, c.B, c.A]);
             }
         }
+        return PngWith(Header(width, height), Deflated(raw.ToArray()));
+    }
+
+    /// <summary>Bytes packed as the pixel data of a PNG is (a zlib stream).</summary>
+    public static byte[] Deflated(byte[] raw)
+    {
         var packed = new MemoryStream();
-        using (var z = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true)) raw.WriteTo(z);
-        return PngWith(Header(width, height), packed.ToArray());
+        using (var z = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true)) z.Write(raw);
+        return packed.ToArray();
     }
 
     /// <summary>A flat-coloured PNG.</summary>
