@@ -13,7 +13,7 @@ namespace Scrapline.Content.Level;
 internal static class MapCameras
 {
     /// <summary>Where the car sits in the main rig's view: ahead of it lies more of the road.</summary>
-    public static readonly Vector2 MainOffset = new(5f, 1.5f);
+    public static readonly Vector2 MainOffset = new(5f, 0.5f);
     public const float IntroSize = 9f, FinishSize = 8f;
 
     public static BehaviorCamera Build(MapDefinition map)
@@ -53,12 +53,12 @@ internal static class MapCameras
     }
 
     /// <summary>
-    /// The main rig's half-height by speed: 7 units standing, widening to 16 at 100 units per second, so that
+    /// The main rig's half-height by speed: 7 units standing, widening to 18 at 100 units per second, so that
     /// at take-off speed the ground ahead and below a jump is already in view.
     /// </summary>
     public static Curve SpeedToViewSize() => new(
-        new Keyframe(0f, 7f), new Keyframe(15f, 8f, 0.09f, 0.09f), new Keyframe(35f, 10.5f, 0.11f, 0.11f),
-        new Keyframe(60f, 13.5f, 0.1f, 0.1f), new Keyframe(100f, 16f));
+        new Keyframe(0f, 7f), new Keyframe(15f, 9f, 0.14f, 0.14f), new Keyframe(35f, 12f, 0.14f, 0.14f),
+        new Keyframe(60f, 15f, 0.1f, 0.1f), new Keyframe(100f, 18f));
 
     static CameraRig Rig(string name, int priority, Vector2 offset, Vector2 damping)
     {

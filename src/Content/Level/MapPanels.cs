@@ -33,7 +33,7 @@ internal static class MapPanels
         var card = Panel(panel, "Title Card", Top, new Vector2(0, 60), new Vector2(620, 120), MapHud.Dark);
         Text<PlainText>(card.Object, "Map Number", Top, new Vector2(0, 12), new Vector2(580, 34), string.Format(t.MapTitleFormat, map.Number), 24, bold: true, color: MapHud.Hint);
         Text<PlainText>(card.Object, "Map Name", Top, new Vector2(0, 48), new Vector2(580, 60), Language.rus ? map.Name.Ru : map.Name.En, 44, bold: true, outline: 3f);
-        var skip = KeyButton(panel, "Btn Skip", Bottom, new Vector2(0, -40), new Vector2(340, 84), Palette.Orange.ToColor(), t.SkipIntro, t.KeySpace, 34);
+        var skip = KeyButton(panel, "Btn Skip", Bottom, new Vector2(0, -40), new Vector2(390, 84), Palette.Orange.ToColor(), t.SkipIntro, t.KeySpace, 34);
         skip.OnClick.AddListener(ui.Skip);
         return panel;
     }
@@ -42,7 +42,7 @@ internal static class MapPanels
     {
         var t = Texts.Current;
         var panel = Shaded(canvas, "p_Pause");
-        var box = Panel(panel, "Box", Center, Vector2.Zero, new Vector2(460, 400), Palette.Paper.ToColor());
+        var box = Panel(panel, "Box", Center, Vector2.Zero, new Vector2(460, 370), Palette.Paper.ToColor());
         var header = Panel(box.Object, "Header", Top, new Vector2(0, -26), new Vector2(340, 70), Palette.Blue.ToColor());
         Text<PlainText>(header.Object, "Title", Center, new Vector2(0, -3), new Vector2(340, 70), t.Paused, 38, bold: true, outline: 3f);
         var size = new Vector2(360, 76);
@@ -56,7 +56,7 @@ internal static class MapPanels
     {
         var t = Texts.Current;
         var panel = Shaded(canvas, "p_LevelComplete");
-        var box = Panel(panel, "Box", Center, Vector2.Zero, new Vector2(640, 470), Palette.Paper.ToColor());
+        var box = Panel(panel, "Box", Center, Vector2.Zero, new Vector2(640, 440), Palette.Paper.ToColor());
         var header = Panel(box.Object, "Header", Top, new Vector2(0, -30), new Vector2(540, 84), Palette.Orange.ToColor());
         ui.txtMessage = Text<PlainText>(header.Object, "txtMessage", Center, new Vector2(0, -3), new Vector2(520, 80), "", 36, bold: true, outline: 3f);
         ui.txtDownedEnemies = Text<PlainText>(box.Object, "txtDownedEnemies", TopLeft, new Vector2(44, 80), new Vector2(420, 44), "", 30, TextAlign.Left, color: Ink);
@@ -64,8 +64,8 @@ internal static class MapPanels
         ui.txtDamagesDone = Text<PlainText>(box.Object, "txtDamagesDone", TopLeft, new Vector2(44, 134), new Vector2(420, 44), "", 30, TextAlign.Left, color: Ink);
         ui.txtCoinsByDamage = Text<PlainText>(box.Object, "txtCoinsByDamage", TopRight, new Vector2(-44, 134), new Vector2(140, 44), "", 30, TextAlign.Right, bold: true, color: Palette.Red.ToColor());
         Image(box.Object, "Rule", Top, new Vector2(0, 194), new Vector2(552, 4), Atlas.White, Ink.WithAlpha(0.35f)).RaycastTarget = false;
-        Image(box.Object, "Coin", Top, new Vector2(-200, 216), new Vector2(60, 60), ShowcaseArt.Coin, Color.White).RaycastTarget = false;
-        ui.txtEarned = Text<PlainText>(box.Object, "txtEarned", Top, new Vector2(30, 212), new Vector2(440, 68), "", 42, bold: true, color: Palette.GrassDark.ToColor());
+        Image(box.Object, "Coin", TopLeft, new Vector2(44, 216), new Vector2(60, 60), ShowcaseArt.Coin, Color.White).RaycastTarget = false;
+        ui.txtEarned = Text<PlainText>(box.Object, "txtEarned", TopLeft, new Vector2(120, 212), new Vector2(476, 68), "", 42, TextAlign.Left, bold: true, color: Palette.GrassDark.ToColor());
         var size = new Vector2(270, 80);
         KeyButton(box.Object, "Btn Garage", Bottom, new Vector2(-146, -34), size, Palette.Teal.ToColor(), t.ToGarage, t.KeyEnter).OnClick.AddListener(ui.LoadGarage);
         KeyButton(box.Object, "Btn Restart", Bottom, new Vector2(146, -34), size, Palette.Sun.ToColor(), t.Restart, "R").OnClick.AddListener(ui.Restart);

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Scrapline.Content;
+using Scrapline.Content.Cars;
+using Scrapline.Content.Maps;
+using Scrapline.Core;
+using Scrapline.Game.Tests.Cars;
+
+namespace Scrapline.Game.Tests.Maps;
+
+/// <summary>Whole runs of the real first map with the built-in driver.</summary>
+public class MapRunTests
+{
+    static TestHost Start(int car, bool upgraded, bool intro = true)
+    {
+        var host = new TestHost(seed: 3);
+        GameContent.Register(host.Runtime);
+        GameOptions.Current.Autopilot = true;
+        host.Prefs.SetInt("curCar", car - 1);
+        if (!intro) host.Prefs.SetString("follow", "False");
+        if (upgraded) TrackRun.Upgrade(host.Prefs, CarDesigns.All[car - 1]);
+        host.LoadScene("Map_1");
+        return host;
+    }
+
+    [Fact]
+    public void The_autopilot_drives_the_first_map_from_the_intro_to_the_result_panel_and_is_paid()
+    {
+        using var host = Start(1, upgraded: false);
+        host.Prefs.SetInt("coins", 100);
+        host.Step();
+        var ui = UI.ui!;
+        Assert.True(ui.p_ToSkip!.ActiveSelf);
+        Assert.True(host.StepUntil(() => ui.hud!.ActiveSelf, 6 * 60), "the HUD never came up after the intro");
+        Assert.False(ui.p_ToSkip.ActiveSelf);
+
+        // what the enemies of a full map would have reported on the way
+        ui.countShotDown = 2;
+        ui.countDamagedPart = 5;
+        Assert.True(host.StepUntil(() => ui.Ended, 45 * 60), $"no result panel; the car is at {host.GetComponent<Car>().Transform.Position}");
+        Assert.Equal("Completed!", ui.txtMessage!.Text);
+        Assert.Equal("Earned - 21", ui.txtEarned!.Text);
+        Assert.Equal(121, host.Prefs.GetInt("coins"));
+        Assert.False(ui.hud!.ActiveSelf);
+        Assert.False(InputController.gas);
+        host.StepSeconds(3f);
+        Assert.True(host.GetComponent<Car>().corpus!.Velocity.Length() < 2f, "the car did not come to rest past the finish");
+    }
+
+    [Theory]
+    [InlineData(1, false)] [InlineData(2, false)] [InlineData(3, false)] [InlineData(4, false)] [InlineData(5, false)]
+    [InlineData(1, true)] [InlineData(2, true)] [InlineData(3, true)] [InlineData(4, true)] [InlineData(5, true)]
+    public void Every_car_finishes_and_while_it_flies_the_ground_below_it_stays_in_view(int car, bool upgraded)
+    {
+        using var host = Start(car, upgraded, intro: false);
+        var terrain = MapFiles.Get(1)!.Terrain;
+        var body = host.GetComponent<Car>().corpus!;
+        int airborne = 0;
+        string? lost = null;
+        host.StepUntil(() =>
+        {
+            var cam = Camera.Main!;
+            var p = body.Transform.Position;
+            if (UI.ui != null && UI.ui.Ended) return true;
+            if (!terrain.TryHeightAt(p.X, out float ground) || p.Y - ground < Car.GroundProbeLength) return false;
+            airborne++;
+            var view = cam.WorldView;
+            if (lost == null && !(view.Contains(new Vector2(p.X, ground)) && view.Contains(p)))
+                lost = $"at x {p.X:0.0}, {p.Y - ground:0.0} over the ground, the view is {view}";
+            return false;
+        }, 45 * 60);
+        Assert.Equal("Completed!", UI.ui?.txtMessage?.Text);
+        Assert.True(airborne > 20, $"the car was airborne for {airborne} frames only");
+        Assert.True(lost == null, lost);
+    }
+}
