@@ -36,6 +36,15 @@ public static class MapScene
         MapCameras.Build(map);
         Interface(map, spawner);
 
+        Place(map);
+
+        if (GameOptions.Current.Autopilot) Scene.Create("Autopilot").AddComponent<Autopilot>();
+        if (Runtime.Current.Options.Host.Dev) Scene.Create("Dev Reset").AddComponent<DevReset>();
+    }
+
+    /// <summary>Builds every placement of the map through the kind table; one that fails is logged and left out.</summary>
+    public static void Place(MapDefinition map)
+    {
         var context = new MapContext(map);
         foreach (var thing in map.Placements)
         {
@@ -48,9 +57,19 @@ public static class MapScene
                 Log.Error($"{map.File}: {thing.Path}: the {thing.Kind} could not be built and is left out: {e.Message}");
             }
         }
+    }
 
-        if (GameOptions.Current.Autopilot) Scene.Create("Autopilot").AddComponent<Autopilot>();
-        if (Runtime.Current.Options.Host.Dev) Scene.Create("Dev Reset").AddComponent<DevReset>();
+    /// <summary>The chequered arch over a finish line standing on the ground at <paramref name="ground"/>.</summary>
+    public static SceneObject FinishArch(Vector2 ground, Transform? parent = null)
+    {
+        var arch = new SceneObject("Arch");
+        if (parent != null) arch.Transform.SetParent(parent, false);
+        else Scene.Add(arch);
+        arch.Transform.Position = ground - new Vector2(0, 0.3f);
+        var r = arch.AddComponent<SpriteRenderer>();
+        r.Sprite = PropArt.FinishArch;
+        r.SortingLayer = MapGround.SortingLayer - 1;
+        return arch;
     }
 
     static void Finish(MapDefinition map)
@@ -64,12 +83,7 @@ public static class MapScene
         volume.IsTrigger = true;
         volume.Size = new Vector2(0.6f, FinishHeight);
         volume.Offset = new Vector2(0, FinishHeight * 0.5f - 1f);
-        var arch = new SceneObject("Arch");
-        arch.Transform.SetParent(finish.Transform, false);
-        arch.Transform.LocalPosition = new Vector2(0, -0.3f);
-        var r = arch.AddComponent<SpriteRenderer>();
-        r.Sprite = PropArt.FinishArch;
-        r.SortingLayer = MapGround.SortingLayer - 1;
+        FinishArch(map.Finish, finish.Transform);
     }
 
     static SpawnCar Spawner(MapDefinition map)

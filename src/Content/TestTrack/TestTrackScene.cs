@@ -2,6 +2,7 @@ using System.Numerics;
 using Scrapline.Content.Art;
 using Scrapline.Content.Cars;
 using Scrapline.Content.Level;
+using Scrapline.Content.Maps;
 using Scrapline.Content.Showcase;
 using Scrapline.Core;
 using Scrapline.Game;
@@ -9,16 +10,23 @@ using Scrapline.Game;
 namespace Scrapline.Content.TestTrack;
 
 /// <summary>
-/// "TestTrack": a place to drive, try and photograph every car before the maps exist. The current car
-/// (<c>--car N</c> picks it for the run) drives over a flat, a 20° ramp, a jump, loose boxes and a 30°
-/// hill under a parallax sky, followed by a camera rig, with its engine heard. On-screen pedals, the
+/// "TestTrack": a place to drive, try and photograph every car. The current car (<c>--car N</c> picks it
+/// for the run) drives over a flat, a 20° ramp, a jump, loose boxes and a 30° hill under a parallax sky,
+/// followed by a camera rig, with its engine heard; the ground and what stands on it come from the map
+/// file <see cref="FileName"/>, placed as on every map. On-screen pedals, the
 /// keyboard and a gamepad drive it; <c>--autopilot</c> holds the gas; <c>--dev</c> adds the C reset.
 /// </summary>
 public static class TestTrackScene
 {
     public const string Name = "TestTrack";
-    public const float GroundFriction = 0.9f;
-    public const int GroundSortingLayer = 5;
+    /// <summary>The ground, the posts and the crates of the track, in the map format.</summary>
+    public const string FileName = "TestTrack.json";
+
+    const string Flat = """
+        { "number": 0, "name": { "en": "Test Track", "ru": "Испытательная трасса" },
+          "terrain": [ { "points": [[-70, 14, 0], [-62, 0], [540, 0], [549, 40, 0]] } ],
+          "spawn": { "x": 0 }, "finish": { "x": 490 } }
+        """;
 
     public static void Register() => Scenes.Register(Name, Build);
 
@@ -45,17 +53,15 @@ public static class TestTrackScene
         camObj.AddComponent<AudioListener>();
         camObj.AddComponent<AudioListenerHelper>();
 
-        Backdrop.Build(new Backdrop.Layout());
-        var profile = TrackLayout.Profile();
-        Ground(profile);
-        Posts(profile);
-        FinishLine(profile);
-        Boxes(profile);
+        var map = Layout();
+        MapGround.Build(map);
+        MapScene.FinishArch(map.Finish);
+        MapScene.Place(map);
         TrackSounds.Build();
 
         var design = CarDesigns.All[index];
-        float y = TrackLayout.HeightAt(profile, TrackLayout.Spawn) - design.RearWheel.Y + design.WheelRadii[^1] + 0.15f;
-        var car = Scene.Instantiate(CarBuilder.Build(design), new Vector2(TrackLayout.Spawn, y), 0f);
+        float y = map.Spawn.Y - design.RearWheel.Y + design.WheelRadii[^1] + 0.15f;
+        var car = Scene.Instantiate(CarBuilder.Build(design), new Vector2(map.Spawn.X, y), 0f);
 
         var rig = Scene.Create("Rig Main").AddComponent<CameraRig>();
         rig.Follow = car.Transform;
@@ -70,82 +76,20 @@ public static class TestTrackScene
         director.rig = rig;
         director.readout = readout;
         director.title = $"{design.Name} · {design.Title}";
-        director.finishX = TrackLayout.Finish;
+        director.finishX = map.Finish.X;
 
         if (options.Autopilot) director.autopilot = Scene.Create("Autopilot").AddComponent<Autopilot>();
         if (Runtime.Current.Options.Host.Dev) hud.AddComponent<DevReset>();
     }
 
-    static void Ground(List<Vector2> profile)
+    /// <summary>The track's file, or a plain flat to drive on when the file is refused (its faults are logged).</summary>
+    static MapDefinition Layout()
     {
-        var ground = Scene.Create("Ground");
-        ground.Tag = Tags.Ground;
-        ground.Layer = Layers.Terrain;
-        var chain = ground.AddComponent<EdgeChainCollider>();
-        chain.SetPoints(profile);
-        chain.Friction = GroundFriction;
-        var shape = ground.AddComponent<ShapeRenderer>();
-        shape.Kind = ShapeKind.Ground;
-        shape.Points.AddRange(profile);
-        shape.GroundBottom = -40f;
-        shape.FillColor = Palette.Dirt.ToColor();
-        shape.OutlineWidth = 0;
-        shape.EdgeSprite = StockSprites.GrassEdge;
-        shape.EdgeWidth = 0.7f;
-        shape.SortingLayer = GroundSortingLayer;
-        shape.MarkChanged();
-    }
-
-    /// <summary>A post every 50 units, so that speed and distance read on screenshots.</summary>
-    static void Posts(List<Vector2> profile)
-    {
-        for (float x = 0; x < TrackLayout.End; x += 50f)
-        {
-            var post = Scene.Create($"Post {x:0}");
-            post.Transform.Position = new Vector2(x - 1.5f, TrackLayout.HeightAt(profile, x - 1.5f) - 0.3f);
-            var r = post.AddComponent<SpriteRenderer>();
-            r.Sprite = PropArt.Post;
-            r.SortingLayer = GroundSortingLayer - 1;
-        }
-    }
-
-    /// <summary>A checkered arch over the finish line.</summary>
-    static void FinishLine(List<Vector2> profile)
-    {
-        var arch = Scene.Create("Finish");
-        arch.Transform.Position = new Vector2(TrackLayout.Finish, TrackLayout.HeightAt(profile, TrackLayout.Finish) - 0.3f);
-        var r = arch.AddComponent<SpriteRenderer>();
-        r.Sprite = PropArt.FinishArch;
-        r.SortingLayer = GroundSortingLayer - 1;
-    }
-
-    /// <summary>Stacks of loose crates on the obstacle layer, to be driven through.</summary>
-    static void Boxes(List<Vector2> profile)
-    {
-        int n = 0;
-        for (float x = TrackLayout.BoxesFrom; x < TrackLayout.BoxesTo; x += 15f)
-        {
-            int rows = n % 3 + 1;
-            for (int row = 0; row < rows; row++)
-                for (int col = 0; col < rows - row; col++)
-                {
-                    float bx = x + col * 0.82f + row * 0.41f;
-                    var box = Scene.Create($"Crate {n}");
-                    box.Layer = Layers.LooseObstaclePiece;
-                    box.Transform.Position = new Vector2(bx, TrackLayout.HeightAt(profile, bx) + 0.41f + row * 0.81f);
-                    var body = box.AddComponent<Body>();
-                    body.Mass = 2f;
-                    var c = box.AddComponent<BoxCollider>();
-                    c.Size = new Vector2(0.8f, 0.8f);
-                    c.Friction = 0.25f;
-                    var r = box.AddComponent<SpriteRenderer>();
-                    r.Sprite = PropArt.Crate;
-                    r.SortingLayer = CarBuilder.SortingLayer - 1;
-                    box.Transform.LocalScale = new Vector2(0.8f);
-                    n++;
-                }
-            n++;
-        }
+        var result = MapLoader.LoadFile(Path.Combine(MapFiles.Folder, FileName));
+        if (result.Map is { } map) return map;
+        foreach (var line in result.Faults.Lines) Log.Error(line);
+        Log.Error($"test track: {FileName} is refused; driving on a plain flat instead");
+        return MapLoader.Parse(Flat, "the built-in flat").Map!;
     }
 
     static SceneObject Hud(out TextGraphic readout)

@@ -1,5 +1,6 @@
 using Scrapline.Content;
 using Scrapline.Content.Maps;
+using Scrapline.Content.TestTrack;
 using Scrapline.Core;
 
 namespace Scrapline.Game.Tests.Maps;
@@ -24,6 +25,25 @@ public class MapFilesTests
             Assert.True(Scenes.Exists($"Map_{n}"));
         }
         Assert.Equal("Rolling Hills", MapCatalog.DisplayName(1));
+    }
+
+    [Fact]
+    public void The_test_track_s_file_holds_the_track_s_landmarks()
+    {
+        using var host = new TestHost();
+        GameContent.Register(host.Runtime);
+        var result = MapLoader.LoadFile(Path.Combine(MapFiles.Folder, TestTrackScene.FileName));
+        Assert.True(result.Ok, result.Faults.ToString());
+        var map = result.Map!;
+        Assert.Equal(TrackLayout.Finish, map.Finish.X);
+        Assert.True(map.Terrain.TryHeightAt(TrackLayout.RampTop + 5f, out float plateau));
+        Assert.Equal(TrackLayout.RampHeight, plateau, 3);
+        Assert.True(map.Terrain.TryHeightAt(TrackLayout.SteepTop + 5f, out float hill));
+        Assert.Equal(TrackLayout.SteepHeight, hill, 3);
+        Assert.True(map.Terrain.End > TrackLayout.End);
+
+        host.LoadScene(TestTrackScene.Name);
+        Assert.Equal(8, host.FindComponents<Body>().Count(b => b.Object.Layer == Layers.LooseObstaclePiece));
     }
 
     [Fact]
