@@ -10,6 +10,7 @@ public static class Program
         ["audio"] = AudioBench.Run,
         ["graphics"] = GraphicsBench.Run,
         ["track"] = TrackBench.Run,
+        ["map"] = MapBench.Run,
     };
 
     public static int Main(string[] args)

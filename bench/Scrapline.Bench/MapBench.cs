@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using Scrapline.Content;
+using Scrapline.Content.Cars;
+using Scrapline.Core;
+using Scrapline.Game;
+
+namespace Scrapline.Bench;
+
+/// <summary>
+/// Every map headless with the built-in driver and the intro off, for the first car at stock and the last
+/// with every stage bought: the time to build the scene, then simulation time per frame (physics, the car,
+/// the HUD and its gauges, the camera rules and rigs) and bytes allocated per frame over the drive.
+/// </summary>
+public static class MapBench
+{
+    public static int Run(string[] args)
+    {
+        const int warmup = 60, frames = 900;
+        Log.ToStandardError = false;
+        foreach (var (number, upgraded) in new[] { (1, false), (5, true) })
+        {
+            var design = CarDesigns.All[number - 1];
+            for (int map = 1; map <= 6; map++)
+            {
+                using var host = new TestHost(seed: 1);
+                GameContent.Register(host.Runtime);
+                if (!MapCatalog.IsAvailable(map)) continue;
+                GameOptions.Current.Autopilot = true;
+                host.Prefs.SetString(BehaviorCamera.KeyFollow, "False");
+                host.Prefs.SetInt(Garage.KeyCurrentCar, number - 1);
+                if (upgraded)
+                    foreach (var (part, stage) in new[] { ("engine", 4), ("fuel", 8), ("transmission", 5), ("stabs", design.SuspensionStages),
+                                 ("wheels", design.WheelRadii.Length - 1), ("armor", design.Plates.Length), ("weapon", design.Weapons.Length) })
+                        host.Prefs.SetInt(design.Name + part, stage);
+                var build = Stopwatch.StartNew();
+                host.LoadScene($"Map_{map}");
+                host.Step();
+                double buildMs = build.Elapsed.TotalMilliseconds;
+                host.Step(warmup);
+
+                var sample = FrameSample.Run(host.Runtime, frames);
+                var car = host.GetComponent<Car>();
+                Console.WriteLine($"Map_{map} {design.Name}{(upgraded ? " full" : "")}: built in {buildMs:F0} ms; {frames} frames to x {car.Transform.Position.X:0}" +
+                    $"{(UI.ui != null && UI.ui.Ended ? " (finished)" : "")}: mean {sample.Mean:F3} ms, p99 {sample.Percentile(99):F3} ms, " +
+                    $"max {sample.Times[^1]:F3} ms; allocated {sample.BytesPerFrame:F0} B/frame, gen0 {sample.Gen0}");
+            }
+        }
+        return 0;
+    }
+}
