@@ -42,6 +42,9 @@ public static class Layers
     /// <summary>Loose obstacle pieces.</summary>
     public const int LooseObstaclePiece = 22;
 
+    /// <summary>Pieces of obstacles and towers as built: an obstacle's move to the loose-piece layer some time after the break, a tower's stay.</summary>
+    public const int ObstaclePiece = 23;
+
     public static bool IsStickmanPart(int layer) => layer >= StickmanPartsFirst && layer <= StickmanPartsLast;
 
     public static bool IsWeaponTarget(int layer) => layer == WeaponTarget || layer == WeaponTargetExtra;

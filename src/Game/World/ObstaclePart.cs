@@ -1,0 +1,74 @@
+using System.Numerics;
+using Scrapline.Core;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// One loose piece of an obstacle or tower. Together the enabled pieces keep their contacts in a budget:
+/// a piece that starts a contact while the pieces already report <see cref="ContactBudget"/> contact
+/// points or more drops its collider for half a second and is thrown up and back, out of the heap.
+/// </summary>
+public sealed class ObstaclePart : Component
+{
+    /// <summary>Contact points over all enabled pieces at which a new contact throws its piece out.</summary>
+    public const int ContactBudget = 26;
+    /// <summary>Seconds (scaled) a thrown-out piece goes without its collider.</summary>
+    public const float DroppedColliderSeconds = 0.5f;
+
+    /// <summary>Contact points of the piece's current contact.</summary>
+    public int countContact;
+    public Collider? collider;
+    public Body? body;
+
+    /// <summary>Every enabled piece of the scene, in the order they were enabled.</summary>
+    public static readonly List<ObstaclePart> allObstacles = new();
+
+    static ObstaclePart() => Statics.Register(() => allObstacles.Clear());
+
+    protected override void OnEnable() => allObstacles.Add(this);
+
+    protected override void Start()
+    {
+        collider = GetComponent<Collider>();
+        body = GetComponent<Body>();
+    }
+
+    protected override void OnDisable()
+    {
+        countContact = 0;
+        allObstacles.Remove(this);
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (GetCountContacts() < ContactBudget) return;
+        if (collider != null)
+        {
+            collider.Enabled = false;
+            StartSequence(ColliderBack(collider));
+        }
+        countContact = 0;
+        if (body == null) return;
+        var rv = collision.RelativeVelocity;
+        float mass = body.Mass;
+        body.AddImpulse(new Vector2(0.3f * rv.X - 3f * mass, 8f * mass + 0.3f * rv.Y));
+    }
+
+    protected override void OnCollisionStay(Collision collision) => countContact = collision.ContactCount;
+
+    protected override void OnCollisionExit(Collision collision) => countContact = 0;
+
+    /// <summary>The contact points reported by every enabled piece together.</summary>
+    public static int GetCountContacts()
+    {
+        int sum = 0;
+        for (int i = 0; i < allObstacles.Count; i++) sum += allObstacles[i].countContact;
+        return sum;
+    }
+
+    static IEnumerator<Wait> ColliderBack(Collider c)
+    {
+        yield return Wait.Seconds(DroppedColliderSeconds);
+        if (c != null) c.Enabled = true;
+    }
+}
