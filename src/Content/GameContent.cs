@@ -22,5 +22,6 @@ public static class GameContent
         Showcase.ShowcaseScene.Register();
         Ads.AdsTestScene.Register();
         Advertising.Service = new Ads.DesktopAdService();
+        World.WorldTestScene.Register();
     }
 }

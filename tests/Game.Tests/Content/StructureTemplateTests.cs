@@ -1,0 +1,61 @@
+using System.Numerics;
+using Scrapline.Content;
+using Scrapline.Content.World;
+using Scrapline.Core;
+using CoreScene = Scrapline.Core.Scene;
+
+namespace Scrapline.Game.Tests.ContentTests;
+
+public class StructureTemplateTests
+{
+    public static TheoryData<string> Names()
+    {
+        var data = new TheoryData<string>();
+        foreach (var d in ObstacleDesigns.All.Concat(TowerDesigns.All)) data.Add(d.Name);
+        return data;
+    }
+
+    static StructureDesign Design(string name) => ObstacleDesigns.All.Concat(TowerDesigns.All).Single(d => d.Name == name);
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void No_two_pieces_of_a_structure_overlap(string name)
+    {
+        using var host = new TestHost(seed: 2);
+        BreakableStructure s = null!;
+        host.Build(() =>
+        {
+            PhysicsLayers.Apply();
+            var root = StructureBuilder.Build(Design(name));
+            CoreScene.Add(root);
+            s = root.GetComponent<BreakableStructure>()!;
+        });
+        host.Step();
+        Assert.NotEmpty(s.bodyes);
+        Assert.All(s.bodyes, b => Assert.False(b.Simulated));
+        // without gravity, released pieces that start apart stay put (a few millimetres of push where their
+        // 1 cm collision skins meet); overlapping ones are pushed apart much farther,
+        // which in a map would scatter a structure the moment the car releases it
+        Physics.Gravity = Vector2.Zero;
+        var before = s.bodyes.ToDictionary(b => b, b => b.Transform.Position);
+        foreach (var b in s.bodyes) b.Simulated = true;
+        host.StepPhysics(5);
+        var moved = s.bodyes.OrderByDescending(b => Vector2.Distance(before[b], b.Transform.Position)).First();
+        float d = Vector2.Distance(before[moved], moved.Transform.Position);
+        Assert.True(d < 0.02f, $"{moved.Object.Name} was pushed {d:0.000} m");
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void The_trigger_volume_holds_every_piece_and_reaches_towards_the_car(string name)
+    {
+        using var host = new TestHost();
+        var root = StructureBuilder.Build(Design(name));
+        var volume = root.GetComponent<BoxCollider>()!;
+        Assert.True(volume.IsTrigger);
+        float left = volume.Offset.X - volume.Size.X / 2, right = volume.Offset.X + volume.Size.X / 2;
+        float bottom = volume.Offset.Y - volume.Size.Y / 2, top = volume.Offset.Y + volume.Size.Y / 2;
+        var (min, max) = Design(name).Bounds;
+        Assert.True(left <= min.X - 2f && right >= max.X && bottom <= min.Y && top >= max.Y, $"volume x {left}..{right}, y {bottom}..{top}; pieces {min}..{max}");
+    }
+}
