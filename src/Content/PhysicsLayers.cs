@@ -22,10 +22,6 @@ public static class PhysicsLayers
         for (int layer = Layers.StickmanPartsFirst; layer <= Layers.StickmanPartsLast; layer++)
             Physics.SetLayerCollision(layer, layer, false);
 
-        // an obstacle's pieces stop shoving the car once they lie loose; stickmen still bleed on them
-        Physics.SetLayerCollision(Layers.LooseObstaclePiece, Layers.CarBody, false);
-        Physics.SetLayerCollision(Layers.LooseObstaclePiece, Layers.Wheels, false);
-
         // a flying stickman stuck to the car rides along without shoving it
         Physics.SetLayerCollision(Layers.StuckFlyingStickman, Layers.CarBody, false);
         Physics.SetLayerCollision(Layers.StuckFlyingStickman, Layers.Wheels, false);
