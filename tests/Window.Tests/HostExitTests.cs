@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Scrapline.Window.Tests;
 
-/// <summary>How a run ends: a start that is refused (exit 2, one clear line, nothing changed on disk), a normal end (0).</summary>
+/// <summary>How a run ends: a start that is refused (exit 2, one clear line, nothing changed on disk), an output that failed on the way (exit 1), a normal end (0).</summary>
 public sealed partial class HostExitTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("scrapline-exit-").FullName;
@@ -54,7 +54,76 @@ public sealed partial class HostExitTests : IDisposable
         Assert.All(lines, l => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} \[(INFO|WARN|ERROR)\] ", l));
     }
 
+    [Theory]
+    [InlineData("/dev/full", 1, "record audio: writing \"/dev/full\" failed (No space left on device")]
+    [InlineData("under-a-file", 2, "record audio: cannot create")]
+    public void A_recording_that_fails_is_one_error_line_and_a_failed_exit(string target, int exit, string said)
+    {
+        string path = target;
+        if (target == "under-a-file")
+        {
+            File.WriteAllText(Path.Combine(dir, "file"), "");
+            path = Path.Combine(dir, "file", "run.wav");
+        }
+
+        var run = GameProcess.Run(["--headless", "--frames", "120", "--record-audio", path]);
+
+        Assert.True(run.ExitCode == exit, run.Output);
+        Assert.Contains(said, Assert.Single(run.Output.Split('\n'), l => l.Contains("record audio")));
+        Assert.DoesNotContain("   at ", run.Output);
+        Assert.Equal(exit == 1, run.Output.Contains("recording the sound to"));
+    }
+
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_is_a_failed_exit()
+    {
+        File.WriteAllText(Path.Combine(dir, "file"), "");
+        var run = GameProcess.Run(["--scene", "Showcase", "--screenshot", Path.Combine(dir, "file", "shot.png"), "--at-frame", "3"]);
+
+        Assert.True(run.ExitCode == 1, run.Output);
+        Assert.Contains("[ERROR] screenshot", run.Output);
+    }
+
+    [Theory]
+    [InlineData("SIGTERM", 15)]
+    [InlineData("SIGINT", 2)]
+    [InlineData("SIGHUP", 1)]
+    public void A_signal_closes_the_game_as_its_close_button_does(string name, int signal)
+    {
+        string wav = Path.Combine(dir, "run.wav");
+        using var game = GameProcess.Start(["--headless", "--record-audio", wav, "--seed", "1"]);
+        Assert.True(game.WaitFor("recording the sound to"), game.Output);
+        SpinWait.SpinUntil(() => new FileInfo(wav).Length > 44 + 48_000, TimeSpan.FromSeconds(30)); // half a second of sound
+
+        Assert.Equal(0, kill(game.Id, signal));
+        var run = game.Finish(30);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Contains($"headless run ended after", run.Output);
+        Assert.Contains($"(closed by {name})", run.Output);
+        // the header counts every sample the file holds
+        byte[] bytes = File.ReadAllBytes(wav);
+        Assert.True(bytes.Length > 44 + 48_000, $"{bytes.Length} bytes");
+        Assert.Equal((bytes.Length - 8, bytes.Length - 44), (BitConverter.ToInt32(bytes, 4), BitConverter.ToInt32(bytes, 40)));
+    }
+
+    [WindowFact]
+    public void A_signal_closes_the_window_with_its_frame_summary()
+    {
+        using var game = GameProcess.Start(["--scene", "Showcase", "--uncapped", "--seed", "1"]);
+        Assert.True(game.WaitFor("window 1280x720"), game.Output);
+        Thread.Sleep(2000); // past the first second, which the frame times leave out
+
+        Assert.Equal(0, kill(game.Id, 15));
+        var run = game.Finish(30);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Matches(@"window closed after \d+ frames in scene 'Showcase' \(closed by SIGTERM\): [\d.]+ frames per second uncapped; after the first second p50 [\d.]+ ms, p90 [\d.]+ ms, p99 [\d.]+ ms, slowest [\d.]+ ms, \d+ over 25 ms", run.Output);
+    }
+
     [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int mkfifo(string path, int mode);
 
+    [LibraryImport("libc")]
+    private static partial int kill(int pid, int signal);
 }

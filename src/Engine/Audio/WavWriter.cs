@@ -85,7 +85,7 @@ public sealed class WavWriter : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        PatchSizes();
-        stream.Dispose();
+        try { PatchSizes(); }
+        finally { stream.Dispose(); }
     }
 }

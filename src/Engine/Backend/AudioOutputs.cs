@@ -3,16 +3,28 @@ namespace Scrapline.Core;
 /// <summary>The sound output a host gives the runtime: the sound device (or a null one), recorded to a WAV file with --record-audio.</summary>
 public static class AudioOutputs
 {
-    /// <summary>Opens the output and sets it as the runtime's service; the caller disposes it when the run ends.</summary>
-    public static IAudioOutput Install(Runtime runtime, HostOptions options, bool headless)
+    /// <summary>
+    /// Opens the output and sets it as the runtime's service; the caller disposes it when the run ends.
+    /// Null (logged, and the device closed again) when the recording asked for cannot be created: the run is refused.
+    /// </summary>
+    public static IAudioOutput? Install(Runtime runtime, HostOptions options, bool headless)
     {
         IAudioOutput output = headless ? new NullAudioOutput() : RaylibAudioOutput.Open();
         if (options.RecordAudioPath is { } path)
         {
-            output = new WavRecorder(path, output);
+            var recorder = new WavRecorder(path, output);
+            if (!recorder.Recording)
+            {
+                recorder.Dispose();
+                return null;
+            }
+            output = recorder;
             Log.Info($"recording the sound to {path}");
         }
         runtime.Services.Set(output);
         return output;
     }
+
+    /// <summary>Whether the output was a recording that failed on the way.</summary>
+    public static bool RecordingFailed(IAudioOutput? output) => output is WavRecorder { Failed: true };
 }

@@ -4,7 +4,11 @@ namespace Scrapline.Core;
 
 /// <summary>
 /// Runs the game without a window or a sound device. With <c>--frames N</c> it runs N frames of 1/60 s
-/// as fast as it can (tests, benchmarks); without, it paces frames in real time until the game quits.
+/// as fast as it can (tests, benchmarks); without, it paces frames in real time until the game quits or
+/// a signal asks it to close (<see cref="CloseSignals"/>).
+/// Exit codes, the same for both hosts: 0 a run that ended normally; 1 a run in which an output the
+/// command line asked for failed (the recording, the screenshot); 2 a start that was refused (the
+/// preference file, the recording's file, the scene, the display).
 /// </summary>
 public static class HeadlessHost
 {
@@ -14,14 +18,16 @@ public static class HeadlessHost
     {
         using var store = OpenStore(options);
         if (store is null) return 2;
+        using var signals = new CloseSignals();
         using var runtime = CreateRuntime(options, store);
         using var audio = AudioOutputs.Install(runtime, options, headless: true);
+        if (audio is null) return 2;
         registerContent(runtime);
         runtime.Start();
         if (!StartScene(options)) return 2;
         var clock = Stopwatch.StartNew();
         long frame = 0;
-        while (!runtime.QuitRequested && (options.Frames is not { } max || frame < max))
+        while (!runtime.QuitRequested && !signals.Requested && (options.Frames is not { } max || frame < max))
         {
             runtime.Frame(FrameDuration);
             frame++;
@@ -31,8 +37,9 @@ public static class HeadlessHost
                 if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
             }
         }
-        Log.Info($"headless run ended after {frame} frames in scene '{Scenes.ActiveName}'");
-        return 0;
+        audio.Dispose();
+        Log.Info($"headless run ended after {frame} frames in scene '{Scenes.ActiveName}'{ClosedBy(signals)}");
+        return AudioOutputs.RecordingFailed(audio) ? 1 : 0;
     }
 
     /// <summary>The preference file from --prefs or the user's config folder; null (logged) when it cannot hold the store.</summary>
@@ -74,4 +81,7 @@ public static class HeadlessHost
         Runtime.Current.LoadNow(name, Scenes.BuilderOf(name));
         return true;
     }
+
+    /// <summary>" (closed by SIGTERM)" after a signal, else nothing.</summary>
+    public static string ClosedBy(CloseSignals signals) => signals.Received is { } s ? $" (closed by {s})" : "";
 }

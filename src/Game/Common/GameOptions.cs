@@ -9,7 +9,7 @@ namespace Scrapline.Game;
 /// </summary>
 public sealed class GameOptions : ICommandLineFlags
 {
-    /// <summary>The current car, 1 to the number of cars; stored as the current car, as the car itself does.</summary>
+    /// <summary>The current car, from 1; stored as the current car, as the car itself does. Past the last car the scene drives the last one and says so.</summary>
     public int? Car { get; set; }
 
     /// <summary>A built-in driver holds the gas and keeps the car level (demos, tests, benchmarks).</summary>
@@ -23,7 +23,10 @@ public sealed class GameOptions : ICommandLineFlags
     static GameOptions() => Statics.Register(() => Current = new GameOptions());
 
     public string Usage =>
-        "                 [--car N] [--autopilot] [--lang ru|en]";
+        "game:\n" +
+        "  --car N                 make car N (from 1) the current car; it is stored, so later runs keep it\n" +
+        "  --autopilot             a built-in driver holds the gas (demos, tests, benchmarks)\n" +
+        "  --lang ru|en            the language of the game's texts instead of the system's";
 
     public bool TryParse(string flag, Func<string?> next, out string? error)
     {
@@ -38,8 +41,8 @@ public sealed class GameOptions : ICommandLineFlags
                 if (Language is not ("ru" or "en")) error = "--lang needs ru or en";
                 return true;
             case "--car":
-                if (int.TryParse(next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int car) && car >= 0) Car = car;
-                else error = "--car needs a car number";
+                if (int.TryParse(next(), NumberStyles.None, CultureInfo.InvariantCulture, out int car) && car >= 1) Car = car;
+                else error = "--car needs a car number from 1";
                 return true;
             default:
                 return false;

@@ -4,23 +4,8 @@ using Scrapline.Core;
 
 namespace Scrapline.Engine.Tests.Store;
 
-public sealed class FilePrefsStoreTests : IDisposable
+public sealed class FilePrefsStoreTests : StoreTest
 {
-    readonly TempFolder folder = new();
-
-    public FilePrefsStoreTests()
-    {
-        Statics.ResetAll();
-        Log.ToStandardError = false;
-        Log.StartCapture();
-    }
-
-    public void Dispose()
-    {
-        Statics.ResetAll();
-        folder.Dispose();
-    }
-
     static FilePrefsStore Open(string path) => FilePrefsStore.Open(path, out string? refusal) ?? throw new InvalidOperationException(refusal);
 
     [Fact]

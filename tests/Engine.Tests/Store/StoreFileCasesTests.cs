@@ -8,7 +8,7 @@ namespace Scrapline.Engine.Tests.Store;
 /// Damaged and hostile store files and paths: for each, what the store keeps, what is moved or copied
 /// aside, what the one log line says, or that the start is refused with nothing on disk changed.
 /// </summary>
-public sealed partial class StoreFileCasesTests : IDisposable
+public sealed partial class StoreFileCasesTests : StoreTest
 {
     public enum Aside { None, Moved, Copied }
 
@@ -47,21 +47,6 @@ public sealed partial class StoreFileCasesTests : IDisposable
     };
 
     public static TheoryData<string> Names => new(cases.Keys);
-
-    readonly TempFolder folder = new();
-
-    public StoreFileCasesTests()
-    {
-        Statics.ResetAll();
-        Log.ToStandardError = false;
-        Log.StartCapture();
-    }
-
-    public void Dispose()
-    {
-        Statics.ResetAll();
-        folder.Dispose();
-    }
 
     [Theory]
     [MemberData(nameof(Names))]
