@@ -27,7 +27,9 @@ public class PromotionWindowTests
 
         // the panel's middle shows the downloaded pictures: the preview's yellow, or the frames' teal by now
         var p = new Picture(shot);
-        var centre = new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f) + PanelAdsBuilder.CollapsedAt;
+        // the small panel sits in from the bottom-left corner
+        var size = PanelAdsBuilder.DefaultSize;
+        var centre = new System.Numerics.Vector2(PanelAdsBuilder.DefaultAt.X + size.X / 2, Screen.Height + PanelAdsBuilder.DefaultAt.Y - size.Y / 2);
         int x0 = (int)centre.X - 60, y0 = (int)centre.Y - 30;
         static bool Near((byte R, byte G, byte B) c, Color32 k) => Math.Abs(c.R - k.R) < 12 && Math.Abs(c.G - k.G) < 12 && Math.Abs(c.B - k.B) < 12;
         int shown = p.Count(x0, y0, x0 + 120, y0 + 60, c => Near(c, Preview) || Near(c, Frame));

@@ -7,27 +7,32 @@ using static Scrapline.Content.Showcase.UiBuilder;
 namespace Scrapline.Content.Ads;
 
 /// <summary>
-/// The promotion panel, built into a given object under a canvas: a 16:9 picture (hidden until the preview
+/// The promotion panel, built into a given object under a canvas: a picture (hidden until the preview
 /// arrives, and the only part that takes presses, so nothing can be pressed before there is something to
 /// see), the close button in its top-right corner, and the <see cref="PanelAdsUI"/> that runs it. Small, it
-/// sits at the left of the screen; expanded, it fills the middle.
+/// keeps the place and size the object's rectangle gives it (the garage's bottom-left corner when it has
+/// none); expanded, it fills the middle of the screen.
 /// </summary>
 public static class PanelAdsBuilder
 {
-    public static readonly Vector2 CollapsedSize = new(256, 144);
+    /// <summary>The small panel's place when the object brings no rectangle: 20 px in from the bottom-left corner.</summary>
+    public static readonly Vector2 DefaultSize = new(360, 220);
+    public static readonly Vector2 DefaultAt = new(20, -20);
+    static readonly Vector2 BottomLeft = new(0, 1);
     public static readonly Vector2 ExpandedSize = new(896, 504);
-    /// <summary>Anchored positions, from the middle of the parent (y down).</summary>
-    public static readonly Vector2 CollapsedAt = new(-476, 150);
-    public static readonly Vector2 ExpandedAt = new(0, 10);
     static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    /// <summary>Fills <paramref name="panel"/> (given a rectangle if it has none) with the panel fetching from <paramref name="pathJson"/>.</summary>
+    /// <summary>Fills <paramref name="panel"/> with the panel fetching from <paramref name="pathJson"/>.</summary>
     public static PanelAdsUI Fill(SceneObject panel, string pathJson)
     {
-        var rect = panel.GetComponent<RectTransform>() ?? panel.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Middle;
-        rect.AnchoredPosition = CollapsedAt;
-        rect.SizeDelta = CollapsedSize;
+        var rect = panel.GetComponent<RectTransform>();
+        if (rect == null)
+        {
+            rect = panel.AddComponent<RectTransform>();
+            rect.AnchorMin = rect.AnchorMax = rect.Pivot = BottomLeft;
+            rect.AnchoredPosition = DefaultAt;
+            rect.SizeDelta = DefaultSize;
+        }
 
         var picture = Image(panel, "Image", Middle, Vector2.Zero, Vector2.Zero, null, Color.White);
         picture.RectTransform!.Stretch();
@@ -52,8 +57,18 @@ public static class PanelAdsBuilder
         ui.panelRect = rect;
         ui.maxWidth = ExpandedSize.X;
         ui.maxHeight = ExpandedSize.Y;
-        ui.expandX = ExpandedAt.X;
-        ui.expandY = ExpandedAt.Y;
+        var expandAt = CentredAt(rect, ExpandedSize);
+        ui.expandX = expandAt.X;
+        ui.expandY = expandAt.Y;
         return ui;
+    }
+
+    /// <summary>The anchored position that puts a rectangle of <paramref name="size"/> in the middle of the parent, under the rectangle's anchors and pivot.</summary>
+    static Vector2 CentredAt(RectTransform rect, Vector2 size)
+    {
+        var parent = rect.ParentRect;
+        var pivotAt = parent.Center + (rect.Pivot - Middle) * size;
+        var anchorPoint = rect.AnchorMin + (rect.AnchorMax - rect.AnchorMin) * rect.Pivot;
+        return pivotAt - parent.Min - anchorPoint * parent.Size;
     }
 }

@@ -34,7 +34,8 @@ public sealed class PanelAdsUITests : IDisposable
         var panel = LoadedPanel();
         Assert.False(panel.closerCanvas!.RaycastTarget);
         Assert.Equal(0f, panel.closerCanvas.Color.A);
-        Assert.Equal((PanelAdsBuilder.CollapsedSize, PanelAdsBuilder.CollapsedAt), (new Vector2(panel.minWidth, panel.minHeight), new Vector2(panel.originX, panel.originY)));
+        Assert.Equal((PanelAdsBuilder.DefaultSize, PanelAdsBuilder.DefaultAt), (new Vector2(panel.minWidth, panel.minHeight), new Vector2(panel.originX, panel.originY)));
+        var expanded = new Vector2(panel.expandX, panel.expandY);
 
         promo.Host.Click(panel.image!);
         Assert.True(panel.isExpand);
@@ -43,13 +44,16 @@ public sealed class PanelAdsUITests : IDisposable
         promo.Host.Step();
         Assert.InRange(panel.panelRect.Width, before + 1, PanelAdsBuilder.ExpandedSize.X - 1);
         promo.Host.StepSeconds(6);
-        AssertPlaced(PanelAdsBuilder.ExpandedSize, PanelAdsBuilder.ExpandedAt, Placement(panel));
+        AssertPlaced(PanelAdsBuilder.ExpandedSize, expanded, Placement(panel));
+        var middle = panel.panelRect.Rect.Center;
+        Assert.Equal(Screen.Width / 2f, middle.X, 0.01f);
+        Assert.Equal(Screen.Height / 2f, middle.Y, 0.01f);
 
         promo.Host.Click(panel.buttonClose!);
         Assert.False(panel.isExpand);
         Assert.False(panel.closerCanvas.RaycastTarget);
         promo.Host.StepSeconds(6);
-        AssertPlaced(PanelAdsBuilder.CollapsedSize, PanelAdsBuilder.CollapsedAt, Placement(panel));
+        AssertPlaced(PanelAdsBuilder.DefaultSize, PanelAdsBuilder.DefaultAt, Placement(panel));
         Assert.Empty(promo.Opened);
     }
 
@@ -66,7 +70,7 @@ public sealed class PanelAdsUITests : IDisposable
         panel.Close_Clicked();
         promo.Host.StepSeconds(6);
 
-        AssertPlaced(PanelAdsBuilder.CollapsedSize, PanelAdsBuilder.CollapsedAt, Placement(panel));
+        AssertPlaced(PanelAdsBuilder.DefaultSize, PanelAdsBuilder.DefaultAt, Placement(panel));
         Assert.Equal(0, promo.Host.Runtime.RunningSequences - FrameAnimations);
     }
 
