@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Scrapline.Core;
 
-/// <summary>Pointer helpers for widgets: they move the pointer to a widget's centre and run frames.</summary>
+/// <summary>Pointer and focus helpers for widgets: they move the pointer to a widget's centre, press gamepad buttons and run frames.</summary>
 public sealed partial class TestHost
 {
     /// <summary>Where a widget's rectangle is centred on the virtual screen.</summary>
@@ -34,5 +34,18 @@ public sealed partial class TestHost
     {
         PointerDown(widget);
         PointerUp(widget);
+    }
+
+    /// <summary>The widget holding the keyboard and gamepad focus while it shows.</summary>
+    public Selectable? Focused => Runtime.Get<UISystem>().Focus.Focused;
+
+    /// <summary>A gamepad button held for one frame and let go in the next, which both run.</summary>
+    public void TapGamepad(GamepadButton b)
+    {
+        Runtime.RawInput.GamepadAvailable = true;
+        GamepadButton(b, true);
+        Step();
+        GamepadButton(b, false);
+        Step();
     }
 }

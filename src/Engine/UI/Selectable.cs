@@ -1,8 +1,10 @@
 namespace Scrapline.Core;
 
 /// <summary>
-/// A widget the pointer can press: buttons and sliders. Its look follows its state (normal, hovered,
-/// pressed, disabled) through a colour tint, and optionally a picture, on its target graphic.
+/// A widget the pointer can press and the keyboard or gamepad can focus: buttons and sliders. Its look
+/// follows its state (normal, hovered or focused, pressed, disabled) through a colour tint, and optionally
+/// a picture, on its target graphic. The focus moves to the nearest widget in the pressed direction unless
+/// an explicit neighbour is set.
 /// </summary>
 public abstract class Selectable : Component
 {
@@ -15,11 +17,18 @@ public abstract class Selectable : Component
     public Sprite? HighlightedSprite;
     public Sprite? PressedSprite;
 
+    /// <summary>Explicit neighbours for the focus; null lets the nearest widget in that direction take it.</summary>
+    public Selectable? NavUp, NavDown, NavLeft, NavRight;
+
     [NotCloned] internal bool hovered;
     [NotCloned] internal bool pressed;
+    [NotCloned] internal bool focused;
 
     public bool IsHovered => hovered;
     public bool IsPressed => pressed;
+
+    /// <summary>Holds the keyboard and gamepad focus, shown with a highlight.</summary>
+    public bool IsFocused => focused;
 
     protected internal override void Awake()
     {
@@ -29,6 +38,7 @@ public abstract class Selectable : Component
     protected internal override void OnDisable()
     {
         hovered = false;
+        focused = false;
         if (pressed)
         {
             pressed = false;
@@ -42,13 +52,16 @@ public abstract class Selectable : Component
     internal virtual void PointerClick() { }
     internal virtual void PointerDrag(System.Numerics.Vector2 screen) { }
 
+    /// <summary>A left or right press while focused; true when the widget used it (a slider steps its value).</summary>
+    internal virtual bool Adjust(int direction) => false;
+
     internal void ApplyLook()
     {
         var g = TargetGraphic;
         if (g == null) return;
         if (!Interactable) { g.lookTint = DisabledColor; g.lookSprite = null; return; }
         if (pressed) { g.lookTint = PressedColor; g.lookSprite = PressedSprite; return; }
-        if (hovered) { g.lookTint = HighlightedColor; g.lookSprite = HighlightedSprite; return; }
+        if (hovered || focused) { g.lookTint = HighlightedColor; g.lookSprite = HighlightedSprite; return; }
         g.lookTint = NormalColor;
         g.lookSprite = null;
     }

@@ -4,8 +4,9 @@ namespace Scrapline.Core;
 
 /// <summary>
 /// A bar whose <see cref="Value"/> is always kept between <see cref="MinValue"/> and <see cref="MaxValue"/>.
-/// The fill rectangle is stretched from the left to the value's share of the width; 
-/// when <see cref="Draggable"/>, pressing or dragging on the slider sets the value from the pointer.
+/// The fill rectangle is stretched from the left to the value's share of the width; when
+/// <see cref="Draggable"/>, pressing or dragging on the slider sets the value from the pointer, and left
+/// and right step it while it has the focus.
 /// </summary>
 public sealed class Slider : Selectable
 {
@@ -17,8 +18,11 @@ public sealed class Slider : Selectable
     public RectTransform? HandleRect;
     public readonly UiEvent OnValueChanged = new();
 
-    /// <summary>Whether the pointer can set the value; a progress bar leaves this off.</summary>
+    /// <summary>Whether the pointer, the keyboard and the gamepad can set the value; a progress bar leaves this off.</summary>
     public bool Draggable;
+
+    /// <summary>How far one left or right press moves the value while focused; 0 takes a twentieth of the range (at least 1 for whole numbers).</summary>
+    public float KeyStep;
 
     public float MinValue
     {
@@ -82,6 +86,15 @@ public sealed class Slider : Selectable
     }
 
     internal override void PointerDown() => PointerDrag(Input.PointerPosition);
+
+    internal override bool Adjust(int direction)
+    {
+        if (!Draggable) return false;
+        float step = KeyStep > 0 ? KeyStep : MathF.Abs(maxValue - minValue) / 20f;
+        if (WholeNumbers) step = MathF.Max(1f, MathF.Round(step));
+        Value = value + direction * step * MathF.Sign(maxValue - minValue);
+        return true;
+    }
 
     internal override void PointerDrag(Vector2 screen)
     {

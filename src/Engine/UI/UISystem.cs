@@ -4,7 +4,8 @@ namespace Scrapline.Core;
 
 /// <summary>
 /// User-interface upkeep: after input, routes the pointer to the top-most widget that takes hits (press,
-/// release, click, hover, drag); when drawing, lays every canvas out and appends its widgets over the
+/// release, click, hover, drag), then the keyboard and gamepad to the focus (<see cref="FocusNavigator"/>);
+/// when drawing, lays every canvas out and appends its widgets over the
 /// world, regrouping widgets that do not overlap so that pictures and text each draw in few batches.
 /// </summary>
 public sealed class UISystem : EngineSystem
@@ -36,6 +37,10 @@ public sealed class UISystem : EngineSystem
 
     Selectable? pressed;
     Selectable? hovered;
+    FocusScope? topScope;
+
+    /// <summary>The keyboard and gamepad focus.</summary>
+    public FocusNavigator Focus { get; } = new();
 
     /// <summary>The widget under the pointer that takes hits, after the last routing.</summary>
     public Graphic? PointerTarget { get; private set; }
@@ -57,6 +62,8 @@ public sealed class UISystem : EngineSystem
         pressed = null;
         hovered = null;
         PointerTarget = null;
+        topScope = null;
+        Focus.Clear();
     }
 
     protected internal override void AfterInput()
@@ -104,6 +111,7 @@ public sealed class UISystem : EngineSystem
             }
         }
         if (pressed != null && !pressed) pressed = null;
+        Focus.Update(topScope);
     }
 
     /// <summary>The top-most graphic that takes hits under a virtual-screen point.</summary>
@@ -124,6 +132,8 @@ public sealed class UISystem : EngineSystem
     {
         for (int i = 0; i < nodeCount; i++) nodes[i].Graphic = null!;
         nodeCount = 0;
+        topScope = null;
+        Focus.BeginCollect();
         SortCanvases();
         var screenRect = new Rect(-Screen.Width * 0.5f, -Screen.Height * 0.5f, Screen.Width, Screen.Height);
         var screenM = Matrix3x2.CreateTranslation(Screen.Width * 0.5f, Screen.Height * 0.5f);
@@ -131,7 +141,7 @@ public sealed class UISystem : EngineSystem
         {
             var canvas = canvases[c];
             if (!canvas.IsActiveAndEnabled) continue;
-            Visit(canvas.Transform, screenRect, screenM);
+            Visit(canvas.Transform, screenRect, screenM, null);
         }
     }
 
@@ -149,10 +159,16 @@ public sealed class UISystem : EngineSystem
 
     static bool Before(Canvas a, Canvas b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder < b.SortingOrder : a.sequence < b.sequence;
 
-    void Visit(Transform t, in Rect local, in Matrix3x2 toScreen)
+    void Visit(Transform t, in Rect local, in Matrix3x2 toScreen, FocusScope? scope)
     {
         var o = t.Object;
         if (!o.ActiveInHierarchy) return;
+        if (o.GetComponent<FocusScope>() is { IsActiveAndEnabled: true } own)
+        {
+            scope = own;
+            // drawn later means on top: the last scope visited holds the focus
+            topScope = own;
+        }
         Rect myLocal = local;
         Matrix3x2 myM = toScreen;
         if (o.GetComponent<Canvas>() == null && o.GetComponent<RectTransform>() is { } rt)
@@ -162,7 +178,11 @@ public sealed class UISystem : EngineSystem
         }
         selectableScratch.Clear();
         o.GetComponents(selectableScratch);
-        for (int i = 0; i < selectableScratch.Count; i++) selectableScratch[i].ApplyLook();
+        for (int i = 0; i < selectableScratch.Count; i++)
+        {
+            selectableScratch[i].ApplyLook();
+            Focus.Collect(selectableScratch[i], scope, myM, myLocal);
+        }
         graphicsScratch.Clear();
         o.GetComponents(graphicsScratch);
         for (int i = 0; i < graphicsScratch.Count; i++)
@@ -172,7 +192,7 @@ public sealed class UISystem : EngineSystem
             if (nodeCount == nodes.Length) Array.Resize(ref nodes, nodes.Length * 2);
             nodes[nodeCount++] = new Node { Graphic = g, ToScreen = myM, Local = myLocal };
         }
-        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), myLocal, myM);
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), myLocal, myM, scope);
     }
 
     /// <summary>Appends the quads of every canvas over what the queue holds.</summary>
@@ -200,6 +220,7 @@ public sealed class UISystem : EngineSystem
             items[itemCount++] = Describe(q, start, q.Count);
         }
         Regroup(q, segmentStart, itemCount);
+        Focus.Emit(q);
     }
 
     static Item Describe(RenderQueue q, int start, int end)

@@ -1,0 +1,80 @@
+namespace Scrapline.Core;
+
+/// <summary>
+/// Reads the keyboard and gamepad 0 into focus commands once per frame: Tab (Shift+Tab back) and the
+/// shoulder buttons step through the order; the arrows, the d-pad and the left stick move by direction,
+/// repeating while held (first after <see cref="RepeatDelay"/>, then every <see cref="RepeatInterval"/>
+/// seconds of real time); Enter and the gamepad's A confirm (held, so that a pedal can be held); Escape,
+/// B and Start go back. Presses come from the frame's pressed events, so a tap within one frame counts.
+/// </summary>
+internal sealed class NavigationInput
+{
+    public const float RepeatDelay = 0.4f;
+    public const float RepeatInterval = 0.12f;
+    /// <summary>How far the stick must lean (of 1) to count as a direction.</summary>
+    public const float StickThreshold = 0.5f;
+
+    readonly bool[] held = new bool[4];
+    readonly float[] heldFor = new float[4];
+    readonly float[] nextRepeat = new float[4];
+    bool confirmHeld;
+
+    public NavCommand Read(bool arrowKeys, bool stick)
+    {
+        var c = NavCommand.None;
+        bool shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+        bool alt = Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt);
+        if (Input.GetKeyDown(Key.Tab)) c |= shift ? NavCommand.Previous : NavCommand.Next;
+        if (Input.GetGamepadButtonDown(GamepadButton.RightTrigger1)) c |= NavCommand.Next;
+        if (Input.GetGamepadButtonDown(GamepadButton.LeftTrigger1)) c |= NavCommand.Previous;
+
+        Direction(0, NavCommand.Up, arrowKeys, Key.Up, GamepadButton.LeftFaceUp, stick && Input.GetGamepadAxis(GamepadAxis.LeftY) < -StickThreshold, ref c);
+        Direction(1, NavCommand.Down, arrowKeys, Key.Down, GamepadButton.LeftFaceDown, stick && Input.GetGamepadAxis(GamepadAxis.LeftY) > StickThreshold, ref c);
+        Direction(2, NavCommand.Left, arrowKeys, Key.Left, GamepadButton.LeftFaceLeft, stick && Input.GetGamepadAxis(GamepadAxis.LeftX) < -StickThreshold, ref c);
+        Direction(3, NavCommand.Right, arrowKeys, Key.Right, GamepadButton.LeftFaceRight, stick && Input.GetGamepadAxis(GamepadAxis.LeftX) > StickThreshold, ref c);
+
+        // Alt+Enter is the window's fullscreen toggle, not a confirm
+        bool down = (!alt && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KpEnter))) ||
+                    Input.GetGamepadButtonDown(GamepadButton.RightFaceDown);
+        bool released = Input.GetKeyUp(Key.Enter) || Input.GetKeyUp(Key.KpEnter) || Input.GetGamepadButtonUp(GamepadButton.RightFaceDown);
+        bool stillHeld = Input.GetKey(Key.Enter) || Input.GetKey(Key.KpEnter) || Input.GetGamepadButton(GamepadButton.RightFaceDown);
+        if (down)
+        {
+            c |= NavCommand.ConfirmDown;
+            confirmHeld = true;
+        }
+        // a tap within one frame reads as pressed, held and released in that frame
+        if (confirmHeld && (released || !stillHeld))
+        {
+            c |= NavCommand.ConfirmUp;
+            confirmHeld = false;
+        }
+
+        if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.RightFaceRight) ||
+            Input.GetGamepadButtonDown(GamepadButton.MiddleRight))
+            c |= NavCommand.Back;
+        return c;
+    }
+
+    void Direction(int i, NavCommand command, bool arrowKeys, Key key, GamepadButton pad, bool stickLeans, ref NavCommand c)
+    {
+        bool tapped = arrowKeys && Input.GetKeyDown(key);
+        bool now = (arrowKeys && Input.GetKey(key)) || Input.GetGamepadButton(pad) || stickLeans;
+        if (tapped || (now && !held[i]))
+        {
+            c |= command;
+            heldFor[i] = 0f;
+            nextRepeat[i] = RepeatDelay;
+        }
+        else if (now)
+        {
+            heldFor[i] += Time.UnscaledDeltaTime;
+            if (heldFor[i] >= nextRepeat[i])
+            {
+                c |= command;
+                nextRepeat[i] += RepeatInterval;
+            }
+        }
+        held[i] = now;
+    }
+}
