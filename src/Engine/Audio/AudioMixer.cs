@@ -23,6 +23,20 @@ public sealed class AudioMixer
     public float PanAmount = 0.75f;
     public float MasterVolume = 0.8f;
 
+    /// <summary>
+    /// How far the music dips (0 none, 1 silent) while the effects are loud: it follows the effects'
+    /// level in the block just mixed, down at once and back up over <see cref="DuckRelease"/> seconds.
+    /// </summary>
+    public float MusicDucking;
+    /// <summary>Effects level (RMS of the mix, of 1) at which the music has dipped fully.</summary>
+    public const float DuckFullLevel = 0.2f;
+    public const float DuckRelease = 0.5f;
+
+    readonly float[] busVolume = { 1f, 1f };
+    float duckGain = 1f;
+    int[] deferred = new int[16];
+    float[] deferredGains = new float[32];
+
     readonly List<MixerChannel> active = new();
     MixerChannel[] order = new MixerChannel[64];
     long startCounter;
@@ -48,6 +62,17 @@ public sealed class AudioMixer
 
     /// <summary>Frames rendered since creation.</summary>
     public long FramesRendered { get; private set; }
+
+    /// <summary>RMS level of the effects in the last block mixed, before the master volume.</summary>
+    public float EffectsLevel { get; private set; }
+
+    /// <summary>The gain ducking gave the music in the last block.</summary>
+    public float MusicDuckGain => duckGain;
+
+    /// <summary>The volume of every channel on one bus (0..4), on top of each channel's own.</summary>
+    public float GetBusVolume(AudioBus bus) => busVolume[(int)bus];
+
+    public void SetBusVolume(AudioBus bus, float volume) => busVolume[(int)bus] = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 4f) : 1f;
 
     /// <summary>Starts (or restarts) <paramref name="c"/> from the beginning of its clip.</summary>
     public void Play(MixerChannel c)
@@ -105,14 +130,19 @@ public sealed class AudioMixer
         Finish(output);
     }
 
+    /// <summary>
+    /// Voices go by importance; the effects are mixed first and measured, then the music, ducked under
+    /// them. Gains ramp from block to block, so ducking and volume changes never click.
+    /// </summary>
     void RenderBlock(Span<float> output, int frames)
     {
         int count = active.Count;
         if (order.Length < count) order = new MixerChannel[Math.Max(count, order.Length * 2)];
+        if (deferred.Length < count) { deferred = new int[count * 2]; deferredGains = new float[count * 4]; }
         for (int i = 0; i < count; i++) order[i] = active[i];
         SortByImportance(order, count);
 
-        int voices = 0;
+        int voices = 0, music = 0;
         for (int i = 0; i < count; i++)
         {
             var c = order[i];
@@ -122,16 +152,24 @@ public sealed class AudioMixer
                 TargetGains(c, out left, out right);
                 if (left > 0f || right > 0f) voices++;
             }
-            bool audible = left > 0f || right > 0f;
-            c.IsAudible = audible;
-            bool ended;
-            if (audible || c.LastLeft > 0f || c.LastRight > 0f) ended = Mix(c, output, frames, left, right);
-            else ended = c.Playing && Skip(c, frames);
-            if (ended || !c.Playing) left = right = 0f;
-            c.LastLeft = left;
-            c.LastRight = right;
+            if (c.Bus == AudioBus.Music)
+            {
+                deferred[music] = i;
+                deferredGains[2 * music] = left;
+                deferredGains[2 * music + 1] = right;
+                music++;
+            }
+            else MixOrSkip(c, output, frames, left, right);
         }
         AudibleCount = voices;
+
+        float sum = 0f;
+        for (int i = 0; i < frames * 2; i++) sum += output[i] * output[i];
+        EffectsLevel = MathF.Sqrt(sum / Math.Max(1, frames * 2));
+        float duckTarget = 1f - Math.Clamp(MusicDucking, 0f, 1f) * MathF.Min(1f, EffectsLevel / DuckFullLevel);
+        duckGain = duckTarget < duckGain ? duckTarget : duckGain + (duckTarget - duckGain) * (1f - MathF.Exp(-frames / (DuckRelease * SampleRate)));
+        for (int k = 0; k < music; k++)
+            MixOrSkip(order[deferred[k]], output, frames, deferredGains[2 * k] * duckGain, deferredGains[2 * k + 1] * duckGain);
 
         for (int i = 0; i < count; i++)
         {
@@ -139,6 +177,18 @@ public sealed class AudioMixer
             order[i] = null!;
             if (!c.Playing && c.Active) Remove(c);
         }
+    }
+
+    void MixOrSkip(MixerChannel c, Span<float> output, int frames, float left, float right)
+    {
+        bool audible = left > 0f || right > 0f;
+        c.IsAudible = audible;
+        bool ended;
+        if (audible || c.LastLeft > 0f || c.LastRight > 0f) ended = Mix(c, output, frames, left, right);
+        else ended = c.Playing && Skip(c, frames);
+        if (ended || !c.Playing) left = right = 0f;
+        c.LastLeft = left;
+        c.LastRight = right;
     }
 
     static void SortByImportance(MixerChannel[] a, int n)
@@ -157,7 +207,7 @@ public sealed class AudioMixer
 
     void TargetGains(MixerChannel c, out float left, out float right)
     {
-        float g = Math.Clamp(c.Volume, 0f, 4f);
+        float g = Math.Clamp(c.Volume, 0f, 4f) * busVolume[(int)c.Bus];
         if (!c.Spatial || !HasListener || g == 0f) { left = right = g; return; }
         Vector2 d = c.Position - ListenerPosition;
         float dist = d.Length();

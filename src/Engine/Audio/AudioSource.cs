@@ -15,6 +15,7 @@ public sealed class AudioSource : Component
     bool spatial;
     float minDistance = 8f;
     float maxDistance = 80f;
+    AudioBus bus;
     /// <summary>Starts playing whenever the component is enabled on a live object.</summary>
     public bool PlayOnAwake;
 
@@ -45,6 +46,9 @@ public sealed class AudioSource : Component
     public bool Spatial { get => spatial; set => channel.Spatial = spatial = value; }
     public float MinDistance { get => minDistance; set => channel.MinDistance = minDistance = Math.Max(0.01f, value); }
     public float MaxDistance { get => maxDistance; set => channel.MaxDistance = maxDistance = Math.Max(0.01f, value); }
+
+    /// <summary>The mixer volume this source follows (effects unless it is music).</summary>
+    public AudioBus Bus { get => bus; set => channel.Bus = bus = value; }
 
     /// <summary>Playing from Play until the clip ends (a loop until stopped); also while without a voice.</summary>
     public bool IsPlaying => channel.IsPlaying;
@@ -98,6 +102,7 @@ public sealed class AudioSource : Component
         channel.Spatial = spatial;
         channel.MinDistance = minDistance;
         channel.MaxDistance = maxDistance;
+        channel.Bus = bus;
     }
 
     static AudioSystem? System => Runtime.HasCurrent ? Runtime.Current.TryGet<AudioSystem>() : null;

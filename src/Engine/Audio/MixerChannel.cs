@@ -19,6 +19,7 @@ public sealed class MixerChannel
     public float MinDistance = 8f;
     public float MaxDistance = 80f;
     public Vector2 Position;
+    public AudioBus Bus;
 
     internal AudioMixer? Mixer;
     internal int ListIndex = -1;

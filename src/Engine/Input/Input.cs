@@ -45,6 +45,28 @@ public static class Input
     public static bool GetKeyUp(Key key) => In(keysReleased, (int)key);
     public static bool AnyKeyDown => Array.IndexOf(keysPressed, true) >= 0;
 
+    /// <summary>The lowest-numbered key pressed this frame (a key to bind), or <see cref="Key.None"/>.</summary>
+    public static Key FirstKeyDown
+    {
+        get
+        {
+            int k = Array.IndexOf(keysPressed, true, 1);
+            return k < 0 ? Key.None : (Key)k;
+        }
+    }
+
+    /// <summary>Whether anything was pressed this frame: a key, a pointer button or a gamepad button.</summary>
+    public static bool AnyInputDown
+    {
+        get
+        {
+            if (AnyKeyDown || Array.IndexOf(pointerPressed, true) >= 0) return true;
+            for (int b = 1; b < padDown.Length; b++)
+                if (padDown[b] && !padPrev[b]) return true;
+            return false;
+        }
+    }
+
     public static Vector2 PointerPosition => pointer;
     public static float WheelDelta => wheel;
     public static bool GetPointer(int button = 0) => In(pointerDown, button);
