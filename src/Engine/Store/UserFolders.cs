@@ -12,6 +12,9 @@ public static class UserFolders
     /// <summary><c>$XDG_DATA_HOME</c>, else <c>~/.local/share</c>.</summary>
     public static string DataHome() => FromVariable("XDG_DATA_HOME") ?? Path.Combine(Home(), ".local", "share");
 
+    /// <summary><c>$XDG_CACHE_HOME</c>, else <c>~/.cache</c>.</summary>
+    public static string CacheHome() => FromVariable("XDG_CACHE_HOME") ?? Path.Combine(Home(), ".cache");
+
     static string? FromVariable(string name)
     {
         string? value = Environment.GetEnvironmentVariable(name);

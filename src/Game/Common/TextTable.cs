@@ -68,4 +68,58 @@ public sealed record TextTable
     public required string AdClose { get; init; }
 
     // ---- settings, controls, first-run help ----
+    /// <summary>The settings panel's title and the button that opens it.</summary>
+    public required string SettingsTitle { get; init; }
+    public required string SoundSwitch { get; init; }
+    public required string On { get; init; }
+    public required string Off { get; init; }
+    public required string MasterVolume { get; init; }
+    public required string EffectsVolume { get; init; }
+    public required string MusicVolume { get; init; }
+    public required string ScreenMode { get; init; }
+    public required string Fullscreen { get; init; }
+    public required string Windowed { get; init; }
+    public required string LanguageSetting { get; init; }
+    /// <summary>Follow the system's language.</summary>
+    public required string LanguageSystem { get; init; }
+    public required string LanguageEnglish { get; init; }
+    public required string LanguageRussian { get; init; }
+    /// <summary>The camera's flight over the map before a run.</summary>
+    public required string CameraIntro { get; init; }
+    public required string FrameRateSetting { get; init; }
+    /// <summary>{0}: frames per second.</summary>
+    public required string FrameRateFormat { get; init; }
+    public required string ControlsTitle { get; init; }
+    public required string ActionGas { get; init; }
+    public required string ActionBrake { get; init; }
+    public required string ActionTiltBack { get; init; }
+    public required string ActionTiltForward { get; init; }
+    public required string ActionPause { get; init; }
+    /// <summary>{0}: the action being rebound.</summary>
+    public required string PressKeyFormat { get; init; }
+    /// <summary>{0}: the key.</summary>
+    public required string KeyKept { get; init; }
+    /// <summary>{0}: the key, {1}: the action that has it.</summary>
+    public required string KeyTaken { get; init; }
+    /// <summary>{0}: the key, {1}: the action.</summary>
+    public required string KeyBound { get; init; }
+    public required string DefaultKeys { get; init; }
+    public required string Back { get; init; }
+    /// <summary>No key.</summary>
+    public required string KeyNone { get; init; }
+    public required string KeyLeft { get; init; }
+    public required string KeyRight { get; init; }
+    public required string KeyUp { get; init; }
+    public required string KeyDown { get; init; }
+    public required string KeySpace { get; init; }
+    /// <summary>The controls card on the first map.</summary>
+    public required string HelpTitle { get; init; }
+    public required string HelpKeyboard { get; init; }
+    public required string HelpMouse { get; init; }
+    public required string HelpGamepad { get; init; }
+    /// <summary>{0} gas, {1} brake, {2} and {3} tilt, {4} pause: the keys.</summary>
+    public required string HelpKeysFormat { get; init; }
+    public required string HelpMouseText { get; init; }
+    public required string HelpGamepadText { get; init; }
+    public required string HelpDismiss { get; init; }
 }

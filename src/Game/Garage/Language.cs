@@ -4,7 +4,8 @@ namespace Scrapline.Game;
 
 /// <summary>
 /// The language of every player-visible text. <see cref="rus"/> selects the Russian text of each pair
-/// (<see cref="Texts.Current"/>); it follows the system language at creation, and <c>--lang</c> overrides it.
+/// (<see cref="Texts.Current"/>); it follows the system language at creation, and the language setting or,
+/// above it, <c>--lang</c> overrides it.
 /// </summary>
 public sealed class Language : Component
 {
@@ -13,7 +14,13 @@ public sealed class Language : Component
 
     static Language() => Statics.Register(() => rus = false);
 
-    protected override void Awake() => Apply(SystemLanguage(), GameOptions.Current.Language);
+    protected override void Awake() => Apply(SystemLanguage(), Override);
+
+    /// <summary>The language asked for over the system's: <c>--lang</c> for this run, else the stored setting.</summary>
+    public static string? Override => GameOptions.Current.Language ?? GameSettings.LanguageOverride;
+
+    /// <summary>Applies a changed language setting at once: Russian exactly when the override, or else the system, says so.</summary>
+    public static void Refresh() => rus = (Override ?? SystemLanguage()) == "ru";
 
     /// <summary>
     /// English gives false, Russian true, any other system language leaves the flag as it is; an override

@@ -4,7 +4,8 @@ namespace Scrapline.Game;
 
 /// <summary>
 /// The player's gas and brake as two static flags that outlive scenes. Three sources hold each pedal: the
-/// on-screen button (press and release), the keyboard (Right or W for gas, Left or S for brake) and a
+/// on-screen button (press and release), the keyboard (the gas and brake keys of <see cref="KeyBindings"/>,
+/// W or Right and S or Left unless rebound) and a
 /// gamepad trigger (right for gas, left for brake). Each source keeps its own flag; whenever one changes,
 /// the pedal's flag becomes "any source holds it", so letting go of a key never cancels a held button.
 /// Other writers (the autopilot, the end of a run) set the flags directly; they hold until a source changes.
@@ -39,8 +40,8 @@ public sealed class InputController : Component
     {
         if (Input.GetKeyDown(Key.R) && UI.ui == null) Scenes.Load(0);
 
-        Poll(ref gasPedal, ref gas, Input.GetKey(Key.Right) || Input.GetKey(Key.W), Trigger(GamepadAxis.RightTrigger, GamepadButton.RightTrigger2));
-        Poll(ref brakePedal, ref brake, Input.GetKey(Key.Left) || Input.GetKey(Key.S), Trigger(GamepadAxis.LeftTrigger, GamepadButton.LeftTrigger2));
+        Poll(ref gasPedal, ref gas, KeyBindings.Held(DriveAction.Gas), Trigger(GamepadAxis.RightTrigger, GamepadButton.RightTrigger2));
+        Poll(ref brakePedal, ref brake, KeyBindings.Held(DriveAction.Brake), Trigger(GamepadAxis.LeftTrigger, GamepadButton.LeftTrigger2));
     }
 
     static void Poll(ref Pedal pedal, ref bool flag, bool keys, bool trigger)

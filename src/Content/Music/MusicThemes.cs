@@ -1,0 +1,83 @@
+namespace Scrapline.Content.Music;
+
+/// <summary>
+/// The game's music: a laid-back workshop groove for the garage and one loop for each kind of map
+/// country, named after its ground and sky.
+/// </summary>
+public static class MusicThemes
+{
+    static readonly int[] Major = { 0, 2, 4, 5, 7, 9, 11 };
+    static readonly int[] Minor = { 0, 2, 3, 5, 7, 8, 10 };
+    static readonly int[] Dorian = { 0, 2, 3, 5, 7, 9, 10 };
+    static readonly int[] PhrygianDominant = { 0, 1, 4, 5, 7, 8, 10 };
+
+    public static readonly MusicTheme Garage = new()
+    {
+        Name = "garage", Tempo = 92, Root = 45, Scale = Dorian, Chords = new[] { 0, 3, 0, 3, 5, 3, 4, 4 }, Sevenths = true,
+        Kick  = "x.....x.x.......",
+        Snare = "....x.......x...",
+        Hat   = "x.x.x.x.x.x.x.xo",
+        Fill  = "....x.......x.xx",
+        Bass  = "0-.0..2.0-..3.2.",
+        Arp   = "0.1.2.3.1.2.3.2.",
+        Swing = 0.16f, PadLevel = 0.9f, ArpLevel = 0.55f, Brightness = 1400f, Echo = 0.35f, Seed = 7001,
+    };
+
+    public static readonly MusicTheme Meadow = new()
+    {
+        Name = "meadow", Tempo = 124, Root = 38, Scale = Major, Chords = new[] { 0, 4, 5, 3, 0, 4, 3, 4 },
+        Kick  = "x.......x.x.....",
+        Snare = "....X.......X...",
+        Hat   = "x.x.x.x.x.x.x.x.",
+        Fill  = "....X.......XxXx",
+        Bass  = "0.0.0.0.0.0.2.4.",
+        Arp   = "0.2.1.2.0.2.1.4.",
+        PadLevel = 0.7f, ArpLevel = 0.7f, Brightness = 2200f, ArpSquare = 0.5f, BassDrive = 1.6f, Seed = 7002,
+    };
+
+    public static readonly MusicTheme Desert = new()
+    {
+        Name = "desert", Tempo = 108, Root = 40, Scale = PhrygianDominant, Chords = new[] { 0, 0, 1, 0, 6, 5, 1, 0 },
+        Kick  = "x..x..x...x.....",
+        Snare = "....x.......x.x.",
+        Hat   = "..x...x...x...xo",
+        Fill  = "....x.....x.xxxx",
+        Bass  = "0..0.1..0..0.2..",
+        Arp   = "0.1.2.4.2.1.0.1.",
+        Swing = 0.08f, PadLevel = 0.8f, ArpLevel = 0.75f, Brightness = 1900f, ArpSquare = 0.2f, Echo = 0.4f, Seed = 7003,
+    };
+
+    public static readonly MusicTheme Quarry = new()
+    {
+        Name = "quarry", Tempo = 140, Root = 40, Scale = Minor, Chords = new[] { 0, 5, 6, 0, 0, 5, 3, 4 },
+        Kick  = "x.x...x.x.x.....",
+        Snare = "....X.......X...",
+        Hat   = "xxxxxxxxxxxxxxxx",
+        Fill  = "....X.......XXXX",
+        Bass  = "0000000000002222",
+        Arp   = "0.2.0.2.0.2.3.2.",
+        PadLevel = 0.6f, ArpLevel = 0.6f, Brightness = 2600f, ArpSquare = 0.9f, BassDrive = 3f, Echo = 0.2f, Seed = 7004,
+    };
+
+    public static readonly MusicTheme Dusk = new()
+    {
+        Name = "dusk", Tempo = 100, Root = 41, Scale = Minor, Chords = new[] { 0, 5, 2, 6, 0, 5, 2, 4 }, Sevenths = true,
+        Kick  = "x...x...x...x...",
+        Snare = "....x.......x...",
+        Hat   = "..x...x...x...x.",
+        Fill  = "....x.......x.xx",
+        Bass  = "0.00.00.0.00.00.",
+        Arp   = "0123210301232103",
+        PadLevel = 1f, ArpLevel = 0.5f, Brightness = 1600f, ArpSquare = 0.35f, BassDrive = 1.3f, Echo = 0.45f, Seed = 7005,
+    };
+
+    /// <summary>Every loop, the garage's first.</summary>
+    public static readonly IReadOnlyList<MusicTheme> All = new[] { Garage, Meadow, Desert, Quarry, Dusk };
+
+    /// <summary>The loop of that name; an unknown name gets the meadow loop.</summary>
+    public static MusicTheme Named(string? name)
+    {
+        foreach (var t in All) if (t.Name == name) return t;
+        return Meadow;
+    }
+}

@@ -1,0 +1,33 @@
+using Scrapline.Core;
+
+namespace Scrapline.Game;
+
+/// <summary>How a key is named to the player: letters and digits as printed on the keycap, the arrows and the space bar in the current language, the rest by their English keycap names ("Left Shift", "Num 5").</summary>
+public static class KeyNames
+{
+    public static string Of(Key key)
+    {
+        var t = Texts.Current;
+        switch (key)
+        {
+            case Key.None: return t.KeyNone;
+            case Key.Left: return t.KeyLeft;
+            case Key.Right: return t.KeyRight;
+            case Key.Up: return t.KeyUp;
+            case Key.Down: return t.KeyDown;
+            case Key.Space: return t.KeySpace;
+            case >= Key.A and <= Key.Z: return ((char)key).ToString();
+            case >= Key.Zero and <= Key.Nine: return ((char)key).ToString();
+            case >= Key.Kp0 and <= Key.Kp9: return "Num " + (char)('0' + (key - Key.Kp0));
+        }
+        string name = key.ToString();
+        if (name.StartsWith("Kp", StringComparison.Ordinal)) name = "Num " + name[2..];
+        var sb = new System.Text.StringBuilder(name.Length + 4);
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i]) && char.IsLower(name[i - 1])) sb.Append(' ');
+            sb.Append(name[i]);
+        }
+        return sb.ToString();
+    }
+}
