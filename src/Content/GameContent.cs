@@ -11,11 +11,12 @@ public static class GameContent
     public static void Register(Runtime runtime)
     {
         // scene builders write their texts as they build, so the language is settled before any scene is made
-        Language.Apply(Language.SystemLanguage(), GameOptions.Current.Language);
+        Language.Apply(Language.SystemLanguage(), Language.Override);
 
         // every subsystem's kinds go into the kind table before the map files are read
         LevelKinds.Register();
 
+        Settings.DesktopLayer.Register();
         TestTrack.TestTrackScene.Register();
         MapFiles.Load(MapFiles.Folder);
         Scenes.Register("Placeholder", PlaceholderScene.Build);

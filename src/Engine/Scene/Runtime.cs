@@ -179,6 +179,7 @@ public sealed class Runtime : IDisposable
         Graph.Building = true;
         try
         {
+            Scenes.RunBeforeBuild();
             build();
         }
         catch (Exception e)

@@ -9,6 +9,7 @@ public static class Scenes
 {
     static readonly List<(string Name, Action Build)> registry = new();
     static string? pendingName;
+    static Action? beforeBuild;
     static string activeName = "";
     static int activeIndex = -1;
 
@@ -18,6 +19,7 @@ public static class Scenes
     {
         registry.Clear();
         pendingName = null;
+        beforeBuild = null;
         activeName = "";
         activeIndex = -1;
     }
@@ -39,6 +41,18 @@ public static class Scenes
     }
 
     public static bool Exists(string name) => IndexOf(name) >= 0;
+
+    /// <summary>
+    /// Runs at the start of every scene build, before the builder, inside the build: the place for what
+    /// every scene needs and what lives across loads (it is asked each time whether it exists yet).
+    /// </summary>
+    public static void BeforeEachBuild(Action prelude)
+    {
+        ArgumentNullException.ThrowIfNull(prelude);
+        beforeBuild += prelude;
+    }
+
+    internal static void RunBeforeBuild() => beforeBuild?.Invoke();
 
     public static int IndexOf(string name)
     {

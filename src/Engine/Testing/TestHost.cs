@@ -13,6 +13,8 @@ public sealed partial class TestHost : IDisposable
     {
         Prefs = prefs ?? new MemoryPrefsStore();
         Runtime = new Runtime(new RuntimeOptions { Prefs = Prefs, Seed = seed, RethrowErrors = true });
+        // tests never read or fill the user's cache folder
+        CacheBundle.Enabled = false;
         Log.StartCapture();
         FrameDuration = frameDuration;
         Runtime.Start();

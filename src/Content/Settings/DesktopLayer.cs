@@ -1,0 +1,38 @@
+using System.Numerics;
+using Scrapline.Content.Music;
+using Scrapline.Content.Showcase;
+using Scrapline.Core;
+using Scrapline.Game;
+
+namespace Scrapline.Content.Settings;
+
+/// <summary>
+/// What every scene of the desktop game has, on one object kept across scenes and made before the first
+/// scene is built: the music player, the stored sound mix, and the frame-rate counter in the top right
+/// corner over every panel.
+/// </summary>
+public static class DesktopLayer
+{
+    public const string Name = "Desktop";
+    public const int CounterSortingOrder = 1000;
+
+    public static void Register()
+    {
+        MusicPlayer.Tracks = MusicLibrary.Shared;
+        Scenes.BeforeEachBuild(Ensure);
+    }
+
+    static void Ensure()
+    {
+        if (MusicPlayer.Live != null) return;
+        var root = UiBuilder.Canvas(Name, CounterSortingOrder);
+        Scene.KeepAcrossLoads(root);
+        root.AddComponent<MusicPlayer>();
+        var counter = root.AddComponent<FrameRateCounter>();
+        var label = UiBuilder.Text<PlainText>(root, "Frame Rate", new Vector2(1, 0), new Vector2(-12, 8), new Vector2(220, 30), "",
+            20, TextAlign.Right, bold: true, color: Color.White, outline: 2f);
+        counter.label = label;
+        label.Object.SetActive(false);
+        SoundMix.Apply();
+    }
+}

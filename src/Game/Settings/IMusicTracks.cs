@@ -1,0 +1,10 @@
+using Scrapline.Core;
+
+namespace Scrapline.Game;
+
+/// <summary>Where the music player gets its loops: the content's music library.</summary>
+public interface IMusicTracks
+{
+    /// <summary>The loop of a theme once it is ready, else null (and its making has started).</summary>
+    AudioClip? Track(string theme);
+}
