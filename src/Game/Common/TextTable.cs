@@ -111,7 +111,6 @@ public sealed record TextTable
     public required string KeyRight { get; init; }
     public required string KeyUp { get; init; }
     public required string KeyDown { get; init; }
-    public required string KeySpace { get; init; }
     /// <summary>The controls card on the first map.</summary>
     public required string HelpTitle { get; init; }
     public required string HelpKeyboard { get; init; }

@@ -82,7 +82,6 @@ public static class TextsEnglish
         KeyRight = "Right",
         KeyUp = "Up",
         KeyDown = "Down",
-        KeySpace = "Space",
         HelpTitle = "How to drive",
         HelpKeyboard = "Keyboard",
         HelpMouse = "Mouse",

@@ -82,7 +82,6 @@ public static class TextsRussian
         KeyRight = "Вправо",
         KeyUp = "Вверх",
         KeyDown = "Вниз",
-        KeySpace = "Пробел",
         HelpTitle = "Как ехать",
         HelpKeyboard = "Клавиатура",
         HelpMouse = "Мышь",
