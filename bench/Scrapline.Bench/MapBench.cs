@@ -28,10 +28,7 @@ public static class MapBench
                 GameOptions.Current.Autopilot = true;
                 host.Prefs.SetString(BehaviorCamera.KeyFollow, "False");
                 host.Prefs.SetInt(Garage.KeyCurrentCar, number - 1);
-                if (upgraded)
-                    foreach (var (part, stage) in new[] { ("engine", 4), ("fuel", 8), ("transmission", 5), ("stabs", design.SuspensionStages),
-                                 ("wheels", design.WheelRadii.Length - 1), ("armor", design.Plates.Length), ("weapon", design.Weapons.Length) })
-                        host.Prefs.SetInt(design.Name + part, stage);
+                if (upgraded) FullStages.Buy(host.Prefs, design);
                 var build = Stopwatch.StartNew();
                 host.LoadScene($"Map_{map}");
                 host.Step();

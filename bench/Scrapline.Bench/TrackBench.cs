@@ -22,9 +22,7 @@ public static class TrackBench
             using var host = new TestHost(seed: 1);
             GameContent.Register(host.Runtime);
             host.Prefs.SetInt(Garage.KeyCurrentCar, design.Number - 1);
-            foreach (var (part, stage) in new[] { ("engine", 4), ("fuel", 8), ("transmission", 5), ("stabs", design.SuspensionStages),
-                         ("wheels", design.WheelRadii.Length - 1), ("armor", design.Plates.Length), ("weapon", design.Weapons.Length) })
-                host.Prefs.SetInt(design.Name + part, stage);
+            FullStages.Buy(host.Prefs, design);
             host.LoadScene(TestTrackScene.Name);
             InputController.gas = true;
             host.Step(warmup);

@@ -41,42 +41,45 @@ internal static class MapPanels
     public static SceneObject Pause(SceneObject canvas, UI ui)
     {
         var t = Texts.Current;
-        var panel = Shaded(canvas, "p_Pause");
-        var box = Panel(panel, "Box", Center, Vector2.Zero, new Vector2(460, 370), Palette.Paper.ToColor());
-        var header = Panel(box.Object, "Header", Top, new Vector2(0, -26), new Vector2(340, 70), Palette.Blue.ToColor());
-        Text<PlainText>(header.Object, "Title", Center, new Vector2(0, -3), new Vector2(340, 70), t.Paused, 38, bold: true, outline: 3f);
+        var (panel, box, title) = Boxed(canvas, "p_Pause", new Vector2(460, 370), new Vector2(340, 70), Palette.Blue.ToColor(), "Title", 38);
+        title.Text = t.Paused;
         var size = new Vector2(360, 76);
-        KeyButton(box.Object, "Btn Resume", Top, new Vector2(0, 76), size, Palette.Grass.ToColor(), t.Resume, t.KeyEscape).OnClick.AddListener(ui.Resume);
-        KeyButton(box.Object, "Btn Restart", Top, new Vector2(0, 170), size, Palette.Sun.ToColor(), t.Restart, "R").OnClick.AddListener(ui.Restart);
-        KeyButton(box.Object, "Btn Garage", Top, new Vector2(0, 264), size, Palette.Teal.ToColor(), t.ToGarage, t.KeyEnter).OnClick.AddListener(ui.LoadGarage);
+        KeyButton(box, "Btn Resume", Top, new Vector2(0, 76), size, Palette.Grass.ToColor(), t.Resume, t.KeyEscape).OnClick.AddListener(ui.Resume);
+        KeyButton(box, "Btn Restart", Top, new Vector2(0, 170), size, Palette.Sun.ToColor(), t.Restart, "R").OnClick.AddListener(ui.Restart);
+        KeyButton(box, "Btn Garage", Top, new Vector2(0, 264), size, Palette.Teal.ToColor(), t.ToGarage, t.KeyEnter).OnClick.AddListener(ui.LoadGarage);
         return panel;
     }
 
     public static SceneObject Result(SceneObject canvas, UI ui)
     {
         var t = Texts.Current;
-        var panel = Shaded(canvas, "p_LevelComplete");
-        var box = Panel(panel, "Box", Center, Vector2.Zero, new Vector2(640, 440), Palette.Paper.ToColor());
-        var header = Panel(box.Object, "Header", Top, new Vector2(0, -30), new Vector2(540, 84), Palette.Orange.ToColor());
-        ui.txtMessage = Text<PlainText>(header.Object, "txtMessage", Center, new Vector2(0, -3), new Vector2(520, 80), "", 36, bold: true, outline: 3f);
-        ui.txtDownedEnemies = Text<PlainText>(box.Object, "txtDownedEnemies", TopLeft, new Vector2(44, 80), new Vector2(420, 44), "", 30, TextAlign.Left, color: Ink);
-        ui.txtCoinsByDowned = Text<PlainText>(box.Object, "txtCoinsByDowned", TopRight, new Vector2(-44, 80), new Vector2(140, 44), "", 30, TextAlign.Right, bold: true, color: Palette.Red.ToColor());
-        ui.txtDamagesDone = Text<PlainText>(box.Object, "txtDamagesDone", TopLeft, new Vector2(44, 134), new Vector2(420, 44), "", 30, TextAlign.Left, color: Ink);
-        ui.txtCoinsByDamage = Text<PlainText>(box.Object, "txtCoinsByDamage", TopRight, new Vector2(-44, 134), new Vector2(140, 44), "", 30, TextAlign.Right, bold: true, color: Palette.Red.ToColor());
-        Image(box.Object, "Rule", Top, new Vector2(0, 194), new Vector2(552, 4), Atlas.White, Ink.WithAlpha(0.35f)).RaycastTarget = false;
-        Image(box.Object, "Coin", TopLeft, new Vector2(44, 216), new Vector2(60, 60), ShowcaseArt.Coin, Color.White).RaycastTarget = false;
-        ui.txtEarned = Text<PlainText>(box.Object, "txtEarned", TopLeft, new Vector2(120, 212), new Vector2(476, 68), "", 42, TextAlign.Left, bold: true, color: Palette.GrassDark.ToColor());
+        var (panel, box, message) = Boxed(canvas, "p_LevelComplete", new Vector2(640, 440), new Vector2(540, 84), Palette.Orange.ToColor(), "txtMessage", 36);
+        ui.txtMessage = message;
+        ui.txtDownedEnemies = Text<PlainText>(box, "txtDownedEnemies", TopLeft, new Vector2(44, 80), new Vector2(420, 44), "", 30, TextAlign.Left, color: Ink);
+        ui.txtCoinsByDowned = Text<PlainText>(box, "txtCoinsByDowned", TopRight, new Vector2(-44, 80), new Vector2(140, 44), "", 30, TextAlign.Right, bold: true, color: Palette.Red.ToColor());
+        ui.txtDamagesDone = Text<PlainText>(box, "txtDamagesDone", TopLeft, new Vector2(44, 134), new Vector2(420, 44), "", 30, TextAlign.Left, color: Ink);
+        ui.txtCoinsByDamage = Text<PlainText>(box, "txtCoinsByDamage", TopRight, new Vector2(-44, 134), new Vector2(140, 44), "", 30, TextAlign.Right, bold: true, color: Palette.Red.ToColor());
+        Image(box, "Rule", Top, new Vector2(0, 194), new Vector2(552, 4), Atlas.White, Ink.WithAlpha(0.35f)).RaycastTarget = false;
+        Image(box, "Coin", TopLeft, new Vector2(44, 216), new Vector2(60, 60), ShowcaseArt.Coin, Color.White).RaycastTarget = false;
+        ui.txtEarned = Text<PlainText>(box, "txtEarned", TopLeft, new Vector2(120, 212), new Vector2(476, 68), "", 42, TextAlign.Left, bold: true, color: Palette.GrassDark.ToColor());
         var size = new Vector2(270, 80);
-        KeyButton(box.Object, "Btn Garage", Bottom, new Vector2(-146, -34), size, Palette.Teal.ToColor(), t.ToGarage, t.KeyEnter).OnClick.AddListener(ui.LoadGarage);
-        KeyButton(box.Object, "Btn Restart", Bottom, new Vector2(146, -34), size, Palette.Sun.ToColor(), t.Restart, "R").OnClick.AddListener(ui.Restart);
+        KeyButton(box, "Btn Garage", Bottom, new Vector2(-146, -34), size, Palette.Teal.ToColor(), t.ToGarage, t.KeyEnter).OnClick.AddListener(ui.LoadGarage);
+        KeyButton(box, "Btn Restart", Bottom, new Vector2(146, -34), size, Palette.Sun.ToColor(), t.Restart, "R").OnClick.AddListener(ui.Restart);
         return panel;
     }
 
-    /// <summary>A full-screen shade that takes the pointer, so that nothing under a panel is pressed through it.</summary>
-    static SceneObject Shaded(SceneObject canvas, string name)
+    /// <summary>
+    /// A panel: a full-screen shade that takes the pointer (nothing under the panel is pressed through it),
+    /// a paper box in the middle and a coloured header across its top edge with a title label.
+    /// </summary>
+    static (SceneObject Panel, SceneObject Box, PlainText Title) Boxed(SceneObject canvas, string name, Vector2 size, Vector2 headerSize,
+        Color headerColor, string titleName, float titleSize)
     {
         var shade = Image(canvas, name, Center, Vector2.Zero, Vector2.Zero, Atlas.White, Shade);
         shade.RectTransform!.Stretch();
-        return shade.Object;
+        var box = Panel(shade.Object, "Box", Center, Vector2.Zero, size, Palette.Paper.ToColor());
+        var header = Panel(box.Object, "Header", Top, new Vector2(0, -headerSize.Y * 0.37f), headerSize, headerColor);
+        var title = Text<PlainText>(header.Object, titleName, Center, new Vector2(0, -3), headerSize - new Vector2(20, 4), "", titleSize, bold: true, outline: 3f);
+        return (shade.Object, box.Object, title);
     }
 }

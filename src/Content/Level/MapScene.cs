@@ -74,15 +74,10 @@ public static class MapScene
 
     static void Finish(MapDefinition map)
     {
-        var finish = Scene.Create("Finish");
-        finish.Transform.Position = map.Finish;
+        var finish = Kinds.GroundVolume.Build("Finish", map.Finish, 0.6f, FinishHeight);
         var manager = finish.AddComponent<LevelManager>();
         manager.delayCompleteTime = map.FinishSettings.DelayCompleteTime;
         manager.stopOnFinich = map.FinishSettings.StopOnFinich;
-        var volume = finish.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector2(0.6f, FinishHeight);
-        volume.Offset = new Vector2(0, FinishHeight * 0.5f - 1f);
         FinishArch(map.Finish, finish.Transform);
     }
 

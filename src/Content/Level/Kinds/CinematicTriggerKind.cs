@@ -1,6 +1,4 @@
-using System.Numerics;
 using Scrapline.Content.Maps;
-using Scrapline.Core;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Level.Kinds;
@@ -14,12 +12,7 @@ public static class CinematicTriggerKind
 {
     public static void Register() => MapKinds.Register<CinematicTriggerSettings>("cinematic-trigger", place =>
     {
-        var o = Scene.Create(place.Name);
-        o.Transform.Position = place.Position;
-        var box = o.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector2(place.Settings.Width, place.Settings.Height);
-        box.Offset = new Vector2(-place.Settings.Lead, place.Settings.Height * 0.5f);
-        o.AddComponent<CinematicTrigger>().delay = place.Settings.Delay;
+        var s = place.Settings;
+        GroundVolume.Build(place.Name, place.Position, s.Width, s.Height, shift: -s.Lead).AddComponent<CinematicTrigger>().delay = s.Delay;
     });
 }

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Scrapline.Content.Maps;
-using Scrapline.Core;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Level.Kinds;
@@ -12,13 +10,5 @@ namespace Scrapline.Content.Level.Kinds;
 public static class SoundLauncherKind
 {
     public static void Register() => MapKinds.Register<SoundLauncherSettings>("sound-launcher", place =>
-    {
-        var o = Scene.Create(place.Name);
-        o.Transform.Position = place.Position;
-        var box = o.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector2(place.Settings.Width, place.Settings.Height);
-        box.Offset = new Vector2(0, place.Settings.Height * 0.5f);
-        o.AddComponent<SoundLauncher>();
-    });
+        GroundVolume.Build(place.Name, place.Position, place.Settings.Width, place.Settings.Height).AddComponent<SoundLauncher>());
 }

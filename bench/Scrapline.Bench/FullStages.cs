@@ -1,0 +1,15 @@
+using Scrapline.Content.Cars;
+using Scrapline.Core;
+
+namespace Scrapline.Bench;
+
+/// <summary>Every stage of every part kind of a car bought, as the garage would store it.</summary>
+public static class FullStages
+{
+    public static void Buy(IPrefsStore prefs, CarDesign design)
+    {
+        foreach (var (part, stage) in new[] { ("engine", 4), ("fuel", 8), ("transmission", 5), ("stabs", design.SuspensionStages),
+                     ("wheels", design.WheelRadii.Length - 1), ("armor", design.Plates.Length), ("weapon", design.Weapons.Length) })
+            prefs.SetInt(design.Name + part, stage);
+    }
+}
