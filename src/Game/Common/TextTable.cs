@@ -40,9 +40,9 @@ public sealed record TextTable
     public required string KeyEscape { get; init; }
     public required string KeyEnter { get; init; }
     public required string KeySpace { get; init; }
-    /// <summary>The driving keys' hint.</summary>
+    /// <summary>The driving keys' hint: {0} the gas keys, {1} the brake keys.</summary>
     public required string DriveKeys { get; init; }
-    /// <summary>The tilt keys' hint.</summary>
+    /// <summary>The tilt keys' hint: {0} the keys that tilt back (nose up), {1} those that tilt forward.</summary>
     public required string TiltKeys { get; init; }
 
     // ---- garage: upgrades, maps, the text vehicle ----

@@ -27,8 +27,8 @@ public static class TextsEnglish
         KeyEscape = "Esc",
         KeyEnter = "Enter",
         KeySpace = "Space",
-        DriveKeys = "→/W gas   ←/S brake",
-        TiltKeys = "↑/Q ↓/E tilt",
+        DriveKeys = "{0} gas   {1} brake",
+        TiltKeys = "{0} tilt back   {1} tilt forward",
 
         // ---- garage: upgrades, maps, the text vehicle ----
         CompleteWord = "Complete",

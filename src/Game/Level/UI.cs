@@ -9,9 +9,9 @@ namespace Scrapline.Game;
 /// in one of three ways (finish, out of fuel, driver dead) on the same result panel, paying the coins into
 /// the purse once. Run states: intro (skip panel) → driving (HUD) → ended (result panel), with the pause
 /// panel over either of the first two.
-/// <para>Keys: Escape pauses and resumes, R restarts, Enter on the result or pause panel goes back to the
-/// garage, Space or Enter skips the intro, Up/Down or Q/E (and the gamepad's left stick) tilt the car, as
-/// do A and D; with <c>--dev</c>, T freezes the game.</para>
+/// <para>Keys: Escape (or the bound pause keys) pauses and resumes, R restarts, Enter on the result or pause
+/// panel goes back to the garage, Space or Enter skips the intro, the bound tilt keys and the gamepad's left
+/// stick tilt the car, as do A and D always; with <c>--dev</c>, T freezes the game.</para>
 /// </summary>
 public sealed class UI : Component
 {
@@ -119,7 +119,7 @@ public sealed class UI : Component
             if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KpEnter)) LoadGarage();
             return;
         }
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape) || KeyBindings.Pressed(DriveAction.Pause))
         {
             if (paused) Resume(); else Pause();
             return;
@@ -133,12 +133,15 @@ public sealed class UI : Component
         if (hud != null && hud.ActiveSelf) TiltKeys();
     }
 
-    /// <summary>Up/Q and the stick leaned left or up tilt the nose up; Down/E, right or down tilt it down.</summary>
+    /// <summary>
+    /// The bound tilt keys, and the stick leaned left or up, tilt the nose up; right or down tilt it down.
+    /// A and D are left to their own rule above, so a key bound to a tilt that is A or D tilts only once.
+    /// </summary>
     void TiltKeys()
     {
         int want = 0;
-        if (Input.GetKey(Key.Up) || Input.GetKey(Key.Q)) want++;
-        if (Input.GetKey(Key.Down) || Input.GetKey(Key.E)) want--;
+        if (HeldBesideAD(DriveAction.TiltBack)) want++;
+        if (HeldBesideAD(DriveAction.TiltForward)) want--;
         if (want == 0 && Input.GamepadAvailable)
         {
             float x = Input.GetGamepadAxis(GamepadAxis.LeftX), y = Input.GetGamepadAxis(GamepadAxis.LeftY);
@@ -151,6 +154,16 @@ public sealed class UI : Component
         heldTilt = want;
         if (want != 0) RotateCar(want);
         else StopRotate();
+    }
+
+    static bool HeldBesideAD(DriveAction action)
+    {
+        for (int slot = 0; slot < KeyBindings.Slots; slot++)
+        {
+            var key = KeyBindings.Get(action, slot);
+            if (key is not (Key.A or Key.D) && Input.GetKey(key)) return true;
+        }
+        return false;
     }
 
     IEnumerator<Wait> FadeHints()

@@ -119,15 +119,17 @@ public class RunFlowTests
         Assert.True(run.Ui.hud!.ActiveSelf);
     }
 
-    [Fact]
-    public void Escape_pauses_and_resumes_with_the_time_values_of_each()
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.P)]       // the bound pause key
+    public void Escape_pauses_and_resumes_with_the_time_values_of_each(Key key)
     {
         using var run = new RunFixture();
-        run.Host.Tap(Key.Escape);
+        run.Host.Tap(key);
         Assert.True(run.Ui.p_Pause!.ActiveSelf);
         Assert.Equal(0.001f, Time.TimeScale);
         Assert.Equal(0.000001f, Time.FixedDeltaTime);
-        run.Host.Tap(Key.Escape);
+        run.Host.Tap(key);
         Assert.False(run.Ui.p_Pause.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(0.02f, Time.FixedDeltaTime);
@@ -229,9 +231,7 @@ public class RunFlowTests
 
     [Theory]
     [InlineData(Key.Up, 1)]
-    [InlineData(Key.Q, 1)]
     [InlineData(Key.Down, -1)]
-    [InlineData(Key.E, -1)]
     [InlineData(Key.A, 1)]
     [InlineData(Key.D, -1)]
     public void Tilt_keys_turn_the_car_while_held(Key key, int dir)
@@ -244,6 +244,16 @@ public class RunFlowTests
         run.Host.Release(key);
         run.Host.Step();
         Assert.Equal(held / 10f, run.Corpus.AngularVelocity, 0);
+    }
+
+    [Fact]
+    public void A_key_rebound_to_a_tilt_tilts_the_car()
+    {
+        using var run = new RunFixture();
+        Assert.True(KeyBindings.TryBind(DriveAction.TiltForward, 0, Key.K, out _));
+        run.Host.Press(Key.K);
+        run.Host.StepPhysics(2);
+        Assert.True(run.Corpus.AngularVelocity < 0, $"spin {run.Corpus.AngularVelocity}");
     }
 
     [Theory]
