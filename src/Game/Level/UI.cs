@@ -9,7 +9,7 @@ namespace Scrapline.Game;
 /// in one of three ways (finish, out of fuel, driver dead) on the same result panel, paying the coins into
 /// the purse once. Run states: intro (skip panel) → driving (HUD) → ended (result panel), with the pause
 /// panel over either of the first two.
-/// <para>Keys: Escape (or the bound pause keys) pauses and resumes, R restarts, Enter on the result or pause
+/// <para>Keys: Escape (or the bound pause keys, or the gamepad's Start) pauses and resumes, R restarts, Enter on the result or pause
 /// panel goes back to the garage, Space or Enter skips the intro, the bound tilt keys and the gamepad's left
 /// stick tilt the car, as do A and D always; with <c>--dev</c>, T freezes the game.</para>
 /// </summary>
@@ -119,7 +119,7 @@ public sealed class UI : Component
             if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KpEnter)) LoadGarage();
             return;
         }
-        if (Input.GetKeyDown(Key.Escape) || KeyBindings.Pressed(DriveAction.Pause))
+        if (Input.GetKeyDown(Key.Escape) || KeyBindings.Pressed(DriveAction.Pause) || Input.GetGamepadButtonDown(GamepadButton.MiddleRight))
         {
             if (paused) Resume(); else Pause();
             return;

@@ -122,14 +122,23 @@ public class RunFlowTests
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.P)]       // the bound pause key
+    [InlineData(Key.None)]    // the gamepad's Start
     public void Escape_pauses_and_resumes_with_the_time_values_of_each(Key key)
     {
         using var run = new RunFixture();
-        run.Host.Tap(key);
+        void Press()
+        {
+            if (key != Key.None) { run.Host.Tap(key); return; }
+            run.Host.GamepadButton(GamepadButton.MiddleRight, true);
+            run.Host.Step();
+            run.Host.GamepadButton(GamepadButton.MiddleRight, false);
+            run.Host.Step();
+        }
+        Press();
         Assert.True(run.Ui.p_Pause!.ActiveSelf);
         Assert.Equal(0.001f, Time.TimeScale);
         Assert.Equal(0.000001f, Time.FixedDeltaTime);
-        run.Host.Tap(key);
+        Press();
         Assert.False(run.Ui.p_Pause.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(0.02f, Time.FixedDeltaTime);
