@@ -74,7 +74,7 @@ public static class WorldTestScene
     {
         var ground = Scene.Create("Ground");
         ground.Tag = Tags.Ground;
-        var line = new List<Vector2> { new(from - 10, 12), new(from, 0), new(to, 0), new(to + 10, 12) };
+        var line = new List<Vector2> { new(from - 10, 40), new(from, 0), new(to, 0), new(to + 2, 40) };
         var chain = ground.AddComponent<EdgeChainCollider>();
         chain.SetPoints(line);
         chain.Friction = 0.9f;

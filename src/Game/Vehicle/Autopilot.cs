@@ -1,16 +1,234 @@
+using System.Numerics;
 using Scrapline.Core;
 
 namespace Scrapline.Game;
 
 /// <summary>
-/// The built-in driver of <c>--autopilot</c>: it holds the gas through <see cref="InputController.gas"/>
-/// for as long as it is switched on, whatever the keys do, and lets go when switched off.
+/// The built-in driver of <c>--autopilot</c>, driving like a decent player through the player's own
+/// controls: the gas and brake flags of <see cref="InputController"/> and the tilt buttons' operations on
+/// <see cref="UI"/>. On the ground it holds the gas and eases off when the nose rises far enough to flip the
+/// car over backwards. In the air it predicts where and when the car lands and how the ground slopes there,
+/// and tilts (gas lifts the nose of a car in the air, the brake drops it) so that the car comes down on its
+/// wheels; just before touching down it lets go of the tilt, which takes the spin out of the car. It lets
+/// go of everything when switched off or when the run is over.
 /// </summary>
 public sealed class Autopilot : Component
 {
+    /// <summary>Seconds of flight the landing is looked for in, and the step of that look.</summary>
+    public const float LookAhead = 3f, LookStep = 0.06f;
+    /// <summary>Frames between two landing predictions; the time to touch-down is counted down in between.</summary>
+    public const int PredictEvery = 3;
+    /// <summary>Degrees the car may come down off the ground's slope without a correction.</summary>
+    public const float Tolerance = 10f;
+    /// <summary>Degrees of nose-high error at touch-down past which the gas comes off in the air, and the brake goes on.</summary>
+    public const float EaseOffError = 35f, BrakeError = 55f;
+    /// <summary>Seconds before touch-down at which the tilt is let go.</summary>
+    public const float SettleTime = 0.12f;
+    /// <summary>Units below the wheels within which the car counts as on the ground.</summary>
+    public const float GroundGap = 0.35f;
+    /// <summary>On the ground, a nose higher than this (degrees) that is still rising takes the gas off.</summary>
+    public const float FlipRisk = 50f;
+    /// <summary>Below this speed the car is not flying, whatever lies under it: it is stuck on something.</summary>
+    public const float StallSpeed = 1.5f;
+    /// <summary>Degrees per second of nose rise that, past <see cref="FlipRisk"/>, means the car is going over.</summary>
+    public const float RisingSpin = 15f;
+    /// <summary>A car turned further than this (degrees) lies on its roof.</summary>
+    public const float UpsideDown = 120f;
+    /// <summary>Steepest slope (degrees) the car is aimed to land along.</summary>
+    public const float MaxLandingSlope = 40f;
+
+    [NotCloned] Car? car;
+    [NotCloned] Body? body;
+    /// <summary>The tilt button held: +1 nose up, −1 nose down, 0 none.</summary>
+    [NotCloned] int tilt;
+    [NotCloned] int framesToPredict;
+    [NotCloned] bool landingFound;
+    [NotCloned] float timeToLand;
+    [NotCloned] float landingSlope;
+
+    /// <summary>Whether the car was on the ground at the last look (for tests and benchmarks).</summary>
+    public bool Grounded { get; private set; } = true;
+
     protected override void OnEnable() => InputController.gas = true;
 
-    protected override void Update() => InputController.gas = true;
+    protected override void OnDisable()
+    {
+        InputController.gas = false;
+        InputController.brake = false;
+        Tilt(0);
+    }
 
-    protected override void OnDisable() => InputController.gas = false;
+    protected override void Update()
+    {
+        if (car == null)
+        {
+            car = Scene.FindObjectOfType<Car>();
+            body = car != null ? car.corpus ?? car.GetComponent<Body>() : null;
+        }
+        if (UI.ui != null && UI.ui.Ended)
+        {
+            InputController.gas = false;
+            InputController.brake = false;
+            Tilt(0);
+            return;
+        }
+        if (car == null || body == null || car.wheelJoints.Count == 0)
+        {
+            InputController.gas = true;
+            return;
+        }
+        float ride = RideHeight();
+        // debris and stickmen under the wheels carry the car as the ground does
+        Grounded = SupportBelow(car.Transform.Position, ride + GroundGap) || body.Velocity.LengthSquared() < StallSpeed * StallSpeed;
+        if (Grounded) OnGround();
+        else InFlight(ride);
+    }
+
+    void OnGround()
+    {
+        landingFound = false;
+        framesToPredict = 0;
+        float angle = car!.angleCar;
+        InputController.brake = false;
+        if (MathF.Abs(angle) > UpsideDown)
+        {
+            // on its roof: roll back over, and keep the gas on so that an empty tank still ends the run
+            InputController.gas = true;
+            Tilt(angle > 0 ? 1 : -1);
+            return;
+        }
+        float spin = body!.AngularVelocity;
+        bool flipping = angle > FlipRisk && (spin > RisingSpin || angle > FlipRisk + 20f);
+        InputController.gas = !flipping;
+        Tilt(flipping ? -1 : angle < -FlipRisk ? 1 : 0);
+    }
+
+    void InFlight(float ride)
+    {
+        if (--framesToPredict <= 0)
+        {
+            framesToPredict = PredictEvery;
+            landingFound = PredictLanding(ride, out timeToLand, out landingSlope);
+        }
+        else timeToLand -= Time.DeltaTime;
+
+        if (!landingFound)
+        {
+            // no ground within the look: keep level and the wheels turning
+            Steer(car!.angleCar + body!.AngularVelocity * 0.5f, 0f);
+            return;
+        }
+        if (timeToLand < SettleTime)
+        {
+            InputController.gas = true;
+            InputController.brake = false;
+            Tilt(0);
+            return;
+        }
+        Steer(car!.angleCar + body!.AngularVelocity * timeToLand, landingSlope);
+    }
+
+    /// <summary>Tilts towards <paramref name="target"/> degrees, given the angle the car would have at touch-down.</summary>
+    void Steer(float predicted, float target)
+    {
+        float error = predicted - target;
+        // hold a tilt until the error is well inside the tolerance, so the button is not flicked every frame
+        float release = tilt != 0 ? Tolerance * 0.4f : Tolerance;
+        int want = error > release ? -1 : error < -release ? 1 : 0;
+        // the wheels keep turning for the landing: easing off or braking in the air costs the speed the car
+        // needs on touch-down, so they only help a nose that is far too high
+        InputController.gas = error < EaseOffError;
+        InputController.brake = error > BrakeError;
+        float spin = body!.AngularVelocity;
+        // the tilt pushes only while the car turns slower than half its mass in degrees per second, but every
+        // press and release of a tilt button takes nine tenths of the spin away: a spin too fast to push
+        // against that carries the car the wrong way is tapped out of it
+        if (want != 0 && MathF.Sign(spin) == -want && MathF.Abs(spin) > car!.GetTotalMass() * UI.TiltSpinLimit)
+        {
+            Tilt(tilt == 0 ? want : 0);
+            return;
+        }
+        Tilt(want);
+    }
+
+    /// <summary>Presses or lets go of a tilt button only when the wanted one changes, as a player's thumb would.</summary>
+    void Tilt(int dir)
+    {
+        if (dir == tilt) return;
+        tilt = dir;
+        var ui = UI.ui;
+        if (ui == null) return;
+        if (dir == 0) ui.StopRotate();
+        else ui.RotateCar(dir);
+    }
+
+    /// <summary>How far the bottom of the lowest wheel hangs below the car's origin, as the car stands now.</summary>
+    float RideHeight()
+    {
+        float lowest = 0f;
+        var joints = car!.wheelJoints;
+        for (int i = 0; i < joints.Count; i++)
+        {
+            var wheel = joints[i].ConnectedBody;
+            if (wheel == null) continue;
+            float radius = wheel.GetComponent<CircleCollider>() is { } c ? c.Radius : 0f;
+            var local = car.Transform.InverseTransformPoint(wheel.Transform.Position);
+            lowest = MathF.Min(lowest, local.Y - radius);
+        }
+        return -lowest;
+    }
+
+    /// <summary>
+    /// Follows the car's flight (its velocity and gravity) in short straight pieces and finds where the
+    /// bottom of its wheels first meets the ground: the time until then and the ground's slope there.
+    /// </summary>
+    bool PredictLanding(float ride, out float time, out float slope)
+    {
+        var g = Physics.Gravity;
+        var v = body!.Velocity;
+        var p = car!.Transform.Position - new Vector2(0, ride);
+        for (float t = 0; t < LookAhead; t += LookStep)
+        {
+            var next = p + (v + g * (LookStep * 0.5f)) * LookStep;
+            var step = next - p;
+            float length = step.Length();
+            if (length > 1e-4f && FirstGround(p, step / length, length, out var hit))
+            {
+                time = t + LookStep * (hit.Distance / length);
+                var n = hit.Normal;
+                slope = Math.Clamp(MathF.Atan2(-n.X, n.Y) * (180f / MathF.PI), -MaxLandingSlope, MaxLandingSlope);
+                return true;
+            }
+            p = next;
+            v += g * LookStep;
+        }
+        time = LookAhead;
+        slope = 0;
+        return false;
+    }
+
+    /// <summary>Whether something solid that is not part of the car lies within <paramref name="reach"/> below <paramref name="from"/>.</summary>
+    static bool SupportBelow(Vector2 from, float reach)
+    {
+        var hits = Physics.Raycast(from, new Vector2(0, -1), reach);
+        for (int i = 0; i < hits.Length; i++)
+        {
+            var c = hits[i].Collider;
+            if (!c.IsTrigger && !c.CompareTag(Tags.Car)) return true;
+        }
+        return false;
+    }
+
+    static bool FirstGround(Vector2 from, Vector2 direction, float distance, out RaycastHit hit)
+    {
+        var hits = Physics.Raycast(from, direction, distance);
+        for (int i = 0; i < hits.Length; i++)
+        {
+            if (!hits[i].Collider.CompareTag(Tags.Ground)) continue;
+            hit = hits[i];
+            return true;
+        }
+        hit = default;
+        return false;
+    }
 }
