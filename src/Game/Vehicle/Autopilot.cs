@@ -34,8 +34,12 @@ public sealed class Autopilot : Component
     public const float RisingSpin = 15f;
     /// <summary>A car turned further than this (degrees) lies on its roof.</summary>
     public const float UpsideDown = 120f;
-    /// <summary>Steepest slope (degrees) the car is aimed to land along.</summary>
-    public const float MaxLandingSlope = 40f;
+    /// <summary>
+    /// Steepest slopes (degrees) the car is aimed to land along, down and up: a downhill landing wants the
+    /// nose down with it, but a car flying into a rising face (the far side of a pit) comes down better
+    /// level than nose-up into it.
+    /// </summary>
+    public const float MaxDownhill = 40f, MaxUphill = 15f;
 
     [NotCloned] Car? car;
     [NotCloned] Body? body;
@@ -196,7 +200,7 @@ public sealed class Autopilot : Component
             {
                 time = t + LookStep * (hit.Distance / length);
                 var n = hit.Normal;
-                slope = Math.Clamp(MathF.Atan2(-n.X, n.Y) * (180f / MathF.PI), -MaxLandingSlope, MaxLandingSlope);
+                slope = Math.Clamp(MathF.Atan2(-n.X, n.Y) * (180f / MathF.PI), -MaxDownhill, MaxUphill);
                 return true;
             }
             p = next;
