@@ -34,8 +34,8 @@ public sealed class Advertising : Component
     /// <summary>Whether ads are on: the boolean text under "ads", read at every use (absent is off); a write is saved at once.</summary>
     public static bool AdsEnable
     {
-        get => StoredFlag.Get(Key, absent: false);
-        set => StoredFlag.Set(Key, value);
+        get => ProgressStore.GetBool(Key, absent: false);
+        set => ProgressStore.SetBool(Key, value);
     }
 
     /// <summary>Every scene holding the pacing initialises the service, without consent to personalised ads.</summary>

@@ -10,11 +10,7 @@ public sealed class Blood : Component
     /// <summary>The blood colour, read from the store at every use: 0 black (also when absent), any other value red; a write is saved at once.</summary>
     public static int CurrentColor
     {
-        get => Prefs.HasKey(KeyColor) ? Prefs.GetInt(KeyColor) : 0;
-        set
-        {
-            Prefs.SetInt(KeyColor, value);
-            Prefs.Save();
-        }
+        get => ProgressStore.GetInt(KeyColor, 0);
+        set => ProgressStore.SetInt(KeyColor, value);
     }
 }

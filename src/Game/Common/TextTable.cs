@@ -52,6 +52,42 @@ public sealed record TextTable
     public required string MapWord { get; init; }
     public required string TextVehicleUpgraded { get; init; }
     public required string TextVehicleOnMap { get; init; }
+    /// <summary>The text vehicle's body: one letter block per character.</summary>
+    public required string TextVehicleWord { get; init; }
+    /// <summary>What the text vehicle says before it is upgraded or driven.</summary>
+    public required string TextVehicleHello { get; init; }
+    public required string TextVehicleTitle { get; init; }
+    /// <summary>An upgrade button whose part is fully bought.</summary>
+    public required string UpgradeMax { get; init; }
+    public required string PartEngine { get; init; }
+    public required string PartStabs { get; init; }
+    public required string PartTransmission { get; init; }
+    public required string PartFuelTank { get; init; }
+    public required string PartArmor { get; init; }
+    public required string PartWeapon { get; init; }
+    public required string PartWheels { get; init; }
+    public required string StartRun { get; init; }
+    public required string MapsButton { get; init; }
+    public required string MapsTitle { get; init; }
+    public required string Back { get; init; }
+    /// <summary>{0}: the map's number counted from 1.</summary>
+    public required string MapNumberFormat { get; init; }
+    public required string MapComingSoon { get; init; }
+    /// <summary>A map whose file could not be read.</summary>
+    public required string MapUnavailable { get; init; }
+    public required string NewCar { get; init; }
+    /// <summary>Shown while a locked car's preview stands on the platform.</summary>
+    public required string CarLocked { get; init; }
+    public required string BloodButton { get; init; }
+    public required string SoundButton { get; init; }
+    public required string QuitQuestion { get; init; }
+    public required string QuitYes { get; init; }
+    public required string QuitNo { get; init; }
+    public required string UpdateInfoTitle { get; init; }
+    /// <summary>What is new in this version, one item per line.</summary>
+    public required string UpdateInfoBody { get; init; }
+    public required string UpdateInfoClose { get; init; }
+    public required string GarageKeys { get; init; }
 
     // ---- combat ----
 

@@ -69,12 +69,8 @@ public sealed class UI : Component
     /// <summary>The player's purse, read from the store at every use; a write is saved at once.</summary>
     public static int CurrentCoins
     {
-        get => Prefs.HasKey(KeyCoins) ? Prefs.GetInt(KeyCoins) : 0;
-        set
-        {
-            Prefs.SetInt(KeyCoins, value);
-            Prefs.Save();
-        }
+        get => ProgressStore.GetInt(KeyCoins, 0, min: 0);
+        set => ProgressStore.SetInt(KeyCoins, value);
     }
 
     /// <summary>Number of out-of-fuel endings reported in this program run, with or without a live controller.</summary>

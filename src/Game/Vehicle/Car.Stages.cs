@@ -13,17 +13,9 @@ public sealed partial class Car
     public int StageWeapon { get => ReadStage("weapon"); set => WriteStage("weapon", value); }
     public int StageWheels { get => ReadStage("wheels"); set => WriteStage("wheels", value); }
 
-    int ReadStage(string suffix)
-    {
-        string key = CarName + suffix;
-        return Prefs.HasKey(key) ? Prefs.GetInt(key) : 0;
-    }
+    int ReadStage(string suffix) => ProgressStore.GetInt(CarName + suffix, 0, min: 0);
 
-    void WriteStage(string suffix, int value)
-    {
-        Prefs.SetInt(CarName + suffix, value);
-        Prefs.Save();
-    }
+    void WriteStage(string suffix, int value) => ProgressStore.SetInt(CarName + suffix, value);
 
     public void SetEngine()
     {

@@ -54,8 +54,8 @@ public sealed class BehaviorCamera : Component
     /// <summary>Whether the intro plays, kept in the store under "follow" ("True"/"False"); absent reads as true.</summary>
     public static bool follow
     {
-        get => StoredFlag.Get(KeyFollow, true);
-        set => StoredFlag.Set(KeyFollow, value);
+        get => ProgressStore.GetBool(KeyFollow, true);
+        set => ProgressStore.SetBool(KeyFollow, value);
     }
 
     protected override void Awake() => inst = this;

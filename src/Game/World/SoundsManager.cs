@@ -38,20 +38,8 @@ public sealed class SoundsManager : Component
     /// </summary>
     public static new bool Enabled
     {
-        get
-        {
-            if (!Prefs.HasKey(Key)) return true;
-            string text = Prefs.GetString(Key).Trim();
-            if (text.Equals("True", StringComparison.OrdinalIgnoreCase)) return true;
-            if (text.Equals("False", StringComparison.OrdinalIgnoreCase)) return false;
-            Log.Warn($"store key \"{Key}\" holds {Log.Quote(text)}, not True or False: sound stays on");
-            return true;
-        }
-        set
-        {
-            Prefs.SetString(Key, value ? "True" : "False");
-            Prefs.Save();
-        }
+        get => ProgressStore.GetBool(Key, true);
+        set => ProgressStore.SetBool(Key, value);
     }
 
     protected override void Awake() => inst = this;

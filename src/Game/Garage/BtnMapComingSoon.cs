@@ -1,0 +1,8 @@
+using Scrapline.Core;
+
+namespace Scrapline.Game;
+
+/// <summary>Marks the button of a map that is not available yet; it has no behaviour.</summary>
+public sealed class BtnMapComingSoon : Component
+{
+}
