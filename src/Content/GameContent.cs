@@ -17,6 +17,9 @@ public static class GameContent
         LevelKinds.Register();
 
         Settings.DesktopLayer.Register();
+
+        // the garage is the first scene: the game opens on it
+        Workshop.GarageScene.Register();
         TestTrack.TestTrackScene.Register();
         MapFiles.Load(MapFiles.Folder);
         Scenes.Register("Placeholder", PlaceholderScene.Build);

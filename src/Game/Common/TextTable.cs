@@ -76,6 +76,8 @@ public sealed record TextTable
     /// <summary>A map whose file could not be read.</summary>
     public required string MapUnavailable { get; init; }
     public required string NewCar { get; init; }
+    /// <summary>{0}: the shown car's number counted from 1; {1}: the number of cars.</summary>
+    public required string CarNumberFormat { get; init; }
     /// <summary>Shown while a locked car's preview stands on the platform.</summary>
     public required string CarLocked { get; init; }
     public required string BloodButton { get; init; }

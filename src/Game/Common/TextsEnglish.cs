@@ -54,6 +54,7 @@ public static class TextsEnglish
         MapComingSoon = "Coming soon",
         MapUnavailable = "Unavailable",
         NewCar = "New car!",
+        CarNumberFormat = "Car {0} of {1}",
         CarLocked = "Max out every part of the car before it to unlock this one",
         BloodButton = "Blood",
         SoundButton = "Sound",
@@ -63,7 +64,7 @@ public static class TextsEnglish
         UpdateInfoTitle = "What's new",
         UpdateInfoBody = "• Five cars and a vehicle made of text\n• Seven parts to upgrade on every car\n• Six maps to buy and finish\n• Keyboard: arrows, Enter, M and Esc",
         UpdateInfoClose = "Got it",
-        GarageKeys = "← → cars    ↑ ↓ choose    Enter buy / go    M maps    Esc quit",
+        GarageKeys = "← → cars    ↑ ↓ choose    Enter buy / go\nM maps    Esc quit",
 
         // ---- combat ----
 

@@ -54,6 +54,7 @@ public static class TextsRussian
         MapComingSoon = "Скоро",
         MapUnavailable = "Недоступна",
         NewCar = "Новая машина!",
+        CarNumberFormat = "Машина {0} из {1}",
         CarLocked = "Прокачайте до конца все детали предыдущей машины, чтобы открыть эту",
         BloodButton = "Кровь",
         SoundButton = "Звук",
@@ -63,7 +64,7 @@ public static class TextsRussian
         UpdateInfoTitle = "Что нового",
         UpdateInfoBody = "• Пять машин и транспорт из текста\n• Семь деталей для прокачки у каждой машины\n• Шесть карт: купите и пройдите\n• Клавиатура: стрелки, Enter, M и Esc",
         UpdateInfoClose = "Понятно",
-        GarageKeys = "← → машины    ↑ ↓ выбор    Enter купить / ехать    M карты    Esc выход",
+        GarageKeys = "← → машины    ↑ ↓ выбор    Enter купить\nM карты    Esc выход",
 
         // ---- combat ----
 

@@ -33,6 +33,9 @@ public sealed class GarageControls : Component
     [NotCloned] int garageFocus = -1, mapFocus = -1, quitFocus = 1;
     [NotCloned] Button? framed;
 
+    /// <summary>The button the focus frame is around, if it shows.</summary>
+    public Button? Focused => framed;
+
     enum View { Garage, Maps, Quit, UpdateInfo }
 
     static GarageControls? inst;
@@ -61,28 +64,22 @@ public sealed class GarageControls : Component
         {
             case View.UpdateInfo:
                 if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KpEnter) || Input.GetKeyDown(Key.Escape)) Press(updateInfoClose);
-                Frame(updateInfoClose);
                 break;
             case View.Quit:
                 if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.Up)) quitFocus = Move(quitButtons, quitFocus, -1);
                 if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.Down)) quitFocus = Move(quitButtons, quitFocus, 1);
                 if (Input.GetKeyDown(Key.Escape)) quitPanel!.SetActive(false);
                 else if (Entered()) Press(At(quitButtons, quitFocus));
-                Frame(quitPanel!.ActiveInHierarchy ? At(quitButtons, quitFocus) : null);
                 break;
             case View.Maps:
-                if (mapFocus < 0) mapFocus = Math.Clamp(Maps.CurrentMap, 0, Math.Max(0, mapButtons.Count - 1));
                 if (Input.GetKeyDown(Key.Left)) mapFocus = Move(mapButtons, mapFocus, -1);
                 if (Input.GetKeyDown(Key.Right)) mapFocus = Move(mapButtons, mapFocus, 1);
                 if (Input.GetKeyDown(Key.Up)) mapFocus = Move(mapButtons, mapFocus, -mapColumns);
                 if (Input.GetKeyDown(Key.Down)) mapFocus = Move(mapButtons, mapFocus, mapColumns);
                 if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.M)) garage!.OpenGarage();
                 else if (Entered()) Press(At(mapButtons, mapFocus));
-                Frame(garage!.p_Maps!.ActiveInHierarchy ? At(mapButtons, mapFocus) : null);
                 break;
             default:
-                mapFocus = -1;
-                if (garageFocus < 0) garageFocus = startFocus;
                 if (Input.GetKeyDown(Key.Up)) garageFocus = Move(focusOrder, garageFocus, -1);
                 if (Input.GetKeyDown(Key.Down)) garageFocus = Move(focusOrder, garageFocus, 1);
                 if (Input.GetKeyDown(Key.M) && garage != null) garage.OpenMaps();
@@ -92,8 +89,25 @@ public sealed class GarageControls : Component
                     quitPanel.SetActive(true);
                 }
                 else if (Entered()) Press(At(focusOrder, garageFocus));
-                Frame(Current == View.Garage ? At(focusOrder, garageFocus) : null);
                 break;
+        }
+        Frame(FocusOf(Current));
+    }
+
+    /// <summary>The focused button of a view; a view opened afresh starts on its default button.</summary>
+    Button? FocusOf(View view)
+    {
+        if (view != View.Maps) mapFocus = -1;
+        switch (view)
+        {
+            case View.UpdateInfo: return updateInfoClose;
+            case View.Quit: return At(quitButtons, quitFocus);
+            case View.Maps:
+                if (mapFocus < 0) mapFocus = Math.Clamp(Maps.CurrentMap, 0, Math.Max(0, mapButtons.Count - 1));
+                return At(mapButtons, mapFocus);
+            default:
+                if (garageFocus < 0) garageFocus = startFocus;
+                return At(focusOrder, garageFocus);
         }
     }
 
@@ -119,26 +133,30 @@ public sealed class GarageControls : Component
         if (Usable(b)) b!.OnClick.Invoke();
     }
 
-    /// <summary>Puts the focus frame around <paramref name="b"/> (hides it for none).</summary>
+    /// <summary>
+    /// Puts the focus frame around <paramref name="b"/> on the screen (hides it for none). The frame stays
+    /// where it was built, a root-level widget drawn over every panel; only its rectangle follows the button.
+    /// </summary>
     void Frame(Button? b)
     {
         if (focusFrame == null) return;
         if (!Usable(b)) b = null;
-        if (ReferenceEquals(b, framed) && focusFrame.Object.ActiveSelf == (b != null)) return;
         framed = b;
         var frame = focusFrame.Object;
-        if (b == null)
+        var rt = b != null ? b.GetComponent<RectTransform>() : null;
+        if (rt == null)
         {
-            frame.SetActive(false);
+            if (frame.ActiveSelf) frame.SetActive(false);
             return;
         }
-        focusFrame.Transform.SetParent(b.Transform, false);
-        focusFrame.Transform.SetAsLastSibling();
-        focusFrame.Stretch();
-        focusFrame.SizeDelta = new Vector2(focusFrameMargin * 2, focusFrameMargin * 2);
-        frame.SetActive(true);
+        var m = rt.LocalToScreen;
+        var local = rt.LocalRect;
+        var a = Vector2.Transform(new Vector2(local.X, local.Y), m);
+        var c = Vector2.Transform(new Vector2(local.X + local.Width, local.Y + local.Height), m);
+        focusFrame.AnchorMin = focusFrame.AnchorMax = Vector2.Zero;
+        focusFrame.Pivot = new Vector2(0.5f, 0.5f);
+        focusFrame.AnchoredPosition = (a + c) * 0.5f;
+        focusFrame.SizeDelta = Vector2.Abs(c - a) + new Vector2(focusFrameMargin * 2, focusFrameMargin * 2);
+        if (!frame.ActiveSelf) frame.SetActive(true);
     }
-
-    /// <summary>The button the focus is on, if it shows.</summary>
-    public Button? Focused => framed;
 }

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Scrapline.Content;
+using Scrapline.Content.Cars;
+using Scrapline.Core;
+using CoreScene = Scrapline.Core.Scene;
+
+namespace Scrapline.Game.Tests.Progression;
+
+/// <summary>The real garage scene: what a fresh store opens on, the keyboard, buying, maps, and what is kept.</summary>
+public class GarageSceneTests
+{
+    static TestHost Open(Action<MemoryPrefsStore>? store = null, bool intro = false, MemoryPrefsStore? prefs = null)
+    {
+        var host = new TestHost(seed: 3, prefs: prefs);
+        GameContent.Register(host.Runtime);
+        store?.Invoke(host.Prefs);
+        Garage.firstStart = intro;
+        host.LoadScene(Garage.SceneName);
+        host.Step(3);
+        return host;
+    }
+
+    /// <summary>The text of a label: "Object/Child" names a live object and a child below it.</summary>
+    static string Text(TestHost host, string path)
+    {
+        var parts = path.Split('/', 2);
+        var o = host.Get(parts[0]);
+        if (parts.Length > 1) o = o.Transform.Find(parts[1])!.Object;
+        return o.GetComponent<TextGraphic>()!.Text;
+    }
+
+    static SceneObject Car(TestHost host) => Garage.car!.Object;
+
+    [Fact]
+    public void The_game_opens_on_the_garage()
+    {
+        using var host = new TestHost();
+        GameContent.Register(host.Runtime);
+        Assert.Equal(Garage.SceneName, Scenes.NameAt(0));
+        Assert.True(Scenes.Exists("TestTrack"));
+    }
+
+    [Fact]
+    public void A_fresh_store_opens_with_the_intro_and_every_default()
+    {
+        using var host = Open(intro: true);
+        Assert.Equal(new Vector2(-17, 1.5f), Car(host).Transform.Position);
+        Assert.True(host.StepUntil(() => Car(host).Transform.Position.X > -0.05f && Car(host).GetComponent<Body>()!.Simulated, 400));
+        host.Step(60);
+
+        Assert.Equal("Car_1(Clone)", Car(host).Name);
+        Assert.InRange(Car(host).Transform.Position.X, -0.1f, 0.1f);
+        Assert.InRange(Car(host).Transform.Position.Y, 0.3f, 1.6f);     // standing on the platform
+        Assert.DoesNotContain(CoreScene.Roots, r => r.CompareTag(Tags.CarPreview));   // the previews were removed off-stage
+        Assert.Equal("0", Text(host, "txtCoins"));
+        Assert.Equal(new[] { true, false, false, false, false }, Garage.unlockCars);
+        Assert.Equal(0, Maps.CurrentMap);
+        Assert.Equal(new[] { true, false, false, false, false, false }, Maps.unlocks);
+        Assert.Equal(0, Blood.CurrentColor);
+        Assert.True(SoundsManager.Enabled);
+        Assert.False(host.Get("Btn Sound").Transform.Find("Cross")!.Object.GetComponent<Image>()!.Enabled);
+        Assert.NotNull(host.Find("Panel Update Info"));
+        Assert.False(Garage.firstStart);
+        Assert.Equal(0, host.Prefs.GetInt("curCar"));
+    }
+
+    [Fact]
+    public void The_update_panel_shows_once_and_again_after_the_store_is_emptied()
+    {
+        using var host = Open();
+        Assert.NotNull(host.Find("Panel Update Info"));
+        host.LoadScene(Garage.SceneName);
+        host.Step(2);
+        Assert.Null(host.Find("Panel Update Info"));
+        Prefs.DeleteAll();
+        host.LoadScene(Garage.SceneName);
+        host.Step(2);
+        Assert.NotNull(host.Find("Panel Update Info"));
+    }
+
+    [Fact]
+    public void From_the_keyboard_a_player_buys_an_engine_stage_and_sees_it_on_the_car()
+    {
+        using var host = Open(p => { p.SetInt("coins", 100); p.SetString("updateInfo", ""); });
+        var engine = Garage.car!.engine!;
+        Assert.False(engine.ActiveSelf);
+        var controls = host.GetComponent<GarageControls>();
+        Assert.Equal("Btn Start", controls.Focused!.Name);
+
+        for (int i = 0; i < 8; i++) host.Tap(Key.Up);      // past the maps button and six parts, up to the engine
+        Assert.Equal("Btn Engine", controls.Focused!.Name);
+        host.Tap(Key.Enter);
+        host.Step();
+
+        Assert.Equal(1, host.Prefs.GetInt("Car_1engine"));
+        Assert.Equal(100 - CarDesigns.All[0].Prices.Engine, host.Prefs.GetInt("coins"));
+        Assert.True(engine.ActiveSelf);
+        Assert.Equal((CarDesigns.All[0].Prices.Engine * 2).ToString(), Text(host, "Btn Engine/Price"));
+    }
+
+    [Fact]
+    public void The_maps_panel_opens_on_M_and_closes_on_Escape_and_the_arrows_stay_in_it()
+    {
+        using var host = Open(p => p.SetString("updateInfo", ""));
+        host.Tap(Key.M);
+        Assert.NotNull(host.Find("p_Maps"));
+        Assert.Null(host.Find("p_Upgrade"));
+        var car = Car(host);
+        host.Tap(Key.Right);
+        Assert.Same(car, Car(host));
+        Assert.Equal("Map 2", host.GetComponent<GarageControls>().Focused!.Name);
+
+        host.Tap(Key.Escape);
+        Assert.Null(host.Find("p_Maps"));
+        Assert.NotNull(host.Find("p_Upgrade"));
+        Assert.Null(host.Find("Quit Question"));
+        host.Tap(Key.Right);
+        Assert.Equal("Car_2_preview(Clone)", Garage.inst!.carObject!.Name);
+    }
+
+    [Fact]
+    public void Escape_in_the_garage_asks_whether_to_quit_and_Enter_on_quit_ends_the_game()
+    {
+        using var host = Open(p => p.SetString("updateInfo", ""));
+        host.Tap(Key.Escape);
+        Assert.NotNull(host.Find("Quit Question"));
+        Assert.Equal("Btn Stay", host.GetComponent<GarageControls>().Focused!.Name);
+        host.Tap(Key.Escape);
+        Assert.Null(host.Find("Quit Question"));
+        Assert.False(host.Runtime.QuitRequested);
+
+        host.Tap(Key.Escape);
+        host.Tap(Key.Left);
+        host.Tap(Key.Enter);
+        Assert.True(host.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void A_player_buys_and_picks_map_2_starts_it_comes_back_with_coins_and_finds_it_all_kept()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"scrapline-garage-{Guid.NewGuid():N}.json");
+        try
+        {
+            using (var host = Open(p => { p.SetInt("coins", 400); p.SetString("updateInfo", ""); }, prefs: new FilePrefsStore(file)))
+            {
+                Scenes.Register("Map_2", () => CoreScene.Create("Map 2 ground"));
+                Maps.Completed(0);
+                host.Click(host.Get("Btn Maps").GetComponent<Button>()!);
+                host.Click(host.Get("Map 2").GetComponent<Button>()!);
+                Assert.Equal(1, Maps.CurrentMap);
+                host.Click(host.Get("Btn Back").GetComponent<Button>()!);
+                host.Click(host.Get("Btn Start").GetComponent<Button>()!);
+                host.Step();
+                Assert.Equal("Map_2", Scenes.ActiveName);
+
+                UI.CurrentCoins += 47;     // the run's payout
+                host.LoadScene(Garage.SceneName);
+                host.Step(3);
+                Assert.Equal((400 - 300 + 47).ToString(), Text(host, "txtCoins"));
+            }
+            using (var again = Open(prefs: new FilePrefsStore(file)))
+            {
+                Assert.Equal(147, UI.CurrentCoins);
+                Assert.Equal(1, Maps.CurrentMap);
+                Assert.True(Maps.GetUnlock(1));
+                Assert.True(Maps.completeness![0]);
+                Assert.Null(again.Find("Panel Update Info"));
+            }
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void A_stored_car_index_past_the_list_places_the_first_car()
+    {
+        using var host = Open(p => p.SetInt("curCar", 42));
+        Assert.Equal("Car_1(Clone)", Car(host).Name);
+        Assert.Equal(0, host.Prefs.GetInt("curCar"));
+    }
+}
