@@ -7,11 +7,11 @@ public class TestTrackWindowTests
     static bool Light((byte R, byte G, byte B) c) => c.R > 220 && c.G > 220 && c.B > 220;
 
     [WindowFact]
-    public void The_first_scene_shows_the_chosen_car_driving_under_the_sky()
+    public void The_test_track_shows_the_chosen_car_driving_under_the_sky()
     {
         string dir = Directory.CreateTempSubdirectory("scrapline-window-").FullName;
         string shot = Path.Combine(dir, "track.png");
-        var run = GameProcess.Run(new[] { "--car", "3", "--autopilot", "--screenshot", shot, "--at-frame", "90", "--prefs", Path.Combine(dir, "prefs"), "--seed", "1" });
+        var run = GameProcess.Run(new[] { "--scene", "TestTrack", "--car", "3", "--autopilot", "--screenshot", shot, "--at-frame", "90", "--prefs", Path.Combine(dir, "prefs"), "--seed", "1" });
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.True(File.Exists(shot), run.Output);
 

@@ -25,7 +25,8 @@ public class TestTrackSceneTests
     {
         using var run = new TrackRun(number, upgraded: false);
         Assert.StartsWith(driven, run.Car.Object.Name);
-        Assert.Equal(logged, run.Host.LogLines.Any(l => l.Contains("is not one of the cars")));
+        // a negative index is refused by the store itself, which names the key
+        Assert.Equal(logged, run.Host.LogLines.Any(l => l.Contains("is not one of the cars") || l.Contains("\"curCar\"")));
     }
 
     [Fact]

@@ -9,9 +9,10 @@ namespace Scrapline.Game.Tests.Progression;
 /// <summary>The real garage scene: what a fresh store opens on, the keyboard, buying, maps, and what is kept.</summary>
 public class GarageSceneTests
 {
-    static TestHost Open(Action<MemoryPrefsStore>? store = null, bool intro = false, MemoryPrefsStore? prefs = null)
+    static TestHost Open(Action<MemoryPrefsStore>? store = null, bool intro = false, MemoryPrefsStore? prefs = null, string lang = "en")
     {
         var host = new TestHost(seed: 3, prefs: prefs);
+        GameOptions.Current.Language = lang;
         GameContent.Register(host.Runtime);
         store?.Invoke(host.Prefs);
         Garage.firstStart = intro;
@@ -179,5 +180,27 @@ public class GarageSceneTests
         using var host = Open(p => p.SetInt("curCar", 42));
         Assert.Equal("Car_1(Clone)", Car(host).Name);
         Assert.Equal(0, host.Prefs.GetInt("curCar"));
+    }
+
+    static IEnumerable<string> Entries(TextTable table) =>
+        typeof(TextTable).GetProperties().Where(p => p.PropertyType == typeof(string)).Select(p => (string)p.GetValue(table)!);
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void Every_label_of_the_garage_is_in_the_one_language(string lang)
+    {
+        using var host = Open(p => { p.SetInt("coins", 10); p.SetString("maps", "0*True*True;"); }, lang: lang);
+        host.Step(2);
+        var (own, other) = lang == "ru" ? (TextsRussian.Table, TextsEnglish.Table) : (TextsEnglish.Table, TextsRussian.Table);
+        var foreign = Entries(other).Except(Entries(own)).Where(e => e.Length > 0).ToHashSet();
+        var labels = CoreScene.Roots.SelectMany(r => r.GetComponentsInChildren<ITextLabel>(includeInactive: true)).Select(l => l.Text).ToList();
+
+        Assert.Contains(own.StartRun, labels);
+        Assert.Contains(own.UpdateInfoBody, labels);
+        Assert.Contains(own.QuitQuestion, labels);
+        Assert.Contains(own.MapComingSoon, labels);
+        Assert.Contains(own.PartWheels, labels);
+        Assert.DoesNotContain(labels, l => foreign.Contains(l) || foreign.Any(f => f.Length > 3 && l.Contains(f)));
     }
 }
