@@ -24,7 +24,7 @@ public sealed class GarageCaption : Component
         shownLocked = locked;
         var texts = Texts.Current;
         int count = Game.Garage.countCars;
-        title.Text = entry >= count ? texts.TextVehicleTitle
+        title.Text = entry >= count ? texts.TextVehicleName
             : string.Format(CultureInfo.InvariantCulture, texts.CarNumberFormat, entry + 1, count);
         if (lockedHint != null) lockedHint.SetActive(locked);
     }

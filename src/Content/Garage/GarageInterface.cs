@@ -57,9 +57,9 @@ public static class GarageInterface
         controls.startFocus = controls.focusOrder.Count - 1;
         SwitchButtons(canvas, garage, t);
 
-        var crossAd = Rect(canvas, "Panel Cross Ad", BottomLeft, new Vector2(20, -20), new Vector2(360, 220));
+        var crossAd = Rect(canvas, "Panel Cross Ad", BottomLeft, new Vector2(20, -100), new Vector2(360, 220));
         garage.panelCrossAd = crossAd.Object;
-        var keys = Panel(canvas, "Keys", BottomLeft, new Vector2(20, -232), new Vector2(344, 66), new Color(0.16f, 0.16f, 0.22f, 0.85f));
+        var keys = Panel(canvas, "Keys", BottomLeft, new Vector2(20, -20), new Vector2(344, 66), new Color(0.16f, 0.16f, 0.22f, 0.85f));
         keys.RaycastTarget = false;
         Text<PlainText>(keys.Object, "Text", Center, new Vector2(0, -1), new Vector2(330, 60), t.GarageKeys, 17, outline: 2f).RaycastTarget = false;
 
@@ -212,7 +212,7 @@ public static class GarageInterface
         overlay.RectTransform!.Stretch();
         var p = overlay.Object;
         garage.p_Maps = p;
-        var maps = p.AddComponent<Maps>(m =>
+        var maps = p.AddComponent<Game.Maps>(m =>
         {
             m.priceMaps = new List<int>(MapPrices.All);
             for (int i = 0; i < m.priceMaps.Count; i++) m.iconMaps.Add(GarageIcons.MapTheme(i));
@@ -234,7 +234,7 @@ public static class GarageInterface
             var face = b.Object.GetComponent<Image>()!;
             var icon = Image(b.Object, "Icon", Top, new Vector2(0, 12), new Vector2(186, 105), soon ? GarageIcons.MapComingSoon : maps.iconMaps[i], Color.White);
             var name = Text<PlainText>(b.Object, "Name", Top, new Vector2(0, 120), new Vector2(190, 30),
-                soon ? t.MapComingSoon : string.Format(CultureInfo.InvariantCulture, t.MapNumberFormat, i + 1), 21, bold: true, color: InkColor);
+                soon ? t.MapComingSoon : MapCatalog.DisplayName(i + 1) ?? string.Format(CultureInfo.InvariantCulture, t.MapNumberFormat, i + 1), 21, bold: true, color: InkColor);
             if (soon)
             {
                 b.Object.AddComponent<BtnMapComingSoon>();

@@ -87,6 +87,7 @@ public static class MapScene
         o.Transform.Position = map.Spawn + new Vector2(0, SpawnClearance);
         var spawner = o.AddComponent<SpawnCar>();
         foreach (var design in CarDesigns.All) spawner.cars.Add(CarBuilder.Build(design));
+        spawner.texto = TextVehicle.TextVehicleBuilder.Build();
         return spawner;
     }
 

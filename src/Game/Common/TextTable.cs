@@ -56,7 +56,6 @@ public sealed record TextTable
     public required string TextVehicleWord { get; init; }
     /// <summary>What the text vehicle says before it is upgraded or driven.</summary>
     public required string TextVehicleHello { get; init; }
-    public required string TextVehicleTitle { get; init; }
     /// <summary>An upgrade button whose part is fully bought.</summary>
     public required string UpgradeMax { get; init; }
     public required string PartEngine { get; init; }

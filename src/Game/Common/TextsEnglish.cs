@@ -37,7 +37,6 @@ public static class TextsEnglish
         TextVehicleOnMap = "Stop, wait.. What? Do you want to use the text instead of a vehicle? Do you think it's okay? Well, congratulations, you drive the text..",
         TextVehicleWord = "TEXT",
         TextVehicleHello = "Beep beep. I am a car.",
-        TextVehicleTitle = "The Text",
         UpgradeMax = "MAX",
         PartEngine = "Engine",
         PartStabs = "Suspension",

@@ -37,7 +37,6 @@ public static class TextsRussian
         TextVehicleOnMap = "Стоп, погоди ка.. Что? Ты хочешь использовать надпись вместо транспорта? Ты считаешь это нормально? Ну, поздравляю, ты едешь текстом..",
         TextVehicleWord = "ТЕКСТ",
         TextVehicleHello = "Би-би. Я машина.",
-        TextVehicleTitle = "Текст",
         UpgradeMax = "MAX",
         PartEngine = "Двигатель",
         PartStabs = "Подвеска",

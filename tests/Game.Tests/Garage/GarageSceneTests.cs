@@ -6,6 +6,8 @@ using CoreScene = Scrapline.Core.Scene;
 
 namespace Scrapline.Game.Tests.Progression;
 
+using Maps = Scrapline.Game.Maps;
+
 /// <summary>The real garage scene: what a fresh store opens on, the keyboard, buying, maps, and what is kept.</summary>
 public class GarageSceneTests
 {
@@ -142,7 +144,8 @@ public class GarageSceneTests
         var file = Path.Combine(Path.GetTempPath(), $"scrapline-garage-{Guid.NewGuid():N}.json");
         try
         {
-            using (var host = Open(p => { p.SetInt("coins", 400); p.SetString("updateInfo", ""); }, prefs: new FilePrefsStore(file)))
+            using (var store = FilePrefsStore.Open(file, out _)!)
+            using (var host = Open(p => { p.SetInt("coins", 400); p.SetString("updateInfo", ""); }, prefs: store))
             {
                 Scenes.Register("Map_2", () => CoreScene.Create("Map 2 ground"));
                 Maps.Completed(0);
@@ -159,7 +162,8 @@ public class GarageSceneTests
                 host.Step(3);
                 Assert.Equal((400 - 300 + 47).ToString(), Text(host, "txtCoins"));
             }
-            using (var again = Open(prefs: new FilePrefsStore(file)))
+            using (var store = FilePrefsStore.Open(file, out _)!)
+            using (var again = Open(prefs: store))
             {
                 Assert.Equal(147, UI.CurrentCoins);
                 Assert.Equal(1, Maps.CurrentMap);

@@ -3,6 +3,8 @@ using CoreScene = Scrapline.Core.Scene;
 
 namespace Scrapline.Game.Tests.Progression;
 
+using Maps = Scrapline.Game.Maps;
+
 /// <summary>
 /// A maps panel of three maps priced 0, 200 and 500, with four buttons in two rows of two (the fourth
 /// button lies past the price list): buying, selecting, the hint, and completion.

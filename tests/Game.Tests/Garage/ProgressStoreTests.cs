@@ -4,6 +4,8 @@ using CoreScene = Scrapline.Core.Scene;
 
 namespace Scrapline.Game.Tests.Progression;
 
+using Maps = Scrapline.Game.Maps;
+
 /// <summary>
 /// Stored values the game did not write, read through their owners: each reads as absent (the owner's
 /// default), says so once in the log, and is left in the store as it was until the owner writes it.

@@ -43,7 +43,8 @@ public class SpawnCarTests
         Assert.Equal(spawned, car.Object.Name);
         Assert.Equal(new Vector2(5, 2), car.Transform.Position);
         Assert.Equal(0f, car.Transform.Rotation);
-        Assert.Equal(logged, host.LogLines.Any(l => l.Contains("spawning car 0")));
+        // a negative index is refused by the store itself, which names the key
+        Assert.Equal(logged, host.LogLines.Any(l => l.Contains("spawning car 0") || l.Contains("\"curCar\"")));
     }
 
     [Fact]
