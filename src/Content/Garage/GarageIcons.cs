@@ -6,7 +6,7 @@ namespace Scrapline.Content.Workshop;
 
 /// <summary>
 /// The garage interface's pictures: coin, blood drops, speaker and its cross, padlock, stage pip, arrows,
-/// the new-car star, the focus and selection frames, and one placeholder picture per map theme (the maps'
+/// the new-car star, the chosen map's frame, and one placeholder picture per map theme (the maps'
 /// authors replace them).
 /// </summary>
 internal static class GarageIcons
@@ -80,13 +80,6 @@ internal static class GarageIcons
         }
         Paint.Outlined(b, Paint.Polygon(pts), Palette.Red, Ink, 5);
     });
-
-    /// <summary>The keyboard focus: a bright ring, hollow, nine-sliced.</summary>
-    public static Sprite FocusRing => P("focus", 64, 64, b =>
-    {
-        var ring = Paint.Subtract(Paint.Box(1, 1, 62, 62, 18), Paint.Box(10, 10, 44, 44, 12));
-        Paint.Outlined(b, ring, Palette.White, Ink, 3);
-    }, new Vector4(24, 24, 24, 24));
 
     /// <summary>The chosen map's frame: a thick gold ring, hollow, nine-sliced.</summary>
     public static Sprite SelectedRing => P("selected", 64, 64, b =>

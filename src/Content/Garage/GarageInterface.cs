@@ -45,17 +45,24 @@ public static class GarageInterface
         var canvas = Canvas("Canvas", 10);
         var controls = canvas.AddComponent<GarageControls>();
         controls.garage = garage;
+        // the garage view leaves Left and Right to the car switch
+        var scope = canvas.AddComponent<FocusScope>();
+        scope.ArrowKeys = false;
+        controls.garageScope = scope;
 
         Purse(canvas, garage);
         Caption(canvas, t);
-        Toggles(canvas, garage, t);
+        var toggles = Toggles(canvas, garage, t);
         var upgrades = UpgradePanel(canvas, garage, t, purchase);
         var (maps, start) = StartButtons(canvas, garage, t);
         controls.focusOrder.AddRange(upgrades);
         controls.focusOrder.Add(maps);
         controls.focusOrder.Add(start);
-        controls.startFocus = controls.focusOrder.Count - 1;
-        SwitchButtons(canvas, garage, t);
+        var switches = SwitchButtons(canvas, garage, t);
+        scope.FirstSelected = start;
+        scope.Order.AddRange(controls.focusOrder);
+        scope.Order.AddRange(switches);
+        scope.Order.AddRange(toggles);
 
         var crossAd = Rect(canvas, "Panel Cross Ad", BottomLeft, new Vector2(20, -100), new Vector2(360, 220));
         garage.panelCrossAd = crossAd.Object;
@@ -64,14 +71,9 @@ public static class GarageInterface
         Text<PlainText>(keys.Object, "Text", Center, new Vector2(0, -1), new Vector2(330, 60), t.GarageKeys, 17, outline: 2f).RaycastTarget = false;
 
         MapsPanel(canvas, garage, t, controls);
-        UpdatePanel(canvas, garage, t, controls);
-        QuitQuestion(canvas, t, controls);
-
-        var frame = Image(canvas, "Focus", Center, Vector2.Zero, new Vector2(10, 10), GarageIcons.FocusRing, Palette.Sun.ToColor(), ImageType.Sliced);
-        frame.RaycastTarget = false;
-        frame.BorderScale = 0.7f;
-        frame.Object.SetActive(false);
-        controls.focusFrame = frame.RectTransform;
+        UpdatePanel(canvas, garage, t);
+        var quit = QuitQuestion(canvas, t);
+        scope.OnBack.AddListener(() => quit.SetActive(true));
     }
 
     static void Purse(SceneObject canvas, Game.Garage garage)
@@ -99,7 +101,7 @@ public static class GarageInterface
         caption.lockedHint = hint.Object;
     }
 
-    static void Toggles(SceneObject canvas, Game.Garage garage, TextTable t)
+    static Button[] Toggles(SceneObject canvas, Game.Garage garage, TextTable t)
     {
         var blood = IconButton(canvas, "Btn Blood", new Vector2(-116, 16), t.BloodButton);
         garage.iconBlood = Image(blood.Object, "Icon", Center, new Vector2(0, -3), new Vector2(56, 56), GarageIcons.BloodDrop(0), Color.White);
@@ -113,6 +115,7 @@ public static class GarageInterface
         garage.soundCrossOut.RaycastTarget = false;
         garage.soundCrossOut.Enabled = false;
         sound.OnClick.AddListener(garage.SoundEnableSwitch);
+        return new[] { blood, sound };
     }
 
     static Button IconButton(SceneObject canvas, string name, Vector2 at, string caption)
@@ -187,7 +190,7 @@ public static class GarageInterface
         return (maps, start);
     }
 
-    static void SwitchButtons(SceneObject canvas, Game.Garage garage, TextTable t)
+    static Button[] SwitchButtons(SceneObject canvas, Game.Garage garage, TextTable t)
     {
         var previous = Button(canvas, "Btn Previous Car", Left, new Vector2(24, -30), new Vector2(84, 124), new Color(0.92f, 0.92f, 0.95f, 0.9f), "");
         Image(previous.Object, "Arrow", Center, new Vector2(0, -3), new Vector2(54, 72), GarageIcons.Arrow(false), Palette.Orange.ToColor()).RaycastTarget = false;
@@ -203,6 +206,7 @@ public static class GarageInterface
         Text<PlainText>(star.Object, "Text", Center, new Vector2(0, 0), new Vector2(104, 60), t.NewCar, 18, bold: true, outline: 2.5f).RaycastTarget = false;
         star.Object.SetActive(false);
         garage.iconUnlock = star.Object;
+        return new[] { previous, next };
     }
 
     /// <summary>"p_Maps" over everything: a window of six map buttons and the coming-soon one, all under one grid, and its back button.</summary>
@@ -212,6 +216,9 @@ public static class GarageInterface
         overlay.RectTransform!.Stretch();
         var p = overlay.Object;
         garage.p_Maps = p;
+        var scope = p.AddComponent<FocusScope>();
+        scope.OnBack.AddListener(garage.OpenGarage);
+        controls.mapsScope = scope;
         var maps = p.AddComponent<Game.Maps>(m =>
         {
             m.priceMaps = new List<int>(MapPrices.All);
@@ -262,13 +269,11 @@ public static class GarageInterface
             b.OnClick.AddListener(map.OnClick);
             controls.mapButtons.Add(b);
         }
-        controls.mapButtons.Add(back);
-        controls.mapColumns = MapColumns;
         // the panel is built switched on, so that the maps component is created with the scene; the garage switches it off on its first frame
     }
 
     /// <summary>The update panel, above the platform the first time the garage opens (the intro stays in view); it shows once.</summary>
-    static void UpdatePanel(SceneObject canvas, Game.Garage garage, TextTable t, GarageControls controls)
+    static void UpdatePanel(SceneObject canvas, Game.Garage garage, TextTable t)
     {
         var window = Panel(canvas, "Panel Update Info", Top, new Vector2(-190, 96), new Vector2(580, 250), Palette.Paper.ToColor());
         var header = Panel(window.Object, "Header", Top, new Vector2(0, -20), new Vector2(340, 54), Palette.Orange.ToColor());
@@ -277,11 +282,12 @@ public static class GarageInterface
         var close = Button(window.Object, "Btn Close", Bottom, new Vector2(0, -14), new Vector2(200, 54), Palette.Grass.ToColor(), t.UpdateInfoClose, 24);
         close.OnClick.AddListener(() => window.Object.SetActive(false));
         garage.panelUpdateInfo = window.Object.AddComponent<PanelUpdateInfo>();
-        controls.updateInfo = window.Object;
-        controls.updateInfoClose = close;
+        var scope = window.Object.AddComponent<FocusScope>();
+        scope.FirstSelected = close;
+        scope.OnBack.AddListener(() => window.Object.SetActive(false));
     }
 
-    static void QuitQuestion(SceneObject canvas, TextTable t, GarageControls controls)
+    static SceneObject QuitQuestion(SceneObject canvas, TextTable t)
     {
         var overlay = Image(canvas, "Quit Question", Center, Vector2.Zero, Vector2.Zero, null, Dim);
         overlay.RectTransform!.Stretch();
@@ -291,9 +297,10 @@ public static class GarageInterface
         var no = Button(window.Object, "Btn Stay", Bottom, new Vector2(110, -30), new Vector2(190, 66), Palette.Grass.ToColor(), t.QuitNo, 26);
         yes.OnClick.AddListener(() => Runtime.Current.Quit());
         no.OnClick.AddListener(() => overlay.Object.SetActive(false));
+        var scope = overlay.Object.AddComponent<FocusScope>();
+        scope.FirstSelected = no;
+        scope.OnBack.AddListener(() => overlay.Object.SetActive(false));
         overlay.Object.SetActive(false);
-        controls.quitPanel = overlay.Object;
-        controls.quitButtons.Add(yes);
-        controls.quitButtons.Add(no);
+        return overlay.Object;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrapline.Content.Art;
 using Scrapline.Content.Cars;
+using Scrapline.Content.Music;
 using Scrapline.Content.Sounds;
 using Scrapline.Content.TestTrack;
 using Scrapline.Content.TextVehicle;
@@ -33,6 +34,7 @@ public static class GarageScene
     {
         PhysicsLayers.Apply();
         Scene.Create("Language").AddComponent<Language>();
+        MusicPlayer.Play(MusicThemes.Garage.Name);
 
         var camObj = Scene.Create("Main Camera");
         camObj.Transform.Position = CameraAt;

@@ -68,7 +68,6 @@ public sealed record TextTable
     public required string StartRun { get; init; }
     public required string MapsButton { get; init; }
     public required string MapsTitle { get; init; }
-    public required string Back { get; init; }
     /// <summary>{0}: the map's number counted from 1.</summary>
     public required string MapNumberFormat { get; init; }
     public required string MapComingSoon { get; init; }

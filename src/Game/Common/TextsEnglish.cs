@@ -48,7 +48,6 @@ public static class TextsEnglish
         StartRun = "GO!",
         MapsButton = "Maps",
         MapsTitle = "Choose a map",
-        Back = "Back",
         MapNumberFormat = "Map {0}",
         MapComingSoon = "Coming soon",
         MapUnavailable = "Unavailable",

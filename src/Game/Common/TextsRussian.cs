@@ -48,7 +48,6 @@ public static class TextsRussian
         StartRun = "ПОЕХАЛИ!",
         MapsButton = "Карты",
         MapsTitle = "Выбор карты",
-        Back = "Назад",
         MapNumberFormat = "Карта {0}",
         MapComingSoon = "Скоро",
         MapUnavailable = "Недоступна",

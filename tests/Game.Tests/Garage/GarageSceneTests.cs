@@ -87,11 +87,12 @@ public class GarageSceneTests
         using var host = Open(p => { p.SetInt("coins", 100); p.SetString("updateInfo", ""); });
         var engine = Garage.car!.engine!;
         Assert.False(engine.ActiveSelf);
-        var controls = host.GetComponent<GarageControls>();
-        Assert.Equal("Btn Start", controls.Focused!.Name);
+        Assert.Null(host.Focused);
 
+        host.Tap(Key.Up);      // the first key only shows the focus, on the start button
+        Assert.Equal("Btn Start", host.Focused!.Name);
         for (int i = 0; i < 8; i++) host.Tap(Key.Up);      // past the maps button and six parts, up to the engine
-        Assert.Equal("Btn Engine", controls.Focused!.Name);
+        Assert.Equal("Btn Engine", host.Focused!.Name);
         host.Tap(Key.Enter);
         host.Step();
 
@@ -105,15 +106,19 @@ public class GarageSceneTests
     public void The_maps_panel_opens_on_M_and_closes_on_Escape_and_the_arrows_stay_in_it()
     {
         using var host = Open(p => p.SetString("updateInfo", ""));
+        host.Tap(Key.Down);
         host.Tap(Key.M);
+        host.Step();
         Assert.NotNull(host.Find("p_Maps"));
         Assert.Null(host.Find("p_Upgrade"));
+        Assert.Equal("Map 1", host.Focused!.Name);     // the chosen map
         var car = Car(host);
         host.Tap(Key.Right);
         Assert.Same(car, Car(host));
-        Assert.Equal("Map 2", host.GetComponent<GarageControls>().Focused!.Name);
+        Assert.Equal("Map 2", host.Focused!.Name);
 
         host.Tap(Key.Escape);
+        host.Step();
         Assert.Null(host.Find("p_Maps"));
         Assert.NotNull(host.Find("p_Upgrade"));
         Assert.Null(host.Find("Quit Question"));
@@ -125,15 +130,20 @@ public class GarageSceneTests
     public void Escape_in_the_garage_asks_whether_to_quit_and_Enter_on_quit_ends_the_game()
     {
         using var host = Open(p => p.SetString("updateInfo", ""));
+        host.Tap(Key.Down);
         host.Tap(Key.Escape);
+        host.Step();
         Assert.NotNull(host.Find("Quit Question"));
-        Assert.Equal("Btn Stay", host.GetComponent<GarageControls>().Focused!.Name);
+        Assert.Equal("Btn Stay", host.Focused!.Name);
         host.Tap(Key.Escape);
+        host.Step();
         Assert.Null(host.Find("Quit Question"));
         Assert.False(host.Runtime.QuitRequested);
 
         host.Tap(Key.Escape);
+        host.Step();
         host.Tap(Key.Left);
+        Assert.Equal("Btn Quit", host.Focused!.Name);
         host.Tap(Key.Enter);
         Assert.True(host.Runtime.QuitRequested);
     }
