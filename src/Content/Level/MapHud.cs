@@ -66,6 +66,11 @@ internal static class MapHud
         string tilt = string.Format(t.TiltKeys, Keys(DriveAction.TiltBack), Keys(DriveAction.TiltForward));
         ui.textsToFade.Add(Text<PlainText>(hud, "Drive Keys", BottomLeft, new Vector2(24, -164), new Vector2(520, 30), drive, 20, TextAlign.Left, outline: 2.5f));
         ui.textsToFade.Add(Text<PlainText>(hud, "Tilt Keys", BottomRight, new Vector2(-24, -164), new Vector2(520, 30), tilt, 20, TextAlign.Right, outline: 2.5f));
+        // the gamepad's d-pad and Tab reach the buttons; the arrows drive and the stick tilts, so they stay
+        // with the car; Enter has no default here (it would pause a run)
+        var scope = MapPanels.Focus(hud, null, ui.Pause);
+        scope.ArrowKeys = false;
+        scope.Stick = false;
         return hud;
     }
 

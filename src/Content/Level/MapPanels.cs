@@ -11,7 +11,8 @@ namespace Scrapline.Content.Level;
 /// <summary>
 /// The panels of a map over the HUD: the intro's title card with its skip button, the pause panel
 /// (resume, restart, back to the garage) and the result panel (the ending's message, the five count
-/// lines, back and restart). Every button names its key.
+/// lines, back and restart). Every button names its key; each panel is a focus scope whose default
+/// button is the one that names Enter and whose back is the one that names Escape.
 /// </summary>
 internal static class MapPanels
 {
@@ -35,6 +36,7 @@ internal static class MapPanels
         Text<PlainText>(card.Object, "Map Name", Top, new Vector2(0, 48), new Vector2(580, 60), Language.rus ? map.Name.Ru : map.Name.En, 44, bold: true, outline: 3f);
         var skip = KeyButton(panel, "Btn Skip", Bottom, new Vector2(0, -40), new Vector2(390, 84), Palette.Orange.ToColor(), t.SkipIntro, t.KeySpace, 34);
         skip.OnClick.AddListener(ui.Skip);
+        Focus(panel, skip, ui.Pause);
         return panel;
     }
 
@@ -46,7 +48,9 @@ internal static class MapPanels
         var size = new Vector2(360, 76);
         KeyButton(box, "Btn Resume", Top, new Vector2(0, 76), size, Palette.Grass.ToColor(), t.Resume, t.KeyEscape).OnClick.AddListener(ui.Resume);
         KeyButton(box, "Btn Restart", Top, new Vector2(0, 170), size, Palette.Sun.ToColor(), t.Restart, "R").OnClick.AddListener(ui.Restart);
-        KeyButton(box, "Btn Garage", Top, new Vector2(0, 264), size, Palette.Teal.ToColor(), t.ToGarage, t.KeyEnter).OnClick.AddListener(ui.LoadGarage);
+        var garage = KeyButton(box, "Btn Garage", Top, new Vector2(0, 264), size, Palette.Teal.ToColor(), t.ToGarage, t.KeyEnter);
+        garage.OnClick.AddListener(ui.LoadGarage);
+        Focus(panel, garage, ui.Resume);
         return panel;
     }
 
@@ -63,9 +67,24 @@ internal static class MapPanels
         Image(box, "Coin", TopLeft, new Vector2(44, 216), new Vector2(60, 60), ShowcaseArt.Coin, Color.White).RaycastTarget = false;
         ui.txtEarned = Text<PlainText>(box, "txtEarned", TopLeft, new Vector2(120, 212), new Vector2(476, 68), "", 42, TextAlign.Left, bold: true, color: Palette.GrassDark.ToColor());
         var size = new Vector2(270, 80);
-        KeyButton(box, "Btn Garage", Bottom, new Vector2(-146, -34), size, Palette.Teal.ToColor(), t.ToGarage, t.KeyEnter).OnClick.AddListener(ui.LoadGarage);
+        var garage = KeyButton(box, "Btn Garage", Bottom, new Vector2(-146, -34), size, Palette.Teal.ToColor(), t.ToGarage, t.KeyEnter);
+        garage.OnClick.AddListener(ui.LoadGarage);
         KeyButton(box, "Btn Restart", Bottom, new Vector2(146, -34), size, Palette.Sun.ToColor(), t.Restart, "R").OnClick.AddListener(ui.Restart);
+        Focus(panel, garage, ui.LoadGarage);
         return panel;
+    }
+
+    /// <summary>
+    /// The panel takes the keyboard and gamepad focus while shown: Enter presses <paramref name="first"/>
+    /// (the button that names Enter), Escape or the gamepad's B and Start call <paramref name="back"/>.
+    /// The focus uses those presses up, so the run's own keys do not see them again.
+    /// </summary>
+    public static FocusScope Focus(SceneObject panel, Selectable? first, Action back)
+    {
+        var scope = panel.AddComponent<FocusScope>();
+        scope.FirstSelected = first;
+        scope.OnBack.AddListener(back);
+        return scope;
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ namespace Scrapline.Content.Level;
 
 /// <summary>
 /// Builds the scene of a map file: the theme's sky and ground, the finish with its <see cref="LevelManager"/>,
-/// the spawner of the current car, the sounds, slow motion, the ads, the camera rigs and their behaviour,
+/// the spawner of the current car, the sounds and the theme's music, slow motion, the ads, the camera rigs and their behaviour,
 /// the HUD and its panels under the run controller, and every placement through the kind table.
 /// </summary>
 public static class MapScene
@@ -22,11 +22,12 @@ public static class MapScene
     public static void Build(MapDefinition map)
     {
         PhysicsLayers.Apply();
-        Language.Apply(Language.SystemLanguage(), GameOptions.Current.Language);
+        Language.Apply(Language.SystemLanguage(), Language.Override);
         // the map offers the garage's car list even when no garage was entered in this run
         Garage.countCars = CarDesigns.All.Count;
         CarChoice.ApplyOption();
 
+        MusicPlayer.Play(Music.MusicThemes.ForMap(map.Theme.Sky, map.Theme.Ground).Name);
         MapGround.Build(map);
         Finish(map);
         var spawner = Spawner(map);

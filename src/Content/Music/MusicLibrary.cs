@@ -24,8 +24,12 @@ public sealed class MusicLibrary : IMusicTracks
     public AudioClip? Track(string theme)
     {
         var task = Load(MusicThemes.Named(theme));
-        return task.IsCompletedSuccessfully ? task.Result : null;
+        if (task.IsCompletedSuccessfully) return task.Result;
+        if (task.IsFaulted && reported.TryAdd(theme, true)) Log.Error($"music '{theme}' could not be made: {task.Exception!.InnerException}");
+        return null;
     }
+
+    readonly ConcurrentDictionary<string, bool> reported = new(StringComparer.Ordinal);
 
     static AudioClip Make(MusicTheme theme)
     {

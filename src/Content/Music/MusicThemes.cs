@@ -74,6 +74,10 @@ public static class MusicThemes
     /// <summary>Every loop, the garage's first.</summary>
     public static readonly IReadOnlyList<MusicTheme> All = new[] { Garage, Meadow, Desert, Quarry, Dusk };
 
+    /// <summary>A map's loop by its look: the dusk sky has its own, else the ground decides (sand the desert, rock the quarry, the rest the meadow).</summary>
+    public static MusicTheme ForMap(string sky, string ground) =>
+        sky == "dusk" ? Dusk : ground switch { "sand" => Desert, "rock" => Quarry, _ => Meadow };
+
     /// <summary>The loop of that name; an unknown name gets the meadow loop.</summary>
     public static MusicTheme Named(string? name)
     {

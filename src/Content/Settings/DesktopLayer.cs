@@ -24,7 +24,8 @@ public static class DesktopLayer
 
     static void Ensure()
     {
-        if (MusicPlayer.Live != null) return;
+        // the player wakes after the build: the object itself tells whether this runtime has the layer
+        if (Scene.Find(Name) is { KeptAcrossLoads: true }) return;
         var root = UiBuilder.Canvas(Name, CounterSortingOrder);
         Scene.KeepAcrossLoads(root);
         root.AddComponent<MusicPlayer>();

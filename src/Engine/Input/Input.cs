@@ -79,6 +79,25 @@ public static class Input
     public static bool GetGamepadButtonUp(GamepadButton b) => !In(padDown, (int)b) && In(padPrev, (int)b);
     public static float GetGamepadAxis(GamepadAxis a) => (uint)a < (uint)axes.Length ? axes[(int)a] : 0f;
 
+    /// <summary>
+    /// Uses up this frame's press and release of a key, so that readers after the one that acted on it
+    /// (the focus runs before every component) do not act on it again. Holding is left as it is.
+    /// </summary>
+    public static void Consume(Key key)
+    {
+        int k = (int)key;
+        if ((uint)k >= (uint)keysPressed.Length) return;
+        keysPressed[k] = false;
+        keysReleased[k] = false;
+    }
+
+    /// <summary>Uses up this frame's press and release of a gamepad button (see <see cref="Consume(Key)"/>).</summary>
+    public static void Consume(GamepadButton b)
+    {
+        int i = (int)b;
+        if ((uint)i < (uint)padDown.Length) padPrev[i] = padDown[i];
+    }
+
     static bool In(bool[] set, int i) => (uint)i < (uint)set.Length && set[i];
 
     /// <summary>Takes this frame's state from the raw frame and clears the raw frame's events.</summary>

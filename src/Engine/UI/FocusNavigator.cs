@@ -6,8 +6,10 @@ namespace Scrapline.Core;
 /// The keyboard and gamepad focus of the user interface, run by <see cref="UISystem"/> after the pointer.
 /// Only the widgets of the top-most shown <see cref="FocusScope"/> can hold it. The focus shows (a frame
 /// around the widget and its highlighted look) from the first navigation input on, and hides again when
-/// the pointer is used; the first input after it was hidden only brings it back. Confirm presses and
-/// releases the focused widget as the pointer would (a pedal stays down while confirm is held).
+/// the pointer is used; the first input after it was hidden only brings it back, except that confirm
+/// then presses the scope's <see cref="FocusScope.FirstSelected"/> (a panel's default button) at once.
+/// Confirm presses and releases the focused widget as the pointer would (a pedal stays down while
+/// confirm is held).
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -105,35 +107,61 @@ public sealed class FocusNavigator
         if (Suspended) return;
 
         var top0 = topScope;
-        var c = input.Read(top0 == null || top0.ArrowKeys, top0 == null || top0.Stick);
+        bool arrows = top0 == null || top0.ArrowKeys;
+        var c = input.Read(arrows, top0 == null || top0.Stick);
         if (c == NavCommand.None) return;
-        if ((c & NavCommand.Back) != 0 && top0 != null)
-        {
-            top0.OnBack.Invoke();
-            return;
-        }
-        if ((c & NavCommand.ConfirmUp) != 0 && (c & NavCommand.ConfirmDown) == 0) Release();
-        if (candidates.Count == 0) return;
+        var used = Act(c);
+        if (used != NavCommand.None) NavigationInput.Consume(used, arrows);
+    }
 
+    /// <summary>Carries out one frame's commands; returns those that did something, whose keys are then used up.</summary>
+    NavCommand Act(NavCommand c)
+    {
+        const NavCommand confirm = NavCommand.ConfirmDown | NavCommand.ConfirmUp;
         const NavCommand moves = NavCommand.Next | NavCommand.Previous | NavCommand.Up | NavCommand.Down | NavCommand.Left | NavCommand.Right;
+        if ((c & NavCommand.Back) != 0 && topScope != null && topScope.OnBack.Count > 0)
+        {
+            topScope.OnBack.Invoke();
+            return NavCommand.Back;
+        }
+        var used = NavCommand.None;
+        if ((c & NavCommand.ConfirmUp) != 0 && (c & NavCommand.ConfirmDown) == 0 && submitting != null)
+        {
+            Release();
+            used |= NavCommand.ConfirmUp;
+        }
+        if (candidates.Count == 0) return used;
+
         if (!showing || focused == null)
         {
-            // the first navigation input only brings the focus back
-            if ((c & (moves | NavCommand.ConfirmDown)) != 0) Focus(Default());
-            return;
+            // confirm presses the panel's default button at once, as a dialog's Enter does; any other
+            // first navigation input only brings the focus back
+            var first = topScope?.FirstSelected;
+            if ((c & NavCommand.ConfirmDown) != 0 && IndexOf(first) >= 0)
+            {
+                Focus(first);
+                Press();
+                if ((c & NavCommand.ConfirmUp) != 0) Release();
+                return used | (c & confirm);
+            }
+            if ((c & (moves | NavCommand.ConfirmDown)) == 0) return used;
+            Focus(Default());
+            return used | (c & (moves | confirm));
         }
         if ((c & NavCommand.ConfirmDown) != 0)
         {
             Press();
             if ((c & NavCommand.ConfirmUp) != 0) Release();
-            return;
+            return used | (c & confirm);
         }
+        var f = focused;
         if ((c & NavCommand.Next) != 0) Focus(Step(+1));
         else if ((c & NavCommand.Previous) != 0) Focus(Step(-1));
-        else if ((c & NavCommand.Up) != 0) Focus(focused.NavUp ?? Nearest(new Vector2(0, -1)));
-        else if ((c & NavCommand.Down) != 0) Focus(focused.NavDown ?? Nearest(new Vector2(0, 1)));
-        else if ((c & NavCommand.Left) != 0) { if (!focused.Adjust(-1)) Focus(focused.NavLeft ?? Nearest(new Vector2(-1, 0))); }
-        else if ((c & NavCommand.Right) != 0) { if (!focused.Adjust(+1)) Focus(focused.NavRight ?? Nearest(new Vector2(1, 0))); }
+        else if ((c & NavCommand.Up) != 0) Focus(f.NavUp ?? Nearest(new Vector2(0, -1)));
+        else if ((c & NavCommand.Down) != 0) Focus(f.NavDown ?? Nearest(new Vector2(0, 1)));
+        else if ((c & NavCommand.Left) != 0) { if (!f.Adjust(-1)) Focus(f.NavLeft ?? Nearest(new Vector2(-1, 0))); }
+        else if ((c & NavCommand.Right) != 0) { if (!f.Adjust(+1)) Focus(f.NavRight ?? Nearest(new Vector2(1, 0))); }
+        return used | (c & moves);
     }
 
     void SetFocused(Selectable? widget)

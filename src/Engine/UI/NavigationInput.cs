@@ -5,7 +5,8 @@ namespace Scrapline.Core;
 /// shoulder buttons step through the order; the arrows, the d-pad and the left stick move by direction,
 /// repeating while held (first after <see cref="RepeatDelay"/>, then every <see cref="RepeatInterval"/>
 /// seconds of real time); Enter and the gamepad's A confirm (held, so that a pedal can be held); Escape,
-/// B and Start go back. Presses come from the frame's pressed events, so a tap within one frame counts.
+/// B and Start go back. Presses come from the frame's pressed events, so a tap within one frame counts;
+/// the presses the focus acts on are used up (<see cref="Consume"/>).
 /// </summary>
 internal sealed class NavigationInput
 {
@@ -55,6 +56,38 @@ internal sealed class NavigationInput
             c |= NavCommand.Back;
         return c;
     }
+
+    /// <summary>Uses up the keys and buttons behind <paramref name="used"/>, so that the components of this frame do not see them.</summary>
+    public static void Consume(NavCommand used, bool arrowKeys)
+    {
+        if ((used & (NavCommand.Next | NavCommand.Previous)) != 0)
+        {
+            Input.Consume(Key.Tab);
+            Input.Consume(GamepadButton.LeftTrigger1);
+            Input.Consume(GamepadButton.RightTrigger1);
+        }
+        if ((used & (NavCommand.Up | NavCommand.Down | NavCommand.Left | NavCommand.Right)) != 0)
+        {
+            if (arrowKeys)
+                foreach (var k in Arrows) Input.Consume(k);
+            foreach (var b in Pad) Input.Consume(b);
+        }
+        if ((used & (NavCommand.ConfirmDown | NavCommand.ConfirmUp)) != 0)
+        {
+            Input.Consume(Key.Enter);
+            Input.Consume(Key.KpEnter);
+            Input.Consume(GamepadButton.RightFaceDown);
+        }
+        if ((used & NavCommand.Back) != 0)
+        {
+            Input.Consume(Key.Escape);
+            Input.Consume(GamepadButton.RightFaceRight);
+            Input.Consume(GamepadButton.MiddleRight);
+        }
+    }
+
+    static readonly Key[] Arrows = { Key.Up, Key.Down, Key.Left, Key.Right };
+    static readonly GamepadButton[] Pad = { GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight };
 
     void Direction(int i, NavCommand command, bool arrowKeys, Key key, GamepadButton pad, bool stickLeans, ref NavCommand c)
     {

@@ -5,8 +5,8 @@ namespace Scrapline.Game;
 /// <summary>
 /// The keys of the driving, tilt and pause actions: two per action, each rebindable, stored under
 /// "settings.keys." and the action's name as the key names separated by a blank ("W Right"). A key is
-/// never bound twice: binding one that another action holds, or one the game keeps for itself (Escape,
-/// Enter, Tab, F11, F12, R, F, G, B, M), is refused with a message for the player. A stored action that
+/// never bound twice: binding one that another action holds, or one the game keeps for itself
+/// (<see cref="Kept"/>), is refused with a message for the player. A stored action that
 /// names an unknown or kept key is logged and keeps its defaults; a stored table that binds a key twice is
 /// logged and every action keeps its defaults. A rebind stores the whole table. The table is read once
 /// from the store and kept until it is rebound.
@@ -21,15 +21,19 @@ public static class KeyBindings
     {
         { Key.W, Key.Right },
         { Key.S, Key.Left },
-        { Key.A, Key.Up },
-        { Key.D, Key.Down },
+        { Key.Q, Key.Up },
+        { Key.E, Key.Down },
         { Key.P, Key.Pause },
     };
 
-    /// <summary>Keys with a fixed meaning: going back and pausing, confirming, moving the focus, the window's keys, and the game's own shortcuts.</summary>
+    /// <summary>
+    /// Keys with a fixed meaning: going back and pausing, confirming, moving the focus, the window's keys,
+    /// restart, the camera intro switch, the car's own gas and brake keys, the fixed tilt keys, the maps
+    /// panel and the developer's freeze.
+    /// </summary>
     public static readonly IReadOnlyList<Key> Kept = new[]
     {
-        Key.Escape, Key.Enter, Key.KpEnter, Key.Tab, Key.F11, Key.F12, Key.R, Key.F, Key.G, Key.B, Key.M,
+        Key.Escape, Key.Enter, Key.KpEnter, Key.Tab, Key.F11, Key.F12, Key.R, Key.F, Key.G, Key.B, Key.A, Key.D, Key.M, Key.T,
     };
 
     static Key[,]? table;

@@ -2,7 +2,7 @@ using Scrapline.Core;
 
 namespace Scrapline.Game;
 
-/// <summary>How a key is named to the player: letters and digits as printed on the keycap, the arrows and the space bar in the current language, the rest by their English keycap names ("Left Shift", "Num 5").</summary>
+/// <summary>How a key is named to the player: letters and digits as printed on the keycap, the arrow keys as arrows, Space, Escape and Enter in the current language, the rest by their English keycap names ("Left Shift", "Num 5").</summary>
 public static class KeyNames
 {
     public static string Of(Key key)
@@ -11,11 +11,13 @@ public static class KeyNames
         switch (key)
         {
             case Key.None: return t.KeyNone;
-            case Key.Left: return t.KeyLeft;
-            case Key.Right: return t.KeyRight;
-            case Key.Up: return t.KeyUp;
-            case Key.Down: return t.KeyDown;
+            case Key.Left: return "←";
+            case Key.Right: return "→";
+            case Key.Up: return "↑";
+            case Key.Down: return "↓";
             case Key.Space: return t.KeySpace;
+            case Key.Escape: return t.KeyEscape;
+            case Key.Enter: return t.KeyEnter;
             case >= Key.A and <= Key.Z: return ((char)key).ToString();
             case >= Key.Zero and <= Key.Nine: return ((char)key).ToString();
             case >= Key.Kp0 and <= Key.Kp9: return "Num " + (char)('0' + (key - Key.Kp0));

@@ -14,9 +14,6 @@ public sealed class MusicPlayer : Component
     /// <summary>The loop's volume at full music volume.</summary>
     public const float Level = 0.45f;
 
-    /// <summary>The loop this scene asked for.</summary>
-    public string theme = "";
-
     [NotCloned] AudioSource? current, previous;
     [NotCloned] string playing = "";
     [NotCloned] float fade = 1f;
@@ -24,11 +21,14 @@ public sealed class MusicPlayer : Component
     /// <summary>Where the loops come from; set by the content when the program starts.</summary>
     public static IMusicTracks? Tracks;
     static MusicPlayer? inst;
+    /// <summary>The loop the scene asked for; a static, so that a builder can ask before the player has woken.</summary>
+    static string wanted = "";
 
     static MusicPlayer() => Statics.Register(() =>
     {
         Tracks = null;
         inst = null;
+        wanted = "";
     });
 
     /// <summary>The loop now heard (empty before the first one is ready).</summary>
@@ -36,11 +36,11 @@ public sealed class MusicPlayer : Component
 
     public AudioSource? Source => current;
 
-    /// <summary>Asks for the loop of a theme; nothing without a live player (a scene built outside the game).</summary>
-    public static void Play(string theme)
-    {
-        if (inst != null && inst) inst.theme = theme;
-    }
+    /// <summary>Asks for the loop of a theme (heard once a player is live: a scene built outside the game has none).</summary>
+    public static void Play(string theme) => wanted = theme ?? "";
+
+    /// <summary>The loop asked for last.</summary>
+    public static string Wanted => wanted;
 
     public static MusicPlayer? Live => inst != null && inst ? inst : null;
 
@@ -71,6 +71,7 @@ public sealed class MusicPlayer : Component
     protected override void Update()
     {
         bool on = SoundsManager.Enabled;
+        string theme = wanted;
         if (on && theme.Length > 0 && theme != playing && Tracks?.Track(theme) is { } clip)
         {
             (current, previous) = (previous, current);

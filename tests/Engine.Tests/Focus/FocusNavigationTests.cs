@@ -187,6 +187,15 @@ public class FocusNavigationTests
         }
         Assert.Equal(new HashSet<Selectable?> { ok, cancel }, visited);
 
+        host.PointerMove(new System.Numerics.Vector2(5, 700));
+        host.Step();
+        Assert.Null(host.Focused);
+        int clicks = 0;
+        cancel.OnClick.AddListener(() => clicks++);
+        host.Tap(Key.Enter);    // hidden: confirm presses the panel's default button at once
+        Assert.Equal(1, clicks);
+        Assert.Same(cancel, host.Focused);
+
         host.TapGamepad(GamepadButton.RightFaceRight);
         Assert.False(scope.Object.ActiveSelf);
         host.Step();
@@ -292,5 +301,40 @@ public class FocusNavigationTests
         host.PointerUp();
         host.Step();
         Assert.Equal(without, Quads());
+    }
+
+    sealed class KeyWatcher : Component
+    {
+        public readonly List<string> Seen = new();
+
+        protected internal override void Update()
+        {
+            if (Input.GetKeyDown(Key.Escape)) Seen.Add("escape");
+            if (Input.GetKeyDown(Key.Enter)) Seen.Add("enter");
+            if (Input.GetGamepadButtonDown(GamepadButton.MiddleRight)) Seen.Add("start");
+            if (Input.GetKeyDown(Key.Tab)) Seen.Add("tab");
+        }
+    }
+
+    [Fact]
+    public void Presses_the_focus_acted_on_are_used_up_and_the_others_reach_the_components()
+    {
+        using var host = new TestHost();
+        var g = Grid.Build(host);
+        var watcher = g.Canvas.AddComponent<KeyWatcher>();
+        host.Tap(Key.Escape);            // no scope with a back: the components get it
+        host.Tap(Key.Tab);               // shows the focus: used up
+        host.Tap(Key.Enter);             // clicks A: used up
+        Assert.Equal(new[] { "escape" }, watcher.Seen);
+        Assert.Equal(new[] { "A" }, g.Clicks);
+
+        var scope = g.Canvas.AddComponent<FocusScope>();
+        int backs = 0;
+        scope.OnBack.AddListener(() => backs++);
+        host.Step();
+        host.Tap(Key.Escape);
+        host.TapGamepad(GamepadButton.MiddleRight);
+        Assert.Equal(2, backs);
+        Assert.Equal(new[] { "escape" }, watcher.Seen);
     }
 }

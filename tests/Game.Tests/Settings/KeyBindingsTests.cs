@@ -30,10 +30,10 @@ public class KeyBindingsTests
 
     [Theory]
     [InlineData(DriveAction.Gas, 1, Key.S, "S is already the key for: Brake")]
-    [InlineData(DriveAction.Brake, 0, Key.Down, "Down is already the key for: Tilt forward")]
+    [InlineData(DriveAction.Brake, 0, Key.Down, "↓ is already the key for: Tilt forward")]
     [InlineData(DriveAction.Pause, 0, Key.W, "W is already the key for: Gas")]
-    [InlineData(DriveAction.Gas, 0, Key.Right, "Right is already the key for: Gas")]
-    [InlineData(DriveAction.TiltBack, 0, Key.Escape, "Escape is kept by the game")]
+    [InlineData(DriveAction.Gas, 0, Key.Right, "→ is already the key for: Gas")]
+    [InlineData(DriveAction.TiltBack, 0, Key.Escape, "Esc is kept by the game")]
     [InlineData(DriveAction.TiltBack, 1, Key.F11, "F11 is kept by the game")]
     [InlineData(DriveAction.Gas, 0, Key.R, "R is kept by the game")]
     public void A_key_that_is_bound_elsewhere_or_kept_by_the_game_is_refused_and_nothing_changes(DriveAction action, int slot, Key key, string message)
@@ -53,7 +53,7 @@ public class KeyBindingsTests
         using var host = new TestHost();
         Language.rus = true;
         Assert.False(KeyBindings.TryBind(DriveAction.Gas, 0, Key.Left, out var refusal));
-        Assert.Equal("Клавиша Влево уже занята: Тормоз", refusal);
+        Assert.Equal("Клавиша ← уже занята: Тормоз", refusal);
     }
 
     [Fact]
@@ -92,12 +92,12 @@ public class KeyBindingsTests
     public void A_stored_table_that_binds_a_key_twice_falls_back_to_every_default_until_a_rebind_stores_a_whole_table()
     {
         var store = new MemoryPrefsStore();
-        store.SetString("settings.keys.gas", "A Right");   // A is tilt back's default
+        store.SetString("settings.keys.gas", "Q Right");   // Q is tilt back's default
         store.SetString("settings.keys.brake", "X Z");
         using (var host = new TestHost(prefs: store))
         {
             Assert.Equal(Key.S, KeyBindings.Get(DriveAction.Brake, 0));
-            Assert.Contains(host.LogLines, l => l.Contains("bind A twice"));
+            Assert.Contains(host.LogLines, l => l.Contains("bind Q twice"));
             Assert.True(KeyBindings.TryBind(DriveAction.Pause, 0, Key.O, out _));
         }
         using (var host = new TestHost(prefs: store))

@@ -1,0 +1,128 @@
+using Scrapline.Content;
+using Scrapline.Core;
+using CoreScene = Scrapline.Core.Scene;
+
+namespace Scrapline.Game.Tests.Settings;
+
+/// <summary>The real map's HUD and panels from the keyboard and the gamepad alone.</summary>
+public class MapPanelFocusTests
+{
+    static TestHost Map(bool intro = false)
+    {
+        var host = new TestHost(seed: 3);
+        GameContent.Register(host.Runtime);
+        host.Prefs.SetString("follow", intro ? "True" : "False");
+        host.Prefs.SetString(GameSettings.KeyHelpShown, "True");
+        Scenes.Register("Garage", () => CoreScene.Create("garage floor"));
+        host.LoadScene("Map_1");
+        host.Step();
+        return host;
+    }
+
+    public enum Back { Escape, PauseKey, GamepadStart, GamepadB }
+
+    static void Press(TestHost host, Back how)
+    {
+        switch (how)
+        {
+            case Back.Escape: host.Tap(Key.Escape); break;
+            case Back.PauseKey: host.Tap(Key.P); break;
+            case Back.GamepadStart: host.TapGamepad(GamepadButton.MiddleRight); break;
+            case Back.GamepadB: host.TapGamepad(GamepadButton.RightFaceRight); break;
+        }
+    }
+
+    [Theory]
+    [InlineData(Back.Escape)]
+    [InlineData(Back.PauseKey)]
+    [InlineData(Back.GamepadStart)]
+    [InlineData(Back.GamepadB)]
+    public void Back_pauses_the_run_and_resumes_it_with_the_time_values_of_each(Back how)
+    {
+        using var host = Map();
+        var ui = UI.ui!;
+        Press(host, how);
+        Assert.True(ui.p_Pause!.ActiveSelf);
+        Assert.Equal(0.001f, Time.TimeScale);
+        Assert.Equal(0.000001f, Time.FixedDeltaTime);
+        Press(host, how);
+        Assert.False(ui.p_Pause.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(0.02f, Time.FixedDeltaTime);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Enter_or_A_presses_a_panel_s_default_button_garage_from_pause_and_result(bool ended)
+    {
+        using var host = Map();
+        if (ended) UI.OutofFuel();
+        else UI.ui!.Pause();
+        host.Step();
+        host.Tap(Key.Enter);
+        Assert.Equal("Garage", Scenes.ActiveName);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void The_intro_is_skipped_from_the_keyboard(Key key)
+    {
+        using var host = Map(intro: true);
+        var ui = UI.ui!;
+        host.Tap(key);
+        Assert.False(ui.p_ToSkip!.ActiveSelf);
+        Assert.True(ui.hud!.ActiveSelf);
+    }
+
+    public enum Nav { Tab, DPad }
+
+    /// <summary>Walks the focus with Tab or the d-pad (all four directions) and returns every button it reached.</summary>
+    static HashSet<string> Reach(TestHost host, Nav nav)
+    {
+        var seen = new HashSet<string>();
+        void Note() { if (host.Focused is { } f) seen.Add(f.Name); }
+        if (nav == Nav.Tab)
+        {
+            for (int i = 0; i < 12; i++) { host.Tap(Key.Tab); Note(); }
+            return seen;
+        }
+        var pads = new[] { GamepadButton.LeftFaceRight, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceUp };
+        // a snake over the panel: each direction repeatedly, then the next
+        for (int round = 0; round < 3; round++)
+            foreach (var p in pads)
+                for (int i = 0; i < 4; i++) { host.TapGamepad(p); Note(); }
+        return seen;
+    }
+
+    public static TheoryData<string, Nav, string[]> Panels()
+    {
+        var d = new TheoryData<string, Nav, string[]>();
+        var hud = new[] { "Btn Pause", "Btn Brake", "Btn Gas", "Btn Tilt Back", "Btn Tilt Forward" };
+        var pause = new[] { "Btn Resume", "Btn Restart", "Btn Garage" };
+        var result = new[] { "Btn Garage", "Btn Restart" };
+        foreach (var nav in new[] { Nav.Tab, Nav.DPad })
+        {
+            d.Add("hud", nav, hud);
+            d.Add("pause", nav, pause);
+            d.Add("result", nav, result);
+            d.Add("intro", nav, new[] { "Btn Skip" });
+        }
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void Focus_reaches_every_button_of_each_panel_and_nothing_under_it(string panel, Nav nav, string[] buttons)
+    {
+        using var host = Map(intro: panel == "intro");
+        var ui = UI.ui!;
+        if (panel == "pause") ui.Pause();
+        if (panel == "result") UI.OutofFuel();
+        host.Step();
+        var reached = Reach(host, nav);
+        Assert.Equal(buttons.OrderBy(b => b), reached.OrderBy(b => b));
+        if (panel is "pause" or "intro") Assert.False(ui.Ended);
+    }
+}
