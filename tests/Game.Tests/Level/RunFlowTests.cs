@@ -1,4 +1,5 @@
 using Scrapline.Core;
+using MapTable = Scrapline.Game.Maps;
 
 namespace Scrapline.Game.Tests.Level;
 
@@ -71,15 +72,23 @@ public class RunFlowTests
     }
 
     [Theory]
-    [InlineData("Map_3", null)]
-    [InlineData("Showroom", "not a numbered map")]
-    public void The_finish_ending_marks_the_map_named_by_the_scene(string scene, string? warning)
+    [InlineData("Map_3", false, 2)]
+    [InlineData("Map_3", true, 2)]       // the finish after running dry still marks the map
+    [InlineData("Showroom", false, -1)]  // not a numbered map: logged, nothing marked
+    public void The_finish_ending_marks_the_map_named_by_the_scene(string scene, bool dryFirst, int marked)
     {
         using var run = new RunFixture(scene: scene);
+        // the map table as a garage leaves it
+        MapTable.countMaps = 6;
+        MapTable.unlocks = new List<bool>(new bool[6]);
+        MapTable.recordDamages = new List<int>(new int[6]);
+        MapTable.completeness = new List<bool>(new bool[6]);
+        if (dryFirst) UI.OutofFuel();
         UI.MapCompleted();
         Assert.True(run.Ui.p_LevelComplete!.ActiveSelf);
-        if (warning is null) Assert.DoesNotContain(run.Host.LogLines, l => l.Contains("not a numbered map"));
-        else Assert.Contains(run.Host.LogLines, l => l.Contains(warning));
+        Assert.Equal("Completed!", run.Text(run.Ui.txtMessage));
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => i == marked), MapTable.completeness);
+        Assert.Equal(marked < 0, run.Host.LogLines.Any(l => l.Contains("not a numbered map")));
     }
 
     [Theory]

@@ -44,6 +44,9 @@ public class MapRunTests
         Assert.False(InputController.gas);
         host.StepSeconds(3f);
         Assert.True(host.GetComponent<Car>().corpus!.Velocity.Length() < 2f, "the car did not come to rest past the finish");
+
+        host.Tap(Key.Enter);
+        Assert.Equal("Garage", Scenes.ActiveName);
     }
 
     [Theory]
