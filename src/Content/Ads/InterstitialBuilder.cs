@@ -51,6 +51,11 @@ internal static class InterstitialBuilder
         var ad = root.AddComponent<AdInterstitial>();
         ad.txtCountdown = countdown;
         ad.buttonClose = close;
+        // the card holds the keyboard and gamepad focus: Enter or A press its close button once it shows,
+        // and back (Escape, B, Start) closes it then; nothing under the card sees those keys
+        var scope = root.AddComponent<FocusScope>();
+        scope.FirstSelected = close;
+        scope.OnBack.AddListener(ad.Close);
         Scene.Add(root);
         return ad;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Scrapline.Content.Ads;
 using Scrapline.Content.Art;
 using Scrapline.Content.Showcase;
 using Scrapline.Core;
@@ -66,6 +67,7 @@ public static class GarageInterface
 
         var crossAd = Rect(canvas, "Panel Cross Ad", BottomLeft, new Vector2(20, -100), new Vector2(360, 220));
         garage.panelCrossAd = crossAd.Object;
+        PanelAdsBuilder.Fill(crossAd.Object, AdsSettings.Current.PromotionAddress);
         var keys = Panel(canvas, "Keys", BottomLeft, new Vector2(20, -20), new Vector2(344, 66), new Color(0.16f, 0.16f, 0.22f, 0.85f));
         keys.RaycastTarget = false;
         Text<PlainText>(keys.Object, "Text", Center, new Vector2(0, -1), new Vector2(330, 60), t.GarageKeys, 17, outline: 2f).RaycastTarget = false;

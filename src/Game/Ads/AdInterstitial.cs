@@ -6,7 +6,8 @@ namespace Scrapline.Game;
 /// A full-screen ad card inside the game window, on the root of its own canvas. The game is paused under it
 /// (time scale 0, also after a scene load under it resets the time) and resumes at the time scale it would
 /// have had; a countdown in real time runs first, then the close button appears, and it, Escape or the
-/// gamepad's back button closes the card. The card outlives the scene load it is shown before.
+/// gamepad's back buttons close the card (the card's builder gives it a focus scope whose back calls
+/// <see cref="Close"/>). The card outlives the scene load it is shown before.
 /// </summary>
 public sealed class AdInterstitial : Component
 {
@@ -58,7 +59,9 @@ public sealed class AdInterstitial : Component
             ShowCountdown();
             return;
         }
-        if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.MiddleLeft)) Close();
+        // Escape and the gamepad's B and Start reach the card as the back of its focus scope; the pad's own
+        // back button (the one left of the middle) closes it too
+        if (Input.GetGamepadButtonDown(GamepadButton.MiddleLeft)) Close();
     }
 
     /// <summary>Closes the card (once it can be closed) and resumes the game.</summary>

@@ -61,19 +61,29 @@ public sealed class InterstitialTests : IDisposable
 
     [Theory]
     [InlineData("escape")]
+    [InlineData("enter")]
     [InlineData("gamepad back")]
-    public void Escape_and_the_gamepad_back_button_close_the_card_only_once_its_button_shows(string how)
+    [InlineData("gamepad B")]
+    [InlineData("gamepad start")]
+    public void Escape_enter_and_the_gamepad_close_the_card_only_once_its_button_shows(string how)
     {
         var ad = ShowOne();
+        void Pad(GamepadButton b)
+        {
+            host.GamepadButton(b, true);
+            host.Step();
+            host.GamepadButton(b, false);
+            host.Step();
+        }
         void Press()
         {
-            if (how == "escape") host.Tap(Key.Escape);
-            else
+            switch (how)
             {
-                host.GamepadButton(GamepadButton.MiddleLeft, true);
-                host.Step();
-                host.GamepadButton(GamepadButton.MiddleLeft, false);
-                host.Step();
+                case "escape": host.Tap(Key.Escape); break;
+                case "enter": host.Tap(Key.Enter); break;
+                case "gamepad back": Pad(GamepadButton.MiddleLeft); break;
+                case "gamepad B": Pad(GamepadButton.RightFaceRight); break;
+                case "gamepad start": Pad(GamepadButton.MiddleRight); break;
             }
         }
 
