@@ -11,6 +11,7 @@ public static class Program
         ["graphics"] = GraphicsBench.Run,
         ["track"] = TrackBench.Run,
         ["map"] = MapBench.Run,
+        ["garage"] = GarageBench.Run,
     };
 
     public static int Main(string[] args)

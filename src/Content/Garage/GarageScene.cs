@@ -20,6 +20,8 @@ public static class GarageScene
     public const float FloorY = 0f;
     /// <summary>Height of the platform's top above the floor.</summary>
     public const float PlatformTop = 0.3f;
+    /// <summary>Height of the sound launcher's strip over the platform.</summary>
+    public const float LauncherHeight = 0.12f;
     public const float CameraSize = 4.3f;
     public static readonly Vector2 CameraAt = new(1.3f, 2.2f);
     public static readonly Vector2 SpawnAt = new(0, 1.6f);
@@ -153,10 +155,12 @@ public static class GarageScene
         glowPicture.Transform.LocalScale = new Vector2(1.3f, 1.2f);
         platform.AddComponent<Animator>().Controller = StockAnimations.CarSwitchEffect("Glow", new Color(0.3f, 0.9f, 1f, 0.85f));
 
+        // a thin strip on the deck, reached by the wheels (and a preview's bottom) as they land: a volume that
+        // held the whole resting car would have the physics test its overlap with every part each step
         var launcher = Scene.Create("Sound Launcher");
-        launcher.Transform.Position = new Vector2(0, FloorY + PlatformTop + 0.6f);
+        launcher.Transform.Position = new Vector2(0, FloorY + PlatformTop + LauncherHeight / 2);
         var zone = launcher.AddComponent<BoxCollider>();
-        zone.Size = new Vector2(6.4f, 1.2f);
+        zone.Size = new Vector2(6.4f, LauncherHeight);
         zone.IsTrigger = true;
         launcher.AddComponent<SoundLauncher>().clang = SoundLibrary.Shared.PreviewClang;
 
