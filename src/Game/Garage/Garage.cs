@@ -111,6 +111,7 @@ public sealed partial class Garage : Component
         SetSwitchButtons(false);
 
         var existing = Scene.FindObjectOfType<Car>();
+        int placed = -1;
         if (existing != null) car = existing;
         else if (cars.Count > 0)
         {
@@ -124,11 +125,13 @@ public sealed partial class Garage : Component
             if (i == countCars) i = 0;
             var at = pointSpawnCar != null ? pointSpawnCar.Position : Vector2.Zero;
             car = Scene.Instantiate(cars[i], at, 0f).GetComponent<Car>();
+            placed = i;
             InitializeUpgradeButtons();
         }
 
         inst = this;
-        currentSwitchableCar = Math.Min(IndexCurrentCar, countCars);
+        // the car placed here stores its own index only on its first frame: until then the stored one may name another entry
+        currentSwitchableCar = placed >= 0 ? placed : Math.Min(IndexCurrentCar, countCars);
         if (p_Upgrade != null) p_Upgrade.SetActive(true);
         if (iconUnlock != null) iconUnlock.SetActive(false);
         if (p_Maps != null) p_Maps.SetActive(false);

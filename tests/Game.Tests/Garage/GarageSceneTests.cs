@@ -61,6 +61,8 @@ public class GarageSceneTests
         Assert.Equal(new[] { true, false, false, false, false, false }, Maps.unlocks);
         Assert.Equal(0, Blood.CurrentColor);
         Assert.True(SoundsManager.Enabled);
+        Assert.True(BehaviorCamera.follow);
+        Assert.False(Advertising.AdsEnable);
         Assert.False(host.Get("Btn Sound").Transform.Find("Cross")!.Object.GetComponent<Image>()!.Enabled);
         Assert.NotNull(host.Find("Panel Update Info"));
         Assert.False(Garage.firstStart);
