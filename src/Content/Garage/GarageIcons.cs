@@ -97,55 +97,53 @@ internal static class GarageIcons
         Paint.Fill(b, (x, y) => MathF.Max(cloth(x, y) + 4, ((int)((x - 19) / 9) + (int)((y - 8) / 9)) % 2 == 0 ? -1 : 1), Ink);
     });
 
-    /// <summary>The themes the placeholder map pictures show, in map order.</summary>
-    public static readonly string[] Themes = { "meadow", "desert", "snow", "night", "volcano", "swamp" };
+    /// <summary>The themes the placeholder map pictures show, in map order, in the colours of the maps' skies, hills and grounds.</summary>
+    public static readonly string[] Themes = { "meadow", "road", "quarry", "ridge", "dunes", "scrapyard" };
 
     /// <summary>A placeholder picture of map <paramref name="index"/>'s theme: its sky, two bands of land and one landmark.</summary>
     public static Sprite MapTheme(int index) => P($"map/{Themes[index]}", 320, 180, b => PaintTheme(b, index));
 
     static void PaintTheme(Bitmap b, int index)
     {
+        Color32 day = Color32.Hex(0x5DA9E9), dayLow = Color32.Hex(0xCDEBF7), dusk = Color32.Hex(0x40407A), duskLow = Color32.Hex(0xF7B27A),
+            grey = Color32.Hex(0x8E9AAB), greyLow = Color32.Hex(0xDDE2E6);
         (Color32 skyTop, Color32 skyLow, Color32 far, Color32 near) = index switch
         {
-            0 => (Color32.Hex(0x5DA9E9), Color32.Hex(0xCDEBF7), Color32.Hex(0x9CC9B8), Palette.Grass),
-            1 => (Color32.Hex(0xF4A259), Color32.Hex(0xFCE4B6), Color32.Hex(0xE0B872), Color32.Hex(0xC98B4F)),
-            2 => (Color32.Hex(0x8EC5E8), Color32.Hex(0xEAF6FB), Color32.Hex(0xB8CDE0), Color32.Hex(0xF4F8FB)),
-            3 => (Color32.Hex(0x1B1F3B), Color32.Hex(0x3E4A7A), Color32.Hex(0x2B2F4F), Color32.Hex(0x4A5566)),
-            4 => (Color32.Hex(0x5A1E1E), Color32.Hex(0xE86A33), Color32.Hex(0x3B2A2A), Color32.Hex(0x2B2B33)),
-            _ => (Color32.Hex(0x6F8F6A), Color32.Hex(0xC8D9A8), Color32.Hex(0x4F6E4A), Color32.Hex(0x3E5A3A)),
+            0 => (day, dayLow, Color32.Hex(0x9CC9B8), Palette.Grass),
+            1 => (day, dayLow, Color32.Hex(0xE3C08D), Color32.Hex(0xD9A95B)),
+            2 => (grey, greyLow, Color32.Hex(0xA7A9B8), Color32.Hex(0x6E6A73)),
+            3 => (dusk, duskLow, Color32.Hex(0x8C6C8E), Color32.Hex(0x5E4A6E)),
+            4 => (dusk, duskLow, Color32.Hex(0xE3C08D), Color32.Hex(0xD9A95B)),
+            _ => (grey, greyLow, Color32.Hex(0x7F8496), Color32.Hex(0x6E6A73)),
         };
         Paint.VerticalGradient(b, skyTop.ToColor(), skyLow.ToColor());
+        if (index is 3 or 4) Paint.Fill(b, Paint.Disc(230, 112, 30), Color32.Hex(0xFFB36B));     // a low sun
         // land below a wavy line (pixel y grows downwards)
         Paint.Fill(b, (x, y) => 110 + 18 * MathF.Sin(x * 0.03f + index) + 8 * MathF.Sin(x * 0.09f) - y, far);
         switch (index)
         {
-            case 0: // a sun and a fence
+            case 0: // a sun over the hills
                 Paint.Outlined(b, Paint.Disc(250, 46, 22), Palette.Sun, Ink, 3);
                 break;
-            case 1: // a cactus
+            case 1: // a cactus by the road
                 var cactus = Paint.Union(Paint.Box(208, 60, 22, 90, 10), Paint.Union(Paint.Box(186, 84, 16, 36, 8), Paint.Box(236, 74, 16, 40, 8)));
                 Paint.Outlined(b, Paint.Union(cactus, Paint.Union(Paint.Box(186, 108, 30, 12, 6), Paint.Box(222, 102, 30, 12, 6))), Palette.GrassDark, Ink, 3);
                 break;
-            case 2: // a snowy peak
-                Paint.Outlined(b, Paint.Polygon(V(120, 118), V(190, 30), V(262, 118)), Color32.Hex(0x8D99AE), Ink, 3);
-                Paint.Fill(b, Paint.Polygon(V(172, 52), V(190, 30), V(208, 52), V(198, 60), V(190, 52), V(182, 60)), Palette.White);
+            case 2: // the quarry's stepped rock face and a crane
+                Paint.Outlined(b, Paint.Polygon(V(150, 140), V(150, 104), V(184, 104), V(184, 80), V(218, 80), V(218, 58), V(262, 58), V(262, 140)),
+                    Color32.Hex(0x8D8A93), Ink, 3);
+                Paint.Fill(b, Paint.Union(Paint.Line(V(96, 140), V(96, 40), 6), Paint.Line(V(96, 42), V(150, 56), 5)), Palette.Sun);
                 break;
-            case 3: // a moon and lit windows
-                Paint.Fill(b, Paint.Subtract(Paint.Disc(254, 40, 20), Paint.Disc(264, 34, 18)), Color32.Hex(0xFFF1A8));
-                for (int i = 0; i < 4; i++)
-                {
-                    float x = 40 + i * 60, h = 50 + (i * 37) % 40;
-                    Paint.Outlined(b, Paint.Box(x, 150 - h, 40, h + 40, 2), Color32.Hex(0x2B2F4F), Ink, 3);
-                    Paint.Fill(b, Paint.Box(x + 10, 160 - h, 8, 8, 1), Palette.Sun);
-                }
+            case 3: // a ridge against the evening sky
+                Paint.Outlined(b, Paint.Polygon(V(40, 130), V(120, 62), V(160, 84), V(214, 48), V(300, 130)), Color32.Hex(0x4A3B5C), Ink, 3);
                 break;
-            case 4: // a smoking volcano
-                Paint.Outlined(b, Paint.Polygon(V(110, 124), V(170, 50), V(200, 50), V(262, 124)), Color32.Hex(0x4A3A3A), Ink, 3);
-                Paint.Fill(b, Paint.Polygon(V(170, 50), V(200, 50), V(192, 70), V(178, 70)), Palette.Orange);
-                Paint.Fill(b, Paint.Disc(196, 30, 14), Color32.Hex(0x8A8A94, 200));
+            case 4: // dunes under the evening
+                Paint.Outlined(b, Paint.Union(Paint.Disc(110, 168, 80), Paint.Disc(246, 176, 70)), Color32.Hex(0xE8C27E), Ink, 3);
                 break;
-            default: // a dead tree
-                Paint.Fill(b, Paint.Union(Paint.Line(V(220, 140), V(226, 50), 9), Paint.Union(Paint.Line(V(224, 80), V(250, 60), 5), Paint.Line(V(223, 94), V(200, 72), 5))), Ink);
+            default: // a heap of scrap with a tyre and a bent pipe
+                Paint.Outlined(b, Paint.Polygon(V(120, 140), V(150, 88), V(178, 98), V(206, 70), V(246, 112), V(272, 140)), Color32.Hex(0x8A6A4A), Ink, 3);
+                Paint.Outlined(b, Paint.Subtract(Paint.Disc(168, 112, 16), Paint.Disc(168, 112, 7)), Color32.Hex(0x2E2E38), Ink, 2);
+                Paint.Outlined(b, Paint.Line(V(214, 96), V(236, 70), 7), Palette.Steel, Ink, 2);
                 break;
         }
         Paint.Fill(b, (x, y) => 142 + 10 * MathF.Sin(x * 0.05f + 2 * index) - y, near);

@@ -252,7 +252,7 @@ public static class GarageInterface
                 continue;
             }
             var price = Text<PlainText>(b.Object, "txtPrice", Bottom, new Vector2(0, -12), new Vector2(196, 36), "", 19, bold: true, color: InkColor);
-            var lockIcon = Image(b.Object, "Lock", Top, new Vector2(0, 30), new Vector2(48, 60), GarageIcons.Lock, Color.White);
+            var lockIcon = Image(b.Object, "Lock", TopLeft, new Vector2(16, 16), new Vector2(38, 48), GarageIcons.Lock, Color.White);
             var selected = Image(b.Object, "Selected", Center, Vector2.Zero, Vector2.Zero, GarageIcons.SelectedRing, Color.White, ImageType.Sliced);
             selected.RectTransform!.Stretch();
             selected.RectTransform.SizeDelta = new Vector2(18, 18);
