@@ -9,7 +9,7 @@ namespace Scrapline.Content.Settings;
 /// <summary>
 /// What every scene of the desktop game has, on one object kept across scenes and made before the first
 /// scene is built: the music player, the stored sound mix, and the frame-rate counter in the top right
-/// corner over every panel.
+/// corner over every panel; and the window's icon and loading picture.
 /// </summary>
 public static class DesktopLayer
 {
@@ -20,6 +20,9 @@ public static class DesktopLayer
     {
         MusicPlayer.Tracks = MusicLibrary.Shared;
         Scenes.BeforeEachBuild(Ensure);
+        DesktopWindow.Icon = DesktopArt.Icon();
+        DesktopWindow.LoadingPicture = DesktopArt.LoadingPicture();
+        DesktopWindow.LoadingBackground = DesktopArt.LoadingBackground;
     }
 
     static void Ensure()

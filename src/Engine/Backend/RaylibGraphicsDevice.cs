@@ -123,6 +123,15 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         }
     }
 
+    /// <summary>Frees one page's texture (a picture shown once).</summary>
+    public void Release(AtlasPage page)
+    {
+        if (page.TextureId != 0) Rlgl.UnloadTexture(page.TextureId);
+        page.TextureId = 0;
+        page.UploadedVersion = 0;
+        uploaded.Remove(page);
+    }
+
     /// <summary>Frees the textures; pages forget them so a later window uploads again.</summary>
     public void Dispose()
     {

@@ -29,17 +29,69 @@ internal sealed class RaylibWindow : IDisposable
         return new RaylibWindow(new RaylibGraphicsDevice());
     }
 
-    /// <summary>F11 or Alt+Enter: borderless fullscreen (raylib's exclusive toggle misplaces the picture). F12: a screenshot.</summary>
-    public void HandleShortcuts()
+    /// <summary>
+    /// F11 or Alt+Enter: borderless fullscreen (raylib's exclusive toggle misplaces the picture), as does a
+    /// request of the game. F12: a screenshot. The keys come from the frame's raw input, whose presses
+    /// include those released again within the frame, so a quick tap always counts. Also notes the focus
+    /// and gives the window its icon once the game has one.
+    /// </summary>
+    public void HandleShortcuts(InputFrame raw)
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        bool alt = raw.IsDown(Key.LeftAlt) || raw.IsDown(Key.RightAlt);
+        bool toggle = raw.WasPressed(Key.F11) || (alt && raw.WasPressed(Key.Enter));
+        if (DesktopWindow.FullscreenRequest is { } wanted)
+        {
+            DesktopWindow.FullscreenRequest = null;
+            toggle = wanted != Screen.Fullscreen;
+        }
+        if (toggle)
         {
             Raylib.ToggleBorderlessWindowed();
             Screen.Fullscreen = !Screen.Fullscreen;
             Log.Info(Screen.Fullscreen ? "fullscreen on" : "fullscreen off");
         }
-        ScreenshotRequested = Raylib.IsKeyPressed(KeyboardKey.F12);
+        ScreenshotRequested = raw.WasPressed(Key.F12);
+        DesktopWindow.Focused = Raylib.IsWindowFocused();
+        if (DesktopWindow.Icon is { } icon && !ReferenceEquals(icon, iconSet))
+        {
+            SetIcon(icon);
+            iconSet = icon;
+        }
+    }
+
+    Bitmap? iconSet;
+
+    unsafe void SetIcon(Bitmap icon)
+    {
+        fixed (Color32* data = icon.Pixels)
+        {
+            // raylib copies the pixels for the window system before it returns
+            var img = new Raylib_cs.Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(img);
+        }
+    }
+
+    /// <summary>
+    /// Presents one frame showing <paramref name="picture"/> letterboxed over <paramref name="background"/>
+    /// (the loading picture), with <paramref name="title"/> across its lower third.
+    /// </summary>
+    public void ShowPicture(Bitmap picture, Color background, string title)
+    {
+        var page = new AtlasPage((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)picture.Width), (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)picture.Height));
+        page.Bitmap.Blit(picture, 0, 0);
+        page.Touch();
+        float s = MathF.Min((float)Screen.Width / picture.Width, (float)Screen.Height / picture.Height);
+        float w = picture.Width * s, h = picture.Height * s, x = (Screen.Width - w) / 2, y = (Screen.Height - h) / 2;
+        var q = new RenderQueue();
+        q.Add(new(x, y), new(x, y + h), new(x + w, y + h), new(x + w, y), 0, 0, (float)picture.Width / page.Width, (float)picture.Height / page.Height, Color32.White, page);
+        var text = new TextLayout();
+        var box = new System.Numerics.Vector2(Screen.Width, 120);
+        text.Build(title, new TextStyle { Size = 88, Font = FontStyle.Bold, Color = Color.White, Align = TextAlign.Center, LineSpacing = 1f }, box);
+        text.Emit(q, System.Numerics.Matrix3x2.CreateTranslation(0, Screen.Height * 0.765f), 1f, Color.White, new Color(0.08f, 0.07f, 0.09f), 5f);
+        Raylib.BeginDrawing();
+        Device.Submit(q, background);
+        Raylib.EndDrawing();
+        Device.Release(page);
     }
 
     public void Dispose()

@@ -8,7 +8,9 @@ namespace Scrapline.Core;
 /// vertical sync and the game's target frame rate, or neither with <c>--uncapped</c>. F11 or Alt+Enter
 /// toggles borderless fullscreen, F12 saves a screenshot to the user's pictures folder;
 /// <c>--screenshot PATH --at-frame N</c> saves frame N and ends the run (unless <c>--frames</c> asks for
-/// more), <c>--frames N</c> ends after N frames. Closing logs the frame rate and the frame-time
+/// more), <c>--frames N</c> ends after N frames. While the first scene is built the window shows the
+/// game's loading picture; the log tells when that and the scene's first frame were shown, counted from
+/// the launch. Losing the keyboard focus is reported to the game (<see cref="DesktopWindow.Focused"/>). Closing logs the frame rate and the frame-time
 /// percentiles after the first second. Without a display it logs why and returns 2 instead of opening a
 /// window; the exit codes are those of <see cref="HeadlessHost"/>.
 /// </summary>
@@ -19,6 +21,9 @@ public static class WindowHost
     public const double HitchSeconds = 0.025;
     /// <summary>The first second warms up (code compiled, pictures uploaded) and is left out of the frame times.</summary>
     const int WarmUpFrames = 60;
+
+    /// <summary>Whole milliseconds since the process started, for the start-up log lines.</summary>
+    static long SinceLaunch() => (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     public static int Run(HostOptions options, Action<Runtime> registerContent)
     {
@@ -38,6 +43,11 @@ public static class WindowHost
         if (audio is null) return 2;
         registerContent(runtime);
         runtime.Start();
+        if (DesktopWindow.LoadingPicture is { } loading)
+        {
+            window.ShowPicture(loading, DesktopWindow.LoadingBackground, Title);
+            Log.Info($"loading picture shown {SinceLaunch()} ms after launch");
+        }
         if (!HeadlessHost.StartScene(options)) return 2;
 
         var input = new RaylibInput();
@@ -59,7 +69,7 @@ public static class WindowHost
                 Raylib.SetTargetFPS(Math.Max(0, targetFps));
             }
             input.Read(runtime.RawInput);
-            window.HandleShortcuts();
+            window.HandleShortcuts(runtime.RawInput);
 
             double now = clock.Elapsed.TotalSeconds;
             float dt = (float)(now - last);
@@ -72,6 +82,7 @@ public static class WindowHost
             if (options.ScreenshotPath != null && frame == options.AtFrame && !RaylibScreenshot.Save(options.ScreenshotPath)) screenshotFailed = true;
             if (window.ScreenshotRequested) RaylibScreenshot.Save(RaylibScreenshot.UserPicturePath(DateTime.Now));
             Raylib.EndDrawing();
+            if (frame == 1) Log.Info($"scene '{Scenes.ActiveName}' drawn {SinceLaunch()} ms after launch");
 
             if (lastFrame is { } max && frame >= max) break;
         }

@@ -67,6 +67,11 @@ public sealed class InputFrame
         if ((uint)i < PadAxes) Axes[i] = Math.Clamp(value, -1f, 1f);
     }
 
+    /// <summary>Pressed since the last frame (also when released again since).</summary>
+    internal bool WasPressed(Key key) => (uint)key < KeyCount && KeysPressed[(int)key];
+
+    internal bool IsDown(Key key) => (uint)key < KeyCount && KeysDown[(int)key];
+
     /// <summary>Clears the events gathered for the frame that has just read them.</summary>
     internal void ClearEvents()
     {
