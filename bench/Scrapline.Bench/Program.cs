@@ -12,6 +12,7 @@ public static class Program
         ["track"] = TrackBench.Run,
         ["map"] = MapBench.Run,
         ["garage"] = GarageBench.Run,
+        ["startup"] = StartupBench.Run,
     };
 
     public static int Main(string[] args)

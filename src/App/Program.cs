@@ -21,6 +21,8 @@ public static class Program
             return 0;
         }
         Log.OpenFile();
+        // pictures, sounds and music start on workers while the runtime and the window are made
+        GameContent.Prepare();
         try
         {
             // the runtime puts every static back to its program-start value when it is made, so the game's

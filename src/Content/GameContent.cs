@@ -8,8 +8,14 @@ namespace Scrapline.Content;
 /// <summary>Everything the game loads: the scenes in build order. The first scene is where the program starts.</summary>
 public static class GameContent
 {
+    /// <summary>Starts the start-up work that needs no runtime, on worker threads; the program calls it first.</summary>
+    public static void Prepare() => Settings.StartupWarmup.Start();
+
     public static void Register(Runtime runtime)
     {
+        Settings.DesktopLayer.ShowLoading();
+        Settings.StartupWarmup.Start();
+
         // scene builders write their texts as they build, so the language is settled before any scene is made
         Language.Apply(Language.SystemLanguage(), Language.Override);
 

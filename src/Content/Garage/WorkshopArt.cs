@@ -199,4 +199,11 @@ internal static class WorkshopArt
 
     /// <summary>A soft white glow (tint it) for the platform's switch effect.</summary>
     public static Sprite Glow => Atlas.Shared.Paint("garage/glow", 256, 96, b => Art.Paint.SoftDisc(b, Palette.White, 0.25f), pixelsPerUnit: 40f);
+
+    /// <summary>Paints every workshop picture (start-up warm-up on a worker).</summary>
+    public static void Paintings()
+    {
+        foreach (var picture in new Func<Sprite>[] { () => ToolBoard, () => Lamp, () => LightCone, () => Shelf, () => Tyres, () => Barrel, () => Bench, () => Window, () => Poster, () => Platform, () => Glow })
+            picture();
+    }
 }

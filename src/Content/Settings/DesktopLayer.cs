@@ -21,9 +21,10 @@ public static class DesktopLayer
         MusicPlayer.Tracks = MusicLibrary.Shared;
         Scenes.BeforeEachBuild(Ensure);
         DesktopWindow.Icon = DesktopArt.Icon();
-        DesktopWindow.LoadingPicture = DesktopArt.LoadingPicture();
-        DesktopWindow.LoadingBackground = DesktopArt.LoadingBackground;
     }
+
+    /// <summary>The loading picture in the window at once: the first thing the content does.</summary>
+    public static void ShowLoading() => DesktopWindow.ShowLoading(DesktopArt.LoadingPicture, DesktopArt.LoadingBackground);
 
     static void Ensure()
     {

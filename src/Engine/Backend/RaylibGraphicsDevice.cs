@@ -99,6 +99,8 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     void Upload(AtlasPage page)
     {
+        // a worker may paint into the page while it is copied: a change after this read uploads again next frame
+        int version = page.Version;
         var handle = GCHandle.Alloc(page.Bitmap.Pixels, GCHandleType.Pinned);
         try
         {
@@ -115,7 +117,7 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             {
                 Rlgl.UpdateTexture(page.TextureId, 0, 0, page.Width, page.Height, PixelFormat.UncompressedR8G8B8A8, data);
             }
-            page.UploadedVersion = page.Version;
+            page.UploadedVersion = version;
         }
         finally
         {

@@ -41,13 +41,14 @@ public static class WindowHost
         runtime.Services.Set(new GraphicsService(window.Device));
         using var audio = AudioOutputs.Install(runtime, options, headless: false);
         if (audio is null) return 2;
+        DesktopWindow.SetPresenter((picture, background) =>
+        {
+            window.ShowPicture(picture, background, Title);
+            Log.Info($"loading picture shown {SinceLaunch()} ms after launch");
+        });
         registerContent(runtime);
         runtime.Start();
-        if (DesktopWindow.LoadingPicture is { } loading)
-        {
-            window.ShowPicture(loading, DesktopWindow.LoadingBackground, Title);
-            Log.Info($"loading picture shown {SinceLaunch()} ms after launch");
-        }
+        DesktopWindow.SetPresenter(null);
         if (!HeadlessHost.StartScene(options)) return 2;
 
         var input = new RaylibInput();

@@ -1,4 +1,7 @@
+using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Scrapline.Core;
 
@@ -7,6 +10,10 @@ namespace Scrapline.Core;
 /// block that untextured shapes sample, so a whole scene of sprites, terrain and particles draws from one
 /// texture. Pictures are named and immutable: painting a name that exists returns the first picture, so
 /// the atlas needs no reset between test hosts (it only ever grows by content that is the same each run).
+/// <para>Painting is safe from several threads, so that pictures can be made ahead on workers while the
+/// main thread builds a scene: a name asked for while another thread paints it waits for that picture
+/// instead of painting it again. With a <see cref="PictureCache"/>, a picture painted by an earlier run of
+/// the same build is read from it instead of painted.</para>
 /// </summary>
 public sealed class Atlas
 {
@@ -17,6 +24,14 @@ public sealed class Atlas
     readonly int pageSize;
     readonly List<AtlasPage> pages = new();
     readonly Dictionary<string, Sprite> byName = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, Lazy<Bitmap>> painting = new(StringComparer.Ordinal);
+    readonly object gate = new();
+
+    /// <summary>
+    /// Where painted pictures are kept between runs, set by the game before its first runtime exists (none
+    /// in tests); like the atlas itself it belongs to the process, so no statics reset clears it.
+    /// </summary>
+    public static CacheBundle? PictureCache { get; set; }
 
     public string Name { get; }
     public IReadOnlyList<AtlasPage> Pages => pages;
@@ -55,28 +70,59 @@ public sealed class Atlas
         }
     }
 
-    public Sprite? Find(string name) => byName.GetValueOrDefault(name);
+    public Sprite? Find(string name)
+    {
+        lock (gate) return byName.GetValueOrDefault(name);
+    }
 
     /// <summary>Copies <paramref name="bitmap"/> into a page and returns its sprite (or the existing sprite of that name).</summary>
     public Sprite Add(string name, Bitmap bitmap, Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default)
     {
-        if (byName.TryGetValue(name, out var existing)) return existing;
-        var page = PageFor(bitmap.Width, bitmap.Height, out int x, out int y);
-        page.Bitmap.Blit(bitmap, x, y);
-        page.Bitmap.BleedEdges(x - 1, y - 1, bitmap.Width + 2, bitmap.Height + 2);
-        page.Touch();
-        var sprite = new Sprite(name, page, x, y, bitmap.Width, bitmap.Height, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, border);
-        byName[name] = sprite;
+        lock (gate)
+        {
+            if (byName.TryGetValue(name, out var existing)) return existing;
+            var page = PageFor(bitmap.Width, bitmap.Height, out int x, out int y);
+            page.Bitmap.Blit(bitmap, x, y);
+            page.Bitmap.BleedEdges(x - 1, y - 1, bitmap.Width + 2, bitmap.Height + 2);
+            page.Touch();
+            var sprite = new Sprite(name, page, x, y, bitmap.Width, bitmap.Height, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, border);
+            byName[name] = sprite;
+            return sprite;
+        }
+    }
+
+    /// <summary>Paints a new w × h picture with <paramref name="paint"/> unless one of that name exists (or is being painted, or is in the cache).</summary>
+    public Sprite Paint(string name, int width, int height, Action<Bitmap> paint, Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default)
+    {
+        var found = Find(name);
+        if (found != null) return found;
+        var job = painting.GetOrAdd(name, _ => new Lazy<Bitmap>(() => Make(name, width, height, paint), LazyThreadSafetyMode.ExecutionAndPublication));
+        var sprite = Add(name, job.Value, pivot, pixelsPerUnit, border);
+        painting.TryRemove(name, out _);
         return sprite;
     }
 
-    /// <summary>Paints a new w × h picture with <paramref name="paint"/> unless one of that name exists.</summary>
-    public Sprite Paint(string name, int width, int height, Action<Bitmap> paint, Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default)
+    static Bitmap Make(string name, int width, int height, Action<Bitmap> paint)
     {
-        if (byName.TryGetValue(name, out var existing)) return existing;
         var bmp = new Bitmap(width, height);
+        var cache = PictureCache;
+        var pixels = MemoryMarshal.AsBytes(bmp.Pixels.AsSpan());
+        if (cache != null && cache.TryGet(name, out var data) && data.Length == 8 + pixels.Length &&
+            BinaryPrimitives.ReadInt32LittleEndian(data) == width && BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(4)) == height)
+        {
+            data.AsSpan(8).CopyTo(pixels);
+            return bmp;
+        }
         paint(bmp);
-        return Add(name, bmp, pivot, pixelsPerUnit, border);
+        if (cache != null)
+        {
+            var blob = new byte[8 + pixels.Length];
+            BinaryPrimitives.WriteInt32LittleEndian(blob, width);
+            BinaryPrimitives.WriteInt32LittleEndian(blob.AsSpan(4), height);
+            pixels.CopyTo(blob.AsSpan(8));
+            cache.Put(name, blob);
+        }
+        return bmp;
     }
 
     AtlasPage PageFor(int w, int h, out int x, out int y)

@@ -15,7 +15,9 @@ public sealed class AtlasPage
     public int Width => Bitmap.Width;
     public int Height => Bitmap.Height;
     /// <summary>Raised on every change of the pixels.</summary>
-    public int Version { get; private set; } = 1;
+    public int Version => Volatile.Read(ref version);
+
+    int version = 1;
 
     int shelfY, shelfX, shelfHeight;
 
@@ -56,5 +58,5 @@ public sealed class AtlasPage
         Touch();
     }
 
-    public void Touch() => Version++;
+    public void Touch() => Interlocked.Increment(ref version);
 }

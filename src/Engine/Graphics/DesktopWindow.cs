@@ -1,9 +1,9 @@
 namespace Scrapline.Core;
 
 /// <summary>
-/// What the game asks of the window it runs in, and what the window tells it back: the icon and the
-/// picture shown while the first scene is made, fullscreen on request, and whether the window has the
-/// keyboard focus. Headless runs have no window: requests wait and the focus stays.
+/// What the game asks of the window it runs in, and what the window tells it back: the icon, the picture
+/// shown while the game is made ready, fullscreen on request, and whether the window has the keyboard
+/// focus. Headless runs have no window: requests wait and the focus stays.
 /// </summary>
 public static class DesktopWindow
 {
@@ -12,19 +12,24 @@ public static class DesktopWindow
     static void ResetStatics()
     {
         Icon = null;
-        LoadingPicture = null;
-        LoadingBackground = Color.Black;
         Focused = true;
         FullscreenRequest = null;
+        presenter = null;
     }
+
+    static Action<Bitmap, Color>? presenter;
+
+    /// <summary>
+    /// Shows a picture letterboxed over <paramref name="background"/> in the window at once, as its first
+    /// frame (the loading picture, while the content and the first scene are made); nothing headless.
+    /// </summary>
+    public static void ShowLoading(Bitmap picture, Color background) => presenter?.Invoke(picture, background);
+
+    /// <summary>The window host's way of showing a picture before the frame loop runs.</summary>
+    internal static void SetPresenter(Action<Bitmap, Color>? show) => presenter = show;
 
     /// <summary>The window's icon (square, up to 256 pixels); the window host sets it once it is given.</summary>
     public static Bitmap? Icon { get; set; }
-
-    /// <summary>Drawn letterboxed as the window's first frame, before the first scene is built; the rest of the window in <see cref="LoadingBackground"/>.</summary>
-    public static Bitmap? LoadingPicture { get; set; }
-
-    public static Color LoadingBackground { get; set; }
 
     /// <summary>Whether the window has the keyboard focus (true without a window).</summary>
     public static bool Focused { get; internal set; }
