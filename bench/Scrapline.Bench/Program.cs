@@ -13,6 +13,7 @@ public static class Program
         ["map"] = MapBench.Run,
         ["garage"] = GarageBench.Run,
         ["startup"] = StartupBench.Run,
+        ["combat"] = CombatBench.Run,
     };
 
     public static int Main(string[] args)

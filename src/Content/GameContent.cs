@@ -33,5 +33,7 @@ public static class GameContent
         Ads.AdsTestScene.Register();
         Advertising.Service = new Ads.DesktopAdService();
         World.WorldTestScene.Register();
+        Combat.CombatTestScene.Register();
+        Combat.CombatBenchScene.Register();
     }
 }

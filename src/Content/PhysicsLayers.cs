@@ -11,6 +11,9 @@ namespace Scrapline.Content;
 /// </summary>
 public static class PhysicsLayers
 {
+    static readonly int[] StickmanParts =
+        { Layers.StickmanPartsFirst, Layers.StickmanPartsFirst + 1, Layers.StickmanPartsFirst + 2, Layers.StickmanPartsLast };
+
     public static void Apply()
     {
         // a car is welded and sprung together: its hull, armour plates and wheels never push each other
@@ -19,11 +22,37 @@ public static class PhysicsLayers
         Physics.SetLayerCollision(Layers.Wheels, Layers.Wheels, false);
 
         // one drawn layer per stickman: its own parts never collide, other stickmen's parts do
-        for (int layer = Layers.StickmanPartsFirst; layer <= Layers.StickmanPartsLast; layer++)
-            Physics.SetLayerCollision(layer, layer, false);
+        foreach (int layer in StickmanParts) Physics.SetLayerCollision(layer, layer, false);
 
         // a flying stickman stuck to the car rides along without shoving it
         Physics.SetLayerCollision(Layers.StuckFlyingStickman, Layers.CarBody, false);
         Physics.SetLayerCollision(Layers.StuckFlyingStickman, Layers.Wheels, false);
+
+        // the car's wheels roll over downed stickmen instead of climbing them: a body under the front wheel
+        // would lock it and trip the car; the hull still strikes (and counts) every part it meets
+        foreach (int layer in StickmanParts) Physics.SetLayerCollision(layer, Layers.Wheels, false);
+
+        // ragdoll parts lie on the terrain's copy, everything else on the terrain itself
+        OnlyWith(Layers.TerrainCopy, StickmanParts.Append(Layers.StuckFlyingStickman).ToArray());
+        foreach (int layer in StickmanParts.Append(Layers.StuckFlyingStickman)) Physics.SetLayerCollision(layer, Layers.Terrain, false);
+
+        OnlyWith(Layers.CarSensor, Layers.CarBody, Layers.Wheels, Layers.CarBullet);
+        OnlyWith(Layers.WeaponRange, StickmanParts.Append(Layers.WeaponTarget).Append(Layers.WeaponTargetExtra).ToArray());
+        Physics.SetLayerCollision(Layers.CarBullet, Layers.CarBullet, false);
+        Physics.SetLayerCollision(Layers.CarBullet, Layers.CarBody, false);
+        Physics.SetLayerCollision(Layers.CarBullet, Layers.Wheels, false);
+        Physics.SetLayerCollision(Layers.EnemyBullet, Layers.EnemyBullet, false);
+        Physics.SetLayerCollision(Layers.EnemyBullet, Layers.EnemyVehicle, false);
+        Physics.SetLayerCollision(Layers.EnemyBullet, Layers.CarBullet, false);
+        Physics.SetLayerCollision(Layers.EnemyVehicle, Layers.CarBody, false);
+        Physics.SetLayerCollision(Layers.EnemyVehicle, Layers.Wheels, false);
+        OnlyWith(Layers.EnemyWheels, Layers.Terrain, Layers.LooseObstaclePiece);
+    }
+
+    /// <summary>Layer <paramref name="layer"/> touches the given layers and nothing else.</summary>
+    static void OnlyWith(int layer, params int[] with)
+    {
+        for (int other = 0; other < 32; other++) Physics.SetLayerCollision(layer, other, false);
+        foreach (int other in with) Physics.SetLayerCollision(layer, other, true);
     }
 }

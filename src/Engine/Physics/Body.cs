@@ -290,17 +290,28 @@ public sealed class Body : Component
         return h;
     }
 
-    /// <summary>Aether recomputes mass from the fixtures on every fixture or type change; a set mass is put back after.</summary>
+    /// <summary>
+    /// Aether recomputes mass from the fixtures on every fixture or type change; a set mass is put back after.
+    /// A dynamic body without colliders would get no rotational inertia, so that it never turns and a joint
+    /// to it holds the other body's angle fixed; it turns as a small disc of its mass instead.
+    /// </summary>
     internal void RefreshMass()
     {
         if (Handle is not { } h) return;
         h.ResetMassData();
-        if (useAutoMass || type != BodyType.Dynamic) return;
-        float auto = h.Mass;
-        float inertia = h.Inertia;
-        h.Mass = mass;
-        if (!fixedRotation && auto > 0 && inertia > 0) h.Inertia = inertia * mass / auto;
+        if (type != BodyType.Dynamic) return;
+        if (!useAutoMass)
+        {
+            float auto = h.Mass;
+            float inertia = h.Inertia;
+            h.Mass = mass;
+            if (!fixedRotation && auto > 0 && inertia > 0) h.Inertia = inertia * mass / auto;
+        }
+        if (!fixedRotation && !(h.Inertia > 0)) h.Inertia = 0.5f * h.Mass * ShapelessRadius * ShapelessRadius;
     }
+
+    /// <summary>Radius of the disc whose inertia a body without colliders turns with, m.</summary>
+    const float ShapelessRadius = 0.1f;
 
     void ApplyGravityScale()
     {

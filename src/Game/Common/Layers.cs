@@ -33,8 +33,17 @@ public static class Layers
     /// <summary>Objects that hurt the driver more.</summary>
     public const int HurtsDriverMore = 16;
 
+    /// <summary>Volumes that only sense the car and its bullets: stickmen's trigger volumes, flying-meat spawn areas.</summary>
+    public const int CarSensor = 17;
+
     /// <summary>Flying stickmen that stuck to the car, moved off the car's layer.</summary>
     public const int StuckFlyingStickman = 18;
+
+    /// <summary>The car guns' bullets.</summary>
+    public const int CarBullet = 19;
+
+    /// <summary>The range volumes of the car's guns and flamethrower: they sense targets only.</summary>
+    public const int WeaponRange = 20;
 
     /// <summary>The second further target of the car's weapons.</summary>
     public const int WeaponTargetExtra = 21;
@@ -44,6 +53,22 @@ public static class Layers
 
     /// <summary>Pieces of obstacles and towers as built: an obstacle's move to the loose-piece layer some time after the break, a tower's stay.</summary>
     public const int ObstaclePiece = 23;
+
+    /// <summary>The enemy vehicle's wheels: they roll on the terrain and touch nothing of either vehicle.</summary>
+    public const int EnemyWheels = 24;
+
+    /// <summary>
+    /// A copy of the terrain without continuous collision, for ragdoll parts only. Time-of-impact work
+    /// against the terrain chain allocates about 6 KB per awake ragdoll per step (collections with 6 ms
+    /// pauses at 40 ragdolls); the copy allocates nothing, and at three sub-steps no part tunnels through it.
+    /// </summary>
+    public const int TerrainCopy = 25;
+
+    /// <summary>The enemy vehicle races alongside the car without touching it; the car's weapons target it.</summary>
+    public const int EnemyVehicle = WeaponTarget;
+
+    /// <summary>Enemy bullets cost the driver more on a hit.</summary>
+    public const int EnemyBullet = HurtsDriverMore;
 
     public static bool IsStickmanPart(int layer) => layer >= StickmanPartsFirst && layer <= StickmanPartsLast;
 

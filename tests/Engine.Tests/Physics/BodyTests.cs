@@ -74,6 +74,26 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_body_without_colliders_turns_with_what_it_is_welded_to()
+    {
+        // a weld to a body that cannot turn would hold the box upright: it has to tip over the edge
+        using var host = new TestHost();
+        SceneObject box = null!;
+        host.Build(() =>
+        {
+            var ledge = PhysicsScene.Box("Ledge", new Vector2(-1f, 0), new Vector2(2, 0.2f), BodyType.Static);
+            box = PhysicsScene.Box("Box", new Vector2(0.35f, 0.6f), new Vector2(1, 1));
+            var shapeless = new SceneObject("Shapeless");
+            shapeless.Transform.Position = new Vector2(0.35f, 0.6f);
+            Scene.Add(shapeless);
+            shapeless.AddComponent<Body>().Mass = 0.01f;
+            shapeless.AddComponent<FixedJoint>().ConnectedBody = box.GetComponent<Body>();
+        });
+        host.StepPhysics(60);
+        Assert.True(MathF.Abs(box.Transform.Rotation) > 30f, $"the box tipped over the edge (turned {box.Transform.Rotation:0}°)");
+    }
+
+    [Fact]
     public void Circle_radius_changes_at_run_time()
     {
         using var host = new TestHost();

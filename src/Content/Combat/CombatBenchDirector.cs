@@ -1,0 +1,33 @@
+using System.Numerics;
+using Scrapline.Core;
+using Scrapline.Game;
+
+namespace Scrapline.Content.Combat;
+
+/// <summary>
+/// Lets the benchmark's flying stickmen go once the car is in the middle of the crowd: all of them at
+/// once, each at a point 21 to 38 units from the car as a spawn area would choose it.
+/// </summary>
+public sealed class CombatBenchDirector : Component
+{
+    public Car? car;
+    public SceneObject? flyer;
+    public int flyers = 10;
+    public float releaseAtX = 60f;
+
+    bool released;
+
+    protected override void Update()
+    {
+        if (released || car == null || flyer == null || car.Transform.Position.X < releaseAtX) return;
+        released = true;
+        var at = car.Transform.Position;
+        for (int i = 0; i < flyers; i++)
+        {
+            Vector2 point;
+            do point = at + Rng.InsideUnitCircle * AreaSpawnFlyMeat.FarRadius;
+            while (Vector2.Distance(point, at) < AreaSpawnFlyMeat.NearRadius || point.Y < at.Y);
+            Scene.Instantiate(flyer, point, Rng.Range(0, 180));
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Scrapline.Core;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// A stretch of map where flying stickmen come at the car: while the car is inside the trigger volume
+/// and falls faster than 7.3 units per second, a burst of 0 to 3 of them appears every 0.3 seconds at
+/// points 21 to 38 units from the car, as long as no more than 7 are alive before the burst.
+/// </summary>
+public sealed class AreaSpawnFlyMeat : Component
+{
+    public const float FallSpeed = 7.3f;
+    public const float BurstGap = 0.3f;
+    /// <summary>A burst comes only while at most this many flying stickmen live, so up to 10 can.</summary>
+    public const int LiveCap = 7;
+    public const float NearRadius = 21f, FarRadius = 38f;
+
+    public List<SceneObject> enemyFlyMeat = new();
+    public Transform? car;
+    public Body? carBody;
+    public bool stayInto;
+    /// <summary>Seconds since the last burst; the first comes no sooner than 10.3 seconds in.</summary>
+    public float timer = -10f;
+
+    protected override void Start() => StartSequence(FindCar());
+
+    IEnumerator<Wait> FindCar()
+    {
+        EnemyFlyMeat.countFlyMeat = 0;
+        yield return Wait.Frame;
+        var found = Scene.FindObjectOfType<Car>();
+        car = found != null ? found.Transform : null;
+        carBody = found != null ? found.GetComponent<Body>() : null;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (IsCarPart(other)) stayInto = true;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (IsCarPart(other)) stayInto = false;
+    }
+
+    static bool IsCarPart(Collider c)
+    {
+        var parent = c.Transform.Parent;
+        return parent != null && parent.Object.GetComponent<Car>() != null;
+    }
+
+    protected override void Update()
+    {
+        timer += Time.DeltaTime;
+        if (!stayInto || car == null || carBody == null || !(carBody.Velocity.Y < -FallSpeed) || !(timer > BurstGap)) return;
+        if (EnemyFlyMeat.countFlyMeat > LiveCap || enemyFlyMeat.Count == 0) return;
+        var at = car.Position;
+        for (int i = 0; i < Rng.Range(0, 4); i++)
+        {
+            Vector2 point;
+            do point = at + Rng.InsideUnitCircle * FarRadius;
+            while (Vector2.Distance(point, at) < NearRadius);
+            var template = enemyFlyMeat[Rng.Range(0, enemyFlyMeat.Count)];
+            if (template != null) Scene.Instantiate(template, point, Rng.Range(0, 180));
+            EnemyFlyMeat.countFlyMeat++;
+        }
+        timer = 0f;
+    }
+}

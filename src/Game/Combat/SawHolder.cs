@@ -1,0 +1,8 @@
+using Scrapline.Core;
+
+namespace Scrapline.Game;
+
+/// <summary>Marks the object that holds the car's saw; it does nothing by itself.</summary>
+public sealed class SawHolder : Component
+{
+}
