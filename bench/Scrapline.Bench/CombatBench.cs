@@ -17,6 +17,7 @@ namespace Scrapline.Bench;
 public static class CombatBench
 {
     const int Warmup = 30;
+    const int BenchCar = 2;
     static AllocationSampler? sampler;
 
     public static int Run(string[] args)
@@ -40,11 +41,13 @@ public static class CombatBench
     {
         using var host = new TestHost(seed: 1);
         GameContent.Register(host.Runtime);
-        // full speed: every driving stage bought, no weapons (the car's guns are measured apart)
-        var design = CarDesigns.All[CombatBenchScene.BenchCar];
-        foreach (var (part, stage) in new[] { ("engine", 4), ("fuel", 8), ("transmission", 5), ("stabs", design.SuspensionStages),
-                     ("wheels", design.WheelRadii.Length - 1) })
-            host.Prefs.SetInt(design.Name + part, stage);
+        GameOptions.Current.Autopilot = true;
+        host.Prefs.SetString(BehaviorCamera.KeyFollow, "False");
+        // the third car at full speed: every driving stage bought, no weapons (the car's guns are measured apart)
+        var design = CarDesigns.All[BenchCar];
+        host.Prefs.SetInt(Garage.KeyCurrentCar, BenchCar);
+        FullStages.Buy(host.Prefs, design);
+        host.Prefs.SetInt(design.Name + "weapon", 0);
         host.LoadScene(CombatBenchScene.Name);
         if (!partsOnCopy)
             for (int layer = Layers.StickmanPartsFirst; layer <= Layers.StickmanPartsLast; layer++)

@@ -21,6 +21,7 @@ public static class GameContent
 
         // every subsystem's kinds go into the kind table before the map files are read
         LevelKinds.Register();
+        Combat.Kinds.CombatKinds.Register();
 
         Settings.DesktopLayer.Register();
 

@@ -37,6 +37,7 @@ public static class CarDriver
         CarBuilder.Picture(head, DriverArt.Head(d.Helmet, s), CarBuilder.DriverOrder);
         var wheel = CarBuilder.Child(driver, "steeringWheel", V(0.43f, 0.4f) * s);
         CarBuilder.Picture(wheel, DriverArt.SteeringWheel(s), CarBuilder.DriverOrder);
+        Combat.DriverKit.Equip(driver, d);
         return driver;
     }
 

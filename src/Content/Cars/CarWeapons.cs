@@ -15,6 +15,8 @@ internal static class CarWeapons
     public const float SawRadius = 0.36f;
     public const float SawTorque = 25f;
     public const float SawMass = 2f;
+    /// <summary>Seconds between a gun's shots; a twin gun fires twice as often.</summary>
+    public const float GunRate = 1f, TwinGunRate = 0.5f;
 
     public static SceneObject Build(SceneObject root, WeaponDesign w, int index) => w.Kind switch
     {
@@ -28,7 +30,8 @@ internal static class CarWeapons
     {
         var o = CarBuilder.Child(root, $"gun{index}", w.Position, rotation: w.Rotation);
         CarBuilder.Picture(o, PartArt.Gun(twin), CarBuilder.WeaponOrder);
-        CarBuilder.Child(o, "spawnPoint", new Vector2(0.84f, 0.2f));
+        var muzzle = CarBuilder.Child(o, "spawnPoint", new Vector2(0.84f, 0.2f));
+        Combat.CombatWeapons.Gun(o, muzzle.Transform, twin ? TwinGunRate : GunRate);
         return o;
     }
 
@@ -44,6 +47,7 @@ internal static class CarWeapons
         flame.EndSize = 2.5f;
         flame.ShapeAngle = 8f;
         flame.SortingOrder = CarBuilder.WeaponOrder + 2;
+        Combat.CombatWeapons.Flamethrower(o, flame, jet.Transform.LocalPosition);
         return o;
     }
 
@@ -64,6 +68,7 @@ internal static class CarWeapons
         joint.Suspension = new JointSuspension(10f, 1f, 90f);
         joint.UseMotor = true;
         joint.Motor = new JointMotor(0f, SawTorque);
+        Combat.CombatWeapons.Saw(holder, blade);
         return holder;
     }
 }

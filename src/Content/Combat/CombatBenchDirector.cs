@@ -10,15 +10,17 @@ namespace Scrapline.Content.Combat;
 /// </summary>
 public sealed class CombatBenchDirector : Component
 {
-    public Car? car;
     public SceneObject? flyer;
     public int flyers = 10;
     public float releaseAtX = 60f;
 
     bool released;
+    Car? car;
 
     protected override void Update()
     {
+        if (released) return;
+        car ??= Scene.FindObjectOfType<Car>();
         if (released || car == null || flyer == null || car.Transform.Position.X < releaseAtX) return;
         released = true;
         var at = car.Transform.Position;

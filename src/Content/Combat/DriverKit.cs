@@ -6,48 +6,38 @@ using Scrapline.Game;
 namespace Scrapline.Content.Combat;
 
 /// <summary>
-/// Makes a car's seated stickman the driver that can be hurt: <see cref="Player"/> on the driver object
-/// and, on its torso, thigh and head, colliders that move with the car's body (no mass of their own) and
-/// a <see cref="PlayerStickPart"/> each. The head's collider reaches just above the roof, so that a car
-/// on its roof touches the ground with the driver's head.
+/// Makes a car's seated stickman the driver that can be hurt: <see cref="Player"/> on the driver object and
+/// a <see cref="PlayerStickPart"/> on each of its pieces. Only the head carries a collider (moving with the
+/// car's body, no mass of its own), raised to reach just above the roof, so that a car on its roof touches
+/// the ground with the driver's head. The pieces inside the cabin stay without: a collider deep inside the
+/// hull meets the terrain only once the terrain has pierced the hull on a hard landing, and then holds the
+/// car pinned on the terrain's line (measured: a fully upgraded Car_5 stuck for good on a jump course).
 /// </summary>
 public static class DriverKit
 {
     /// <summary>How far the head's collider reaches above the roof line.</summary>
     public const float HeadAboveRoof = 0.02f;
+    /// <summary>The helmet's radius at full size.</summary>
+    public const float HeadRadius = 0.19f;
+
+    static readonly string[] Pieces = { "thigh", "shin", "torso", "armUpper", "armLower", "head" };
 
     public static Player Equip(SceneObject driver, CarDesign design)
     {
         var player = driver.AddComponent<Player>();
-        float s = CarDriver.Scale(design);
-        foreach (var name in new[] { "torso", "thigh" })
-        {
-            var limb = driver.Transform.Find(name);
-            if (limb == null) continue;
-            var box = limb.Object.AddComponent<BoxCollider>();
-            float length = name == "torso" ? 0.44f * s : 0.4f * s;
-            box.Size = new Vector2(length, 0.14f * s);
-            box.Offset = new Vector2(length / 2, 0);
-            Seat(limb.Object);
-        }
+        foreach (var name in Pieces)
+            driver.Transform.Find(name)?.Object.AddComponent<PlayerStickPart>();
         var head = driver.Transform.Find("head");
-        if (head != null)
-        {
-            float roof = CarDriver.RoofAt(design.Cabin, design.DriverAt.X - 0.1f);
-            float headTop = design.DriverAt.Y + CarDriver.HeadTop * s;
-            float reach = float.IsNaN(roof) ? 0f : MathF.Max(0f, roof + HeadAboveRoof - headTop);
-            var circle = head.Object.AddComponent<CircleCollider>();
-            circle.Radius = 0.19f * s + reach;
-            Seat(head.Object);
-        }
+        if (head == null) return player;
+        float s = CarDriver.Scale(design);
+        float roof = CarDriver.RoofAt(design.Cabin, design.DriverAt.X - 0.1f);
+        float headTop = design.DriverAt.Y + CarDriver.HeadTop * s;
+        float reach = float.IsNaN(roof) ? 0f : MathF.Max(0f, roof + HeadAboveRoof - headTop);
+        head.Object.Layer = Layers.CarBody;
+        var circle = head.Object.AddComponent<CircleCollider>();
+        circle.Radius = HeadRadius * s;
+        circle.Offset = new Vector2(0, reach);
+        circle.Density = 0f;
         return player;
-    }
-
-    static void Seat(SceneObject piece)
-    {
-        piece.Layer = Layers.CarBody;
-        var c = piece.GetComponent<Collider>()!;
-        c.Density = 0f;
-        piece.AddComponent<PlayerStickPart>();
     }
 }

@@ -9,7 +9,7 @@ namespace Scrapline.Content.Level;
 /// <summary>
 /// The look and body of a map's ground and sky: the theme's sky and hill bands behind everything, and for
 /// each piece of ground a static edge chain tagged "GROUND" drawn as a filled body with its theme's top
-/// band, a darker deep layer and stones set into the fill.
+/// band, a darker deep layer and stones set into the fill, and its copy for ragdoll parts.
 /// </summary>
 public static class MapGround
 {
@@ -49,6 +49,7 @@ public static class MapGround
         var chain = ground.AddComponent<EdgeChainCollider>();
         chain.SetPoints(line);
         chain.Friction = Friction;
+        Combat.TerrainCopy.Build(ground, line);
 
         var fill = Shape(ground, line, bottom, look.Fill, 0);
         fill.EdgeSprite = look.Edge();

@@ -33,7 +33,12 @@ internal static class MapHud
         Text<PlainText>(plate.Object, "Driver Label", TopLeft, new Vector2(18, 56), new Vector2(110, 28), t.Driver, 20, TextAlign.Left, bold: true, color: Hint);
         var health = Image(plate.Object, "Healthbar", TopLeft, new Vector2(126, 56), new Vector2(186, 28), StockSprites.Bar, new Color(0.3f, 0.3f, 0.36f), ImageType.Sliced);
         health.RaycastTarget = false;
-        var bar = Image(health.Object, "bar", new Vector2(0, 0.5f), new Vector2(5, 0), new Vector2(176, 18), StockSprites.BarFill, Palette.Red.ToColor(), ImageType.Sliced);
+        // the bar fills its area (size delta 0 at full health) and the health bar shrinks it from the right
+        var area = Rect(health.Object, "Fill Area", new Vector2(0, 0.5f), new Vector2(5, 0), new Vector2(176, 18));
+        var bar = Image(area.Object, "bar", Center, Vector2.Zero, Vector2.Zero, StockSprites.BarFill, Palette.Red.ToColor(), ImageType.Sliced);
+        var fill = bar.GetComponent<RectTransform>()!;
+        fill.AnchorMin = Vector2.Zero;
+        fill.AnchorMax = Vector2.One;
         bar.BorderScale = 0.5f;
         bar.RaycastTarget = false;
         health.Object.AddComponent<Healthbar>().bar = bar;

@@ -18,7 +18,13 @@ internal static class CombatScene
     {
         PhysicsLayers.Apply();
         CoreScene.Create("Camera").AddComponent<Camera>().OrthographicSize = 7f;
-        CombatTerrain.Build(new List<Vector2> { new(-groundHalfLength, 0), new(groundHalfLength, 0) });
+        var ground = CoreScene.Create("Ground");
+        ground.Tag = Tags.Ground;
+        var line = new List<Vector2> { new(-groundHalfLength, 0), new(groundHalfLength, 0) };
+        var chain = ground.AddComponent<EdgeChainCollider>();
+        chain.SetPoints(line);
+        chain.Friction = 0.9f;
+        TerrainCopy.Build(ground, line);
         var kit = CombatKit.Build();
         CombatPool.Build(kit);
         return kit;

@@ -36,6 +36,43 @@ public class StickmanTests
     }
 
     [Theory]
+    [InlineData(9, 0, 0)]
+    [InlineData(-1, 30, 30)]
+    [InlineData(8, 0, 8)]
+    [InlineData(3, 12, 24)]
+    public void A_shot_down_starts_slow_motion_when_a_draw_of_0_to_9_exceeds_the_threshold(int chanceSlowMo, int least, int most)
+    {
+        // 30 stickmen in turn; a draw equal to the threshold must not start it (9 never does, 8 only on a 9)
+        using var host = new TestHost(seed: 21);
+        var men = new List<Enemy>();
+        SlowMoManager manager = null!;
+        host.Build(() =>
+        {
+            var kit = CombatScene.Basics(2000f);
+            manager = CoreScene.Create("SlowMoManager").AddComponent<SlowMoManager>();
+            for (int i = 0; i < 30; i++) men.Add(CombatScene.Stickman(kit, new Vector2(i * 10f, 0)));
+        });
+        host.Step();
+        foreach (var m in men) m.chanceSlowMo = chanceSlowMo;
+        var car = CombatScene.Car(new Vector2(-50f, 1f), Vector2.Zero);
+        car.SleepingAllowed = false;
+        int slowed = 0;
+        foreach (var m in men)
+        {
+            car.Position = m.Transform.Position + new Vector2(-1f, 1f);
+            host.StepPhysics(2);
+            Assert.True(m.shotDown);
+            if (Time.TimeScale < 1f) slowed++;
+            // back to normal speed at once: switching the manager off ends the episode's own timer
+            manager.Enabled = false;
+            manager.Enabled = true;
+            Time.TimeScale = 1f;
+            Time.FixedDeltaTime = 0.02f;
+        }
+        Assert.InRange(slowed, least, most);
+    }
+
+    [Theory]
     [InlineData(Tags.Car, true)]
     [InlineData(Tags.BulletPlayer, true)]
     [InlineData(Tags.Bullet, false)]
@@ -109,12 +146,15 @@ public class StickmanTests
     {
         using var host = new TestHost(seed: 5);
         Enemy man = null!;
+        Body car = null!;
         host.Build(() =>
         {
             var kit = CombatScene.Basics();
             man = CombatScene.Stickman(kit, Vector2.Zero);
-            CombatScene.Car(new Vector2(-1.2f, 0.5f), new Vector2(6f, 0), new Vector2(1f, 1f));
+            car = CombatScene.Car(new Vector2(-1.2f, 0.6f), new Vector2(6f, 0), new Vector2(1f, 1f));
         });
+        host.StepSeconds(0.4f);
+        CoreScene.Destroy(car.Object);
         host.StepSeconds(4f);
 
         var hip = man.hip!;

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Scrapline.Core;
+using Scrapline.Game;
+using SoundLibrary = Scrapline.Content.Sounds.SoundLibrary;
+
+namespace Scrapline.Content.Combat;
+
+/// <summary>
+/// What makes the car's weapon items fight: a gun's range volume along its barrel, its bullet and flash;
+/// the flamethrower's volume over its jet and the fire it leaves; the saw's sound and motor rewrite.
+/// The volumes sit on the weapon-range layer, which senses stickman parts and the further targets only.
+/// </summary>
+public static class CombatWeapons
+{
+    /// <summary>How far ahead of the muzzle a gun sees its targets, and how tall its view is.</summary>
+    public const float GunRange = 14f, GunRangeHeight = 3.5f;
+    public const float FlameReach = 3.2f, FlameHeight = 1.3f;
+    /// <summary>The flame's particles, whatever rate the car's speed asks for: the draw budget is shared with blood and sparks.</summary>
+    public const int FlameCap = 260;
+
+    public static WeaponGun Gun(SceneObject gun, Transform spawnPoint, float rateOfFire)
+    {
+        gun.Layer = Layers.WeaponRange;
+        var range = gun.AddComponent<BoxCollider>();
+        range.IsTrigger = true;
+        range.Density = 0f;
+        range.Size = new Vector2(GunRange, GunRangeHeight);
+        range.Offset = new Vector2(spawnPoint.LocalPosition.X + GunRange / 2, 0);
+        var flash = new SceneObject("flash");
+        flash.Transform.SetParent(spawnPoint, false);
+        var picture = flash.AddComponent<SpriteRenderer>();
+        picture.Sprite = CombatArt.MuzzleFlash(1);
+        picture.SortingLayer = Cars.CarBuilder.SortingLayer;
+        picture.SortingOrder = Cars.CarBuilder.WeaponOrder + 2;
+        picture.Enabled = false;
+        var animator = flash.AddComponent<Animator>();
+        animator.Controller = Art.StockAnimations.Splash();
+
+        var weapon = gun.AddComponent<WeaponGun>();
+        weapon.bullet = Bullets.Car();
+        weapon.rateOfFire = rateOfFire;
+        weapon.spawnPoint = spawnPoint;
+        weapon.animatorFlash = animator;
+        weapon.shot = SoundLibrary.Shared.CarGunShot;
+        return weapon;
+    }
+
+    public static Flamethrower Flamethrower(SceneObject thrower, ParticleEffect flame, Vector2 nozzle)
+    {
+        thrower.Layer = Layers.WeaponRange;
+        var volume = thrower.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Density = 0f;
+        volume.Size = new Vector2(FlameReach, FlameHeight);
+        volume.Offset = new Vector2(nozzle.X + FlameReach / 2, nozzle.Y);
+        flame.MaxParticles = FlameCap;
+        var f = thrower.AddComponent<Game.Flamethrower>();
+        f.flame = flame;
+        f.flameOnStickmanPart = HitEffects.FireOnPart();
+        return f;
+    }
+
+    public static void Saw(SceneObject holder, SceneObject blade)
+    {
+        holder.AddComponent<SawHolder>();
+        blade.AddComponent<Saw>().sounds.AddRange(SoundLibrary.Shared.SawCuts);
+        blade.AddComponent<SawHandler>();
+    }
+}

@@ -1,0 +1,22 @@
+using Scrapline.Content.Maps;
+
+namespace Scrapline.Content.Combat.Kinds;
+
+/// <summary>Settings of the kind "stickmen": a crowd standing in a row to the right of the placement.</summary>
+public sealed class StickmenSettings : IPlacementSettings
+{
+    public int Count { get; init; } = 6;
+    /// <summary>Units between neighbours.</summary>
+    public float Spacing { get; init; } = 2.6f;
+    /// <summary>"mix" takes the looks in turn; a look's name makes them all alike.</summary>
+    public string Look { get; init; } = CombatKinds.Mix;
+    public int ChanceSlowMo { get; init; } = 3;
+
+    public void Validate(SettingsCheck check)
+    {
+        check.Range("count", Count, 1, 60);
+        check.Range("spacing", Spacing, 0.8f, 30f);
+        check.OneOf("look", Look, CombatKinds.CrowdLooks);
+        check.Range("chanceSlowMo", ChanceSlowMo, -1, 10);
+    }
+}
