@@ -11,6 +11,8 @@ public class MapWindowTests
     {
         string dir = Directory.CreateTempSubdirectory("scrapline-window-").FullName;
         string intro = Path.Combine(dir, "intro.png"), driving = Path.Combine(dir, "driving.png");
+        // a player who has seen the first map's controls card: it would cover the title card
+        File.WriteAllText(Path.Combine(dir, "prefs"), "{ \"settings.helpShown\": \"True\" }");
         foreach (var (shot, frame) in new[] { (intro, "30"), (driving, "420") })
         {
             var run = GameProcess.Run(new[] { "--scene", "Map_1", "--autopilot", "--screenshot", shot, "--at-frame", frame,

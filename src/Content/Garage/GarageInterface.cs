@@ -117,7 +117,11 @@ public static class GarageInterface
         garage.soundCrossOut.RaycastTarget = false;
         garage.soundCrossOut.Enabled = false;
         sound.OnClick.AddListener(garage.SoundEnableSwitch);
-        return new[] { blood, sound };
+
+        var settings = IconButton(canvas, "Btn Settings", new Vector2(-212, 16), t.SettingsTitle);
+        Image(settings.Object, "Icon", Center, new Vector2(0, -3), new Vector2(56, 56), Settings.DesktopArt.Gear, Color.White).RaycastTarget = false;
+        settings.OnClick.AddListener(Settings.SettingsPanelBuilder.Build().Open);
+        return new[] { settings, blood, sound };
     }
 
     static Button IconButton(SceneObject canvas, string name, Vector2 at, string caption)

@@ -80,7 +80,7 @@ internal static class MapHud
     }
 
     /// <summary>The two keys bound to an action, as the player knows them ("W/Right").</summary>
-    static string Keys(DriveAction action) => $"{KeyNames.Of(KeyBindings.Get(action, 0))}/{KeyNames.Of(KeyBindings.Get(action, 1))}";
+    static string Keys(DriveAction action) => KeyBindings.Names(action);
 
     /// <summary>The straight-line progress to the finish: a bar filling from the left with a marker and a flag at its end.</summary>
     static void Progress(SceneObject hud)

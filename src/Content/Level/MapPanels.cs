@@ -40,16 +40,17 @@ internal static class MapPanels
         return panel;
     }
 
-    public static SceneObject Pause(SceneObject canvas, UI ui)
+    public static SceneObject Pause(SceneObject canvas, UI ui, Action openSettings)
     {
         var t = Texts.Current;
-        var (panel, box, title) = Boxed(canvas, "p_Pause", new Vector2(460, 370), new Vector2(340, 70), Palette.Blue.ToColor(), "Title", 38);
+        var (panel, box, title) = Boxed(canvas, "p_Pause", new Vector2(460, 464), new Vector2(340, 70), Palette.Blue.ToColor(), "Title", 38);
         title.Text = t.Paused;
         var size = new Vector2(360, 76);
         KeyButton(box, "Btn Resume", Top, new Vector2(0, 76), size, Palette.Grass.ToColor(), t.Resume, t.KeyEscape).OnClick.AddListener(ui.Resume);
         KeyButton(box, "Btn Restart", Top, new Vector2(0, 170), size, Palette.Sun.ToColor(), t.Restart, "R").OnClick.AddListener(ui.Restart);
         var garage = KeyButton(box, "Btn Garage", Top, new Vector2(0, 264), size, Palette.Teal.ToColor(), t.ToGarage, t.KeyEnter);
         garage.OnClick.AddListener(ui.LoadGarage);
+        Button(box, "Btn Settings", Top, new Vector2(0, 358), size, Palette.Steel.ToColor(), t.SettingsTitle, 30).OnClick.AddListener(openSettings);
         Focus(panel, garage, ui.Resume);
         return panel;
     }

@@ -104,7 +104,8 @@ public static class MapScene
         string title = chosen < CarDesigns.All.Count ? CarDesigns.All[chosen].Title : Texts.Current.TextVehicleName;
         ui.hud = MapHud.Build(canvas, ui, input, title);
         ui.p_ToSkip = MapPanels.Skip(canvas, ui, map);
-        ui.p_Pause = MapPanels.Pause(canvas, ui);
+        ui.p_Pause = MapPanels.Pause(canvas, ui, Settings.SettingsPanelBuilder.Build().Open);
+        if (map.Number == 1) Settings.FirstRunHelpBuilder.Build();
         ui.p_LevelComplete = MapPanels.Result(canvas, ui);
     }
 }

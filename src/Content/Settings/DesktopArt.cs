@@ -74,5 +74,20 @@ public static class DesktopArt
         Fill(b, (x, y) => shape(x, y) + outline, fill, x0, y0, x1, y1);
     }
 
+    /// <summary>The settings button's gear, in the garage icons' ink-on-white style.</summary>
+    public static Sprite Gear => Atlas.Shared.Paint("desktop/gear", 96, 96, b =>
+    {
+        const float c = 48, teeth = 8;
+        Sdf gear = (x, y) =>
+        {
+            float dx = x - c, dy = y - c;
+            float r = MathF.Sqrt(dx * dx + dy * dy);
+            float a = MathF.Atan2(dy, dx) * teeth / MathF.Tau;
+            float tooth = MathF.Abs(a - MathF.Round(a)) < 0.25f ? 40f : 32f;
+            return r - tooth;
+        };
+        Outlined(b, Subtract(gear, Disc(c, c, 13)), Palette.SteelDark, Palette.Ink, 5f);
+    }, pixelsPerUnit: 96f);
+
     static Vector2 P(float x, float y) => new(x, y);
 }

@@ -8,8 +8,8 @@ namespace Scrapline.Content.Settings;
 
 /// <summary>
 /// What every scene of the desktop game has, on one object kept across scenes and made before the first
-/// scene is built: the music player, the stored sound mix, and the frame-rate counter in the top right
-/// corner over every panel; and the window's icon and loading picture.
+/// scene is built: the music player, the stored sound mix, the window's fullscreen and focus, and the
+/// frame-rate counter in the top right corner over every panel; and the window's icon and loading picture.
 /// </summary>
 public static class DesktopLayer
 {
@@ -33,6 +33,7 @@ public static class DesktopLayer
         var root = UiBuilder.Canvas(Name, CounterSortingOrder);
         Scene.KeepAcrossLoads(root);
         root.AddComponent<MusicPlayer>();
+        root.AddComponent<WindowWatcher>();
         var counter = root.AddComponent<FrameRateCounter>();
         var label = UiBuilder.Text<PlainText>(root, "Frame Rate", new Vector2(1, 0), new Vector2(-12, 8), new Vector2(220, 30), "",
             20, TextAlign.Right, bold: true, color: Color.White, outline: 2f);

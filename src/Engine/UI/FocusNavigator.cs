@@ -47,8 +47,19 @@ public sealed class FocusNavigator
     /// <summary>The scope that holds the focus now (null: the widgets outside every scope).</summary>
     public FocusScope? ActiveScope => topScope;
 
-    /// <summary>While true, navigation reads nothing (a settings panel waiting for a key to bind).</summary>
-    public bool Suspended { get; set; }
+    Action<Key>? capture;
+
+    /// <summary>
+    /// Hands the next key pressed (a tap within a frame counts) to <paramref name="taken"/> instead of the
+    /// focus, using it up so no component sees it: a key to bind. A pointer press or the gamepad's B hands
+    /// over <see cref="Key.None"/> (given up). Navigation waits meanwhile. Ends with the scene.
+    /// </summary>
+    public void CaptureKey(Action<Key> taken) => capture = taken;
+
+    /// <summary>Whether a key capture is waiting.</summary>
+    public bool Capturing => capture != null;
+
+    public void CancelCapture() => capture = null;
 
     /// <summary>Moves the focus to <paramref name="widget"/> and shows it.</summary>
     public void Focus(Selectable? widget)
@@ -79,6 +90,7 @@ public sealed class FocusNavigator
         topScope = null;
         scopeKnown = false;
         showing = false;
+        capture = null;
     }
 
     /// <summary>One frame of navigation over what the last flattening collected; <paramref name="top"/> is the top-most shown scope.</summary>
@@ -104,7 +116,11 @@ public sealed class FocusNavigator
             Release();
             SetFocused(null);
         }
-        if (Suspended) return;
+        if (capture != null)
+        {
+            Capture();
+            return;
+        }
 
         var top0 = topScope;
         bool arrows = top0 == null || top0.ArrowKeys;
@@ -112,6 +128,18 @@ public sealed class FocusNavigator
         if (c == NavCommand.None) return;
         var used = Act(c);
         if (used != NavCommand.None) NavigationInput.Consume(used, arrows);
+    }
+
+    void Capture()
+    {
+        var key = Input.FirstKeyDown;
+        bool giveUp = Input.GetPointerDown(0) || Input.GetGamepadButtonDown(GamepadButton.RightFaceRight);
+        if (key == Key.None && !giveUp) return;
+        var taken = capture!;
+        capture = null;
+        if (key != Key.None) Input.Consume(key);
+        Input.Consume(GamepadButton.RightFaceRight);
+        taken(key);
     }
 
     /// <summary>Carries out one frame's commands; returns those that did something, whose keys are then used up.</summary>

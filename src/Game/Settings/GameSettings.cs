@@ -1,4 +1,3 @@
-using System.Globalization;
 using Scrapline.Core;
 
 namespace Scrapline.Game;
@@ -8,7 +7,7 @@ namespace Scrapline.Game;
 /// meet the progress keys), read from the store at every use and saved at once when written. A stored
 /// value the game would not have written (the wrong kind, out of range, an unknown word) reads as the
 /// default, with one log line per key and program run, and stays in the store until the setting is next
-/// changed. The sound switch and the camera intro are the progress keys "sound" and "follow", reached
+/// changed (<see cref="ProgressStore"/> reads and writes them, as it does every stored key). The sound switch and the camera intro are the progress keys "sound" and "follow", reached
 /// through their owners (<see cref="SoundsManager.Enabled"/>, <see cref="BehaviorCamera.follow"/>).
 /// </summary>
 public static class GameSettings
@@ -28,10 +27,6 @@ public static class GameSettings
     /// <summary>The stored words of <see cref="LanguageChoice"/>.</summary>
     public const string System = "system", English = "en", Russian = "ru";
 
-    static readonly HashSet<string> reported = new(StringComparer.Ordinal);
-
-    static GameSettings() => Statics.Register(() => reported.Clear());
-
     /// <summary>0 to 100: scales every sound, the music included.</summary>
     public static int MasterVolume { get => Volume(KeyMasterVolume, DefaultMasterVolume); set => SetVolume(KeyMasterVolume, value); }
 
@@ -42,102 +37,36 @@ public static class GameSettings
     public static int MusicVolume { get => Volume(KeyMusicVolume, DefaultMusicVolume); set => SetVolume(KeyMusicVolume, value); }
 
     /// <summary>The window fills the screen (borderless) instead of being a window.</summary>
-    public static bool Fullscreen { get => GetBool(KeyFullscreen, false); set => SetBool(KeyFullscreen, value); }
+    public static bool Fullscreen { get => ProgressStore.GetBool(KeyFullscreen, false); set => ProgressStore.SetBool(KeyFullscreen, value); }
 
     /// <summary>A frame-rate counter in the corner of every scene.</summary>
-    public static bool FrameRateCounter { get => GetBool(KeyFrameRate, false); set => SetBool(KeyFrameRate, value); }
+    public static bool FrameRateCounter { get => ProgressStore.GetBool(KeyFrameRate, false); set => ProgressStore.SetBool(KeyFrameRate, value); }
 
     /// <summary>The controls card of the first map has been seen (and dismissed).</summary>
-    public static bool HelpShown { get => GetBool(KeyHelpShown, false); set => SetBool(KeyHelpShown, value); }
+    public static bool HelpShown { get => ProgressStore.GetBool(KeyHelpShown, false); set => ProgressStore.SetBool(KeyHelpShown, value); }
 
     /// <summary>"system" (follow the system's language), "en" or "ru".</summary>
     public static string LanguageChoice
     {
         get
         {
-            if (!HasText(KeyLanguage, out string text)) return System;
+            if (ProgressStore.GetText(KeyLanguage) is not { } text) return System;
             string t = text.Trim().ToLowerInvariant();
             if (t is System or English or Russian) return t;
-            Broken(KeyLanguage, $"\"{Clip(text)}\" is not {System}, {English} or {Russian}");
+            ProgressStore.Broken(KeyLanguage, $"\"{text}\" is not {System}, {English} or {Russian}");
             return System;
         }
         set
         {
             if (value is not (System or English or Russian)) throw new ArgumentOutOfRangeException(nameof(value), value, "a language choice is system, en or ru");
-            Prefs.SetString(KeyLanguage, value);
-            Prefs.Save();
+            ProgressStore.SetText(KeyLanguage, value);
         }
     }
 
     /// <summary>The language override the setting asks for ("en" or "ru"), or null to follow the system.</summary>
     public static string? LanguageOverride => LanguageChoice is var c && c == System ? null : c;
 
-    static int Volume(string key, int absent)
-    {
-        if (!Prefs.HasKey(key)) return absent;
-        int low = Prefs.GetInt(key, int.MinValue);
-        if (low != Prefs.GetInt(key, int.MaxValue))
-        {
-            Broken(key, "a text where a number from 0 to 100 belongs");
-            return absent;
-        }
-        if (low is < 0 or > MaxVolume)
-        {
-            Broken(key, $"{low.ToString(CultureInfo.InvariantCulture)} lies outside 0 to {MaxVolume}");
-            return absent;
-        }
-        return low;
-    }
+    static int Volume(string key, int absent) => ProgressStore.GetInt(key, absent, 0, MaxVolume);
 
-    static void SetVolume(string key, int value)
-    {
-        Prefs.SetInt(key, Math.Clamp(value, 0, MaxVolume));
-        Prefs.Save();
-        reported.Remove(key);
-    }
-
-    internal static bool GetBool(string key, bool absent)
-    {
-        if (!HasText(key, out string text)) return absent;
-        string t = text.Trim();
-        if (t.Equals("True", StringComparison.OrdinalIgnoreCase)) return true;
-        if (t.Equals("False", StringComparison.OrdinalIgnoreCase)) return false;
-        Broken(key, $"\"{Clip(text)}\" is not True or False");
-        return absent;
-    }
-
-    internal static void SetBool(string key, bool value)
-    {
-        Prefs.SetString(key, value ? "True" : "False");
-        Prefs.Save();
-        reported.Remove(key);
-    }
-
-    /// <summary>Whether a text is stored under the key; a number there is reported and ignored.</summary>
-    internal static bool HasText(string key, out string text)
-    {
-        text = "";
-        if (!Prefs.HasKey(key)) return false;
-        const string notText = "\u0001";
-        string s = Prefs.GetString(key, notText);
-        if (ReferenceEquals(s, notText) || s == notText)
-        {
-            Broken(key, "a number where a text belongs");
-            return false;
-        }
-        text = s;
-        return true;
-    }
-
-    /// <summary>One warning per key and program run about a stored value that reads as the default.</summary>
-    internal static void Broken(string key, string what)
-    {
-        if (reported.Add(key)) Log.Warn($"store key \"{key}\": {what}; the default applies until the setting is changed");
-    }
-
-    static string Clip(string s)
-    {
-        var t = s.Length <= 40 ? s : s[..40] + "…";
-        return string.Concat(t.Select(c => char.IsControl(c) ? '·' : c));
-    }
+    static void SetVolume(string key, int value) => ProgressStore.SetInt(key, Math.Clamp(value, 0, MaxVolume));
 }

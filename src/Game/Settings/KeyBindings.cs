@@ -3,7 +3,7 @@ using Scrapline.Core;
 namespace Scrapline.Game;
 
 /// <summary>
-/// The keys of the driving, tilt and pause actions: two per action, each rebindable, stored under
+/// The keys of the driving, tilt and pause actions: two per action (a slot may be empty), each rebindable, stored under
 /// "settings.keys." and the action's name as the key names separated by a blank ("W Right"). A key is
 /// never bound twice: binding one that another action holds, or one the game keeps for itself
 /// (<see cref="Kept"/>), is refused with a message for the player. A stored action that
@@ -23,7 +23,7 @@ public static class KeyBindings
         { Key.S, Key.Left },
         { Key.Q, Key.Up },
         { Key.E, Key.Down },
-        { Key.P, Key.Pause },
+        { Key.P, Key.None },
     };
 
     /// <summary>
@@ -45,6 +45,14 @@ public static class KeyBindings
     public static Key Default(DriveAction action, int slot) => defaults[(int)action, slot];
 
     /// <summary>Whether either key of the action is held this frame (a tap within the frame counts).</summary>
+    /// <summary>The action's keys as the player knows them, "W/→" (an empty slot left out).</summary>
+    public static string Names(DriveAction action)
+    {
+        Key a = Get(action, 0), b = Get(action, 1);
+        if (a == Key.None) return KeyNames.Of(b);
+        return b == Key.None ? KeyNames.Of(a) : $"{KeyNames.Of(a)}/{KeyNames.Of(b)}";
+    }
+
     public static bool Held(DriveAction action)
     {
         var t = Table;
@@ -122,8 +130,7 @@ public static class KeyBindings
     static void StoreAll()
     {
         var t = table!;
-        for (int a = 0; a < ActionCount; a++) Prefs.SetString(StoreKey((DriveAction)a), $"{t[a, 0]} {t[a, 1]}");
-        Prefs.Save();
+        for (int a = 0; a < ActionCount; a++) ProgressStore.SetText(StoreKey((DriveAction)a), $"{t[a, 0]} {t[a, 1]}");
     }
 
     static Key[,] Table => table ??= Load();
@@ -140,7 +147,7 @@ public static class KeyBindings
         var seen = new HashSet<Key>();
         foreach (var k in t)
         {
-            if (seen.Add(k)) continue;
+            if (k == Key.None || seen.Add(k)) continue;
             Log.Warn($"stored key bindings bind {k} twice: every action keeps its default keys until one is rebound");
             return (Key[,])defaults.Clone();
         }
@@ -151,11 +158,11 @@ public static class KeyBindings
     static Key[]? Read(DriveAction action)
     {
         string key = StoreKey(action);
-        if (!GameSettings.HasText(key, out string text)) return null;
+        if (ProgressStore.GetText(key) is not { } text) return null;
         var parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length != Slots)
         {
-            GameSettings.Broken(key, $"\"{text}\" is not {Slots} key names");
+            ProgressStore.Broken(key, $"\"{text}\" is not {Slots} key names");
             return null;
         }
         var keys = new Key[Slots];
@@ -165,12 +172,12 @@ public static class KeyBindings
             string name = parts[s];
             if (!char.IsLetter(name[0]) || !name.All(char.IsLetterOrDigit) || !Enum.TryParse(name, out keys[s]) || !Enum.IsDefined(keys[s]))
             {
-                GameSettings.Broken(key, $"\"{parts[s]}\" is not a key name");
+                ProgressStore.Broken(key, $"\"{parts[s]}\" is not a key name");
                 return null;
             }
-            if (keys[s] == Key.None || Kept.Contains(keys[s]))
+            if (Kept.Contains(keys[s]))
             {
-                GameSettings.Broken(key, $"{keys[s]} cannot be bound");
+                ProgressStore.Broken(key, $"{keys[s]} cannot be bound");
                 return null;
             }
         }

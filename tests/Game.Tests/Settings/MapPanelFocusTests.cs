@@ -78,29 +78,11 @@ public class MapPanelFocusTests
 
     public enum Nav { Tab, DPad }
 
-    /// <summary>Walks the focus with Tab or the d-pad (all four directions) and returns every button it reached.</summary>
-    static HashSet<string> Reach(TestHost host, Nav nav)
-    {
-        var seen = new HashSet<string>();
-        void Note() { if (host.Focused is { } f) seen.Add(f.Name); }
-        if (nav == Nav.Tab)
-        {
-            for (int i = 0; i < 12; i++) { host.Tap(Key.Tab); Note(); }
-            return seen;
-        }
-        var pads = new[] { GamepadButton.LeftFaceRight, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceUp };
-        // a snake over the panel: each direction repeatedly, then the next
-        for (int round = 0; round < 3; round++)
-            foreach (var p in pads)
-                for (int i = 0; i < 4; i++) { host.TapGamepad(p); Note(); }
-        return seen;
-    }
-
     public static TheoryData<string, Nav, string[]> Panels()
     {
         var d = new TheoryData<string, Nav, string[]>();
         var hud = new[] { "Btn Pause", "Btn Brake", "Btn Gas", "Btn Tilt Back", "Btn Tilt Forward" };
-        var pause = new[] { "Btn Resume", "Btn Restart", "Btn Garage" };
+        var pause = new[] { "Btn Resume", "Btn Restart", "Btn Garage", "Btn Settings" };
         var result = new[] { "Btn Garage", "Btn Restart" };
         foreach (var nav in new[] { Nav.Tab, Nav.DPad })
         {
@@ -121,7 +103,7 @@ public class MapPanelFocusTests
         if (panel == "pause") ui.Pause();
         if (panel == "result") UI.OutofFuel();
         host.Step();
-        var reached = Reach(host, nav);
+        var reached = nav == Nav.Tab ? FocusWalk.Tab(host) : FocusWalk.DPad(host);
         Assert.Equal(buttons.OrderBy(b => b), reached.OrderBy(b => b));
         if (panel is "pause" or "intro") Assert.False(ui.Ended);
     }
