@@ -22,6 +22,7 @@ public static class GameContent
         // every subsystem's kinds go into the kind table before the map files are read
         LevelKinds.Register();
         Combat.Kinds.CombatKinds.Register();
+        World.Kinds.WorldKinds.Register();
 
         Settings.DesktopLayer.Register();
 

@@ -29,6 +29,12 @@ public static class Backdrop
         public Color NearColor { get; init; } = Palette.HillNear;
         /// <summary>Tint of the clouds (white by day).</summary>
         public Color CloudColor { get; init; } = Color.White;
+        /// <summary>The pictures of the far and near bands, painted in the band's colour: rounded hills unless a look says otherwise.</summary>
+        public Func<Color, Sprite> FarPicture { get; init; } = FarHillsOf;
+        public Func<Color, Sprite> NearPicture { get; init; } = NearHillsOf;
+        /// <summary>A night sky: a field of stars high up and a moon, behind the clouds.</summary>
+        public Sprite? Stars { get; init; }
+        public Sprite? Moon { get; init; }
     }
 
     public const int SkyLayer = -10, CloudLayer = -9, FarLayer = -8, NearLayer = -7;
@@ -72,8 +78,30 @@ public static class Backdrop
             cloud.SortingLayer = CloudLayer;
         }
 
-        HillBand("Hills Far", FarHillsOf(layout.FarColor), layout.Far, layout.FarColor, FarLayer);
-        HillBand("Hills Near", NearHillsOf(layout.NearColor), layout.Near, layout.NearColor, NearLayer);
+        if (layout.Stars is { } stars)
+        {
+            var field = Scene.Create("Stars").AddComponent<ParallaxLayer>();
+            field.Sprite = stars;
+            field.Height = 12f;
+            field.Factor = new Vector2(0.97f, 0.97f);
+            field.Transform.Position = new Vector2(0, 1.5f);
+            field.SortingLayer = SkyLayer;
+            field.SortingOrder = 1;
+        }
+        if (layout.Moon is { } moon)
+        {
+            var m = Scene.Create("Moon").AddComponent<ParallaxLayer>();
+            m.Sprite = moon;
+            m.Height = 1.8f;
+            m.Factor = new Vector2(0.985f, 0.985f);
+            m.Transform.Position = new Vector2(6f, 6.5f);
+            m.Spacing = 400f;
+            m.SortingLayer = SkyLayer;
+            m.SortingOrder = 2;
+        }
+
+        HillBand("Hills Far", layout.FarPicture(layout.FarColor), layout.Far, layout.FarColor, FarLayer);
+        HillBand("Hills Near", layout.NearPicture(layout.NearColor), layout.Near, layout.NearColor, NearLayer);
     }
 
     static void HillBand(string name, Sprite sprite, Band band, Color below, int sortingLayer)

@@ -34,6 +34,10 @@ public static class MapGround
             CloudColor = sky.Clouds,
             FarColor = hills.Far,
             NearColor = hills.Near,
+            FarPicture = hills.FarPicture ?? Backdrop.FarHillsOf,
+            NearPicture = hills.NearPicture ?? Backdrop.NearHillsOf,
+            Stars = sky.Night ? World.ThemeArt.Stars : null,
+            Moon = sky.Night ? World.ThemeArt.Moon : null,
         });
         var look = MapThemes.GroundOf(map.Theme.Ground);
         var pieces = map.Terrain.Pieces;

@@ -11,11 +11,11 @@ public static class MapThemes
 {
     public const int MaxClouds = 12;
 
-    /// <summary>A sky: its gradient from top to horizon, and the tint of its clouds.</summary>
-    public sealed record Sky(Color Top, Color Bottom, Color Clouds);
+    /// <summary>A sky: its gradient from top to horizon, the tint of its clouds, and at night stars and a moon.</summary>
+    public sealed record Sky(Color Top, Color Bottom, Color Clouds, bool Night = false);
 
-    /// <summary>The two bands of hills behind the road, far and near.</summary>
-    public sealed record HillSet(Color Far, Color Near);
+    /// <summary>The two bands behind the road, far and near: their colours and, unless they are rounded hills, their pictures.</summary>
+    public sealed record HillSet(Color Far, Color Near, Func<Color, Sprite>? FarPicture = null, Func<Color, Sprite>? NearPicture = null);
 
     /// <summary>
     /// A ground: the fill below the surface, a darker deep layer further down, the band along the top edge
@@ -28,6 +28,9 @@ public static class MapThemes
         ["day"] = new(Palette.SkyTop, Palette.SkyBottom, Color.White),
         ["dusk"] = new(Color.Hex(0x40407A), Color.Hex(0xF7B27A), Color.Hex(0xFFD9C2)),
         ["overcast"] = new(Color.Hex(0x8E9AAB), Color.Hex(0xDDE2E6), Color.Hex(0xEEF0F2)),
+        ["night"] = new(Color.Hex(0x0B1030), Color.Hex(0x2E3F73), Color.Hex(0x55618A), Night: true),
+        ["winter"] = new(Color.Hex(0x8FA9C4), Color.Hex(0xE6EDF3), Color.Hex(0xF6F8FA)),
+        ["smog"] = new(Color.Hex(0x8C7F6A), Color.Hex(0xE0CBA0), Color.Hex(0xC9B896)),
     };
 
     static readonly SortedDictionary<string, HillSet> hillSets = new(StringComparer.Ordinal)
@@ -36,6 +39,10 @@ public static class MapThemes
         ["desert"] = new(Color.Hex(0xE3C08D), Color.Hex(0xC99A5E)),
         ["rocky"] = new(Color.Hex(0xA7A9B8), Color.Hex(0x7F8496)),
         ["dusk"] = new(Color.Hex(0x8C6C8E), Color.Hex(0x5E4A6E)),
+        ["mesa"] = new(Color.Hex(0xE2A873), Color.Hex(0xC07A48), World.ThemeArt.FarMesasOf, World.ThemeArt.NearMesasOf),
+        ["snow"] = new(Color.Hex(0x8FA3BD), Color.Hex(0x687F9E), World.ThemeArt.FarMountainsOf, World.ThemeArt.NearMountainsOf),
+        ["city"] = new(Color.Hex(0x2A3460), Color.Hex(0x1A2045), World.ThemeArt.FarSkylineOf, World.ThemeArt.NearSkylineOf),
+        ["factory"] = new(Color.Hex(0xA39785), Color.Hex(0x5E564C), World.ThemeArt.FarFactoriesOf, World.ThemeArt.NearFactoriesOf),
     };
 
     static readonly SortedDictionary<string, Ground> grounds = new(StringComparer.Ordinal)
@@ -43,6 +50,9 @@ public static class MapThemes
         ["grass"] = new(Palette.Dirt.ToColor(), Palette.DirtDark.ToColor(), () => StockSprites.GrassEdge, 0.7f, Color.Hex(0x5C3A24)),
         ["sand"] = new(Color.Hex(0xD9A95B), Color.Hex(0xB9853F), () => GroundArt.SandEdge, 0.6f, Color.Hex(0xA0722F)),
         ["rock"] = new(Color.Hex(0x6E6A73), Color.Hex(0x4C4852), () => GroundArt.RockEdge, 0.6f, Color.Hex(0x3A3740)),
+        ["snow"] = new(Color.Hex(0xC9D8E6), Color.Hex(0x9DB3C9), () => World.ThemeArt.SnowEdge, 0.75f, Color.Hex(0x7D93AB)),
+        ["asphalt"] = new(Color.Hex(0x5A5248), Color.Hex(0x3E3831), () => World.ThemeArt.AsphaltEdge, 0.7f, Color.Hex(0x2C2823)),
+        ["slag"] = new(Color.Hex(0x6B5E52), Color.Hex(0x4A4038), () => World.ThemeArt.SlagEdge, 0.65f, Color.Hex(0x8A4A2A)),
     };
 
     public static IReadOnlyCollection<string> Skies => skies.Keys;

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Scrapline.Content.Level;
+using Scrapline.Content.Maps;
+using Scrapline.Core;
+using Scrapline.Game;
+
+namespace Scrapline.Content.World.Kinds;
+
+/// <summary>
+/// "ledge": a slab above the road for troopers to stand on: a static box tagged "GROUND" (a car that lands
+/// on it drives on it), its top at the placement's height, centred on x, on pillars that reach down to the
+/// ground when asked. Place it with <c>above</c> or <c>y</c>.
+/// </summary>
+public static class LedgeKind
+{
+    public const float PillarWidth = 0.5f;
+
+    public static void Register() => MapKinds.Register<LedgeSettings>("ledge", Build);
+
+    static void Build(Placement<LedgeSettings> place)
+    {
+        var s = place.Settings;
+        var size = new Vector2(s.Width, s.Thickness);
+        var ledge = Scene.Create(place.Name);
+        ledge.Tag = Tags.Ground;
+        ledge.Layer = Layers.Terrain;
+        ledge.Transform.Position = place.Position - new Vector2(0, s.Thickness / 2);
+        ledge.Transform.LocalRotation = place.Rotation;
+        var box = ledge.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Friction = MapGround.Friction;
+        var r = ledge.AddComponent<SpriteRenderer>();
+        r.Sprite = LedgeArt.Slab(size, s.Look);
+        r.SortingLayer = MapGround.SortingLayer;
+        r.SortingOrder = 3;
+        if (!s.Pillars) return;
+        float bottom = ledge.Transform.Position.Y - s.Thickness / 2;
+        foreach (float dx in s.Width > 6f ? new[] { -s.Width * 0.3f, s.Width * 0.3f } : new[] { 0f })
+        {
+            float x = place.Position.X + dx;
+            float ground = place.Map.HeightAt(x, bottom - 20f) - 0.5f;
+            if (ground >= bottom) continue;
+            var pillar = new SceneObject("Pillar");
+            pillar.Transform.SetParent(ledge.Transform, false);
+            pillar.Transform.LocalPosition = new Vector2(dx, -s.Thickness / 2 - (bottom - ground) / 2);
+            var p = pillar.AddComponent<SpriteRenderer>();
+            p.Sprite = LedgeArt.Pillar(s.Look);
+            p.SortingLayer = MapGround.SortingLayer - 1;
+            pillar.Transform.LocalScale = new Vector2(1f, (bottom - ground) / LedgeArt.PillarLength);
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Scrapline.Content.World.Kinds;
+
+/// <summary>The kinds that the world adds to the kind table: every obstacle and tower, and ledges.</summary>
+public static class WorldKinds
+{
+    public static void Register()
+    {
+        StructureKinds.Register();
+        LedgeKind.Register();
+    }
+}
