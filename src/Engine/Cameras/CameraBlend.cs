@@ -12,6 +12,14 @@ public sealed class CameraBlend
     public float TimeInBlend { get; internal set; }
     /// <summary>The view when the blend began, used when the outgoing rig is gone or was itself mid-blend.</summary>
     internal CameraState Start;
+    /// <summary>When the blend interrupted another: the rig that one was heading for, and its view at the interruption.</summary>
+    internal CameraRig? Carrier;
+    internal CameraState CarrierAtStart;
+
+    /// <summary>The starting view moved on by as far as the carrying rig has moved since the blend began (its size kept).</summary>
+    internal CameraState StartNow => Carrier != null && Carrier.IsActiveAndEnabled
+        ? Start with { Position = Start.Position + Carrier.State.Position - CarrierAtStart.Position }
+        : Start;
 
     public float Progress => Duration <= 0f ? 1f : Math.Clamp(TimeInBlend / Duration, 0f, 1f);
     public bool IsComplete => Progress >= 1f;

@@ -3,7 +3,9 @@ namespace Scrapline.Core;
 /// <summary>
 /// Sits on the main camera and lets camera rigs drive it: the live rig is the one of highest priority
 /// (a tie goes to the most recently raised). A change of live rig blends over <see cref="DefaultBlendTime"/>
-/// seconds of game time (eased), starting from where the view was.
+/// seconds of game time (eased), starting from where the view was. A change in the middle of a blend starts
+/// from the blended view, carried along with the rig the interrupted blend was heading for: a view held
+/// still while the rigs follow a fast car would pull the camera back to where the car was.
 /// </summary>
 public sealed class CameraBrain : Component
 {
@@ -39,6 +41,8 @@ public sealed class CameraBrain : Component
                 spare = null;
                 b.Start = Current;
                 b.From = blend == null ? activeRig : null;
+                b.Carrier = blend?.To;
+                b.CarrierAtStart = blend?.To.State ?? default;
                 b.To = best;
                 b.Duration = DefaultBlendTime;
                 b.TimeInBlend = 0f;
@@ -60,7 +64,7 @@ public sealed class CameraBrain : Component
         var state = activeRig.State;
         if (blend != null)
         {
-            var from = blend.From != null && blend.From.IsActiveAndEnabled ? blend.From.State : blend.Start;
+            var from = blend.From != null && blend.From.IsActiveAndEnabled ? blend.From.State : blend.StartNow;
             state = CameraState.Lerp(from, state, CameraBlend.Ease(blend.Progress));
         }
         Current = state;

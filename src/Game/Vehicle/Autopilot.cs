@@ -32,6 +32,8 @@ public sealed class Autopilot : Component
     public const float StallSpeed = 1.5f;
     /// <summary>Degrees per second of nose rise that, past <see cref="FlipRisk"/>, means the car is going over.</summary>
     public const float RisingSpin = 15f;
+    /// <summary>Seconds of standing still with the gas on before the car is rocked free, and the seconds of each rock.</summary>
+    public const float StuckAfter = 1f, RockPeriod = 0.5f;
     /// <summary>A car turned further than this (degrees) lies on its roof.</summary>
     public const float UpsideDown = 120f;
     /// <summary>
@@ -49,6 +51,7 @@ public sealed class Autopilot : Component
     [NotCloned] bool landingFound;
     [NotCloned] float timeToLand;
     [NotCloned] float landingSlope;
+    [NotCloned] float stuckTime;
 
     /// <summary>Whether the car was on the ground at the last look (for tests and benchmarks).</summary>
     public bool Grounded { get; private set; } = true;
@@ -104,7 +107,21 @@ public sealed class Autopilot : Component
         float spin = body!.AngularVelocity;
         bool flipping = angle > FlipRisk && (spin > RisingSpin || angle > FlipRisk + 20f);
         InputController.gas = !flipping;
+        if (Stuck())
+        {
+            // hung up on debris with the wheels turning: rock the car nose up and down until it comes free
+            Tilt((int)(stuckTime / RockPeriod) % 2 == 0 ? 1 : -1);
+            return;
+        }
         Tilt(flipping ? -1 : angle < -FlipRisk ? 1 : 0);
+    }
+
+    /// <summary>Whether the car has stood still with the gas on for longer than <see cref="StuckAfter"/> seconds.</summary>
+    bool Stuck()
+    {
+        bool still = InputController.gas && body!.Velocity.LengthSquared() < StallSpeed * StallSpeed && car!.fuelAmount > 0;
+        stuckTime = still ? stuckTime + Time.DeltaTime : 0f;
+        return stuckTime > StuckAfter;
     }
 
     void InFlight(float ride)

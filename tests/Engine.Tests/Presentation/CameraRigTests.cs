@@ -95,6 +95,45 @@ public class CameraRigTests
     }
 
     [Fact]
+    public void A_blend_that_interrupts_a_blend_keeps_up_with_rigs_that_follow_a_moving_target()
+    {
+        using var host = new TestHost(frameDuration: 1f / 60f);
+        Transform car = null!;
+        CameraBrain brain = null!;
+        CameraRig ground = null!, air = null!;
+        host.Build(() =>
+        {
+            var cam = CoreScene.Create("Main Camera");
+            cam.AddComponent<Camera>();
+            brain = cam.AddComponent<CameraBrain>();
+            brain.DefaultBlendTime = 1.9f;
+            car = CoreScene.Create("Car").Transform;
+            CameraRig Rig(string name, Vector2 offset, int priority)
+            {
+                var rig = CoreScene.Create(name).AddComponent<CameraRig>();
+                rig.Follow = car;
+                rig.FollowOffset = offset;
+                rig.Damping = Vector2.Zero;
+                rig.Priority = priority;
+                return rig;
+            }
+            ground = Rig("Ground", new Vector2(5, 1), 10);
+            air = Rig("Air", new Vector2(2, 0), 8);
+        });
+        host.Step();
+        // a car at 50 units a second over crests: in the air and down again every quarter of a second
+        float worst = 0;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            car.Position += new Vector2(50f / 60f, 0);
+            if (frame % 15 == 0) air.Priority = air.Priority == 8 ? 11 : 8;
+            host.Step();
+            worst = MathF.Max(worst, MathF.Abs(brain.Transform.Position.X - car.Position.X));
+        }
+        Assert.True(worst < 6f, $"the view fell {worst:0.0} units behind the car");
+    }
+
+    [Fact]
     public void A_blend_stands_still_while_the_game_is_paused()
     {
         using var host = new TestHost(frameDuration: 0.1f);

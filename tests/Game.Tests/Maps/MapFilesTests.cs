@@ -24,7 +24,7 @@ public class MapFilesTests
             Assert.True(MapCatalog.IsAvailable(n), MapCatalog.Error(n));
             Assert.True(Scenes.Exists($"Map_{n}"));
         }
-        Assert.Equal("Rolling Hills", MapCatalog.DisplayName(1));
+        Assert.Equal("Green Meadows", MapCatalog.DisplayName(1));
     }
 
     [Fact]

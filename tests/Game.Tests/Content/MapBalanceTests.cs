@@ -1,0 +1,59 @@
+using Scrapline.Content;
+using Scrapline.Content.Cars;
+using Scrapline.Core;
+using Scrapline.Game.Tests.Cars;
+
+namespace Scrapline.Game.Tests.ContentTests;
+
+/// <summary>
+/// Each map driven by the built-in driver, headless with a fixed seed: with the car and stages a player has
+/// when the map is bought (following the garage's prices and a run's typical pay), and with the last car
+/// fully upgraded.
+/// </summary>
+public class MapBalanceTests
+{
+    /// <summary>
+    /// Map, car, and the stages bought as part letter and stage (e engine, f tank, t gearbox, s suspension,
+    /// w wheels, a armour, g weapons), "full" for every stage.
+    /// </summary>
+    public static TheoryData<int, int, string> Runs() => new()
+    {
+        { 1, 1, "" },
+        { 2, 1, "e1 f3 t1" },
+        { 3, 2, "" },
+        { 4, 3, "" },
+        { 5, 4, "" },
+        { 6, 5, "" },
+        { 1, 5, "full" }, { 2, 5, "full" }, { 3, 5, "full" }, { 4, 5, "full" }, { 5, 5, "full" }, { 6, 5, "full" },
+    };
+
+    static readonly Dictionary<char, string> Parts = new()
+    {
+        ['e'] = "engine", ['f'] = "fuel", ['t'] = "transmission", ['s'] = "stabs", ['w'] = "wheels", ['a'] = "armor", ['g'] = "weapon",
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void The_autopilot_finishes_the_map(int map, int car, string stages)
+    {
+        using var host = new TestHost(seed: 11);
+        GameContent.Register(host.Runtime);
+        GameOptions.Current.Autopilot = true;
+        host.Prefs.SetInt("curCar", car - 1);
+        host.Prefs.SetString("follow", "False");
+        var design = CarDesigns.All[car - 1];
+        if (stages == "full") TrackRun.Upgrade(host.Prefs, design);
+        else foreach (var s in stages.Split(' ', StringSplitOptions.RemoveEmptyEntries)) host.Prefs.SetInt(design.Name + Parts[s[0]], s[1] - '0');
+        host.LoadScene($"Map_{map}");
+        host.Step();
+        var c = host.GetComponent<Car>();
+        float seconds = 0;
+        bool ended = host.StepUntil(() =>
+        {
+            seconds += Time.DeltaTime;
+            return UI.ui!.Ended;
+        }, 150 * 60);
+        Assert.True(ended, $"Map_{map} with {design.Name} {stages}: still driving after {seconds:0} s at {c.Transform.Position}");
+        Assert.True(UI.ui!.txtMessage!.Text == "Completed!", $"Map_{map} with {design.Name} {stages}: \"{UI.ui.txtMessage.Text}\" at {c.Transform.Position}");
+    }
+}
