@@ -13,6 +13,7 @@ public static class Program
         ["map"] = MapBench.Run,
         ["garage"] = GarageBench.Run,
         ["startup"] = StartupBench.Run,
+        ["mix"] = MixBench.Run,
         ["combat"] = CombatBench.Run,
     };
 

@@ -125,6 +125,7 @@ public static class CarBuilder
             circle.Radius = d.WheelRadii[0];
             circle.Friction = d.WheelFriction;
             Picture(w, sprites[0], WheelOrder);
+            w.AddComponent<WheelGround>();
             var wheel = w.AddComponent<Wheel>();
             wheel.wheelSprites = new List<Sprite>(sprites);
             wheel.curveRadius = Steps(d.WheelRadii);

@@ -11,11 +11,22 @@ public static class EngineSynth
 
     public const float IdleLoopSeconds = 1f;
 
+    /// <summary>The starter motor's level in the start clip, against the engine's: the crank sits under the running engine (about 9 dB under the idle loop in the mix).</summary>
+    public const float StarterLevel = 0.4f;
+
     /// <summary>
     /// The seamless idle loop: a whole number of firing cycles in the loop, a periodic firing pattern and
     /// a slow periodic wobble, cross-faded at the seam.
     /// </summary>
-    public static float[] Idle(EngineProfile p, ulong seed)
+    public static float[] Idle(EngineProfile p, ulong seed) => Loop(p, seed, 0f, 0.5f);
+
+    /// <summary>
+    /// The same loop worked hard, at the idle loop's revs so the two play at one pitch: full throttle's
+    /// drive and grit, a little under the idle loop's level so that it adds roughness more than loudness.
+    /// </summary>
+    public static float[] Load(EngineProfile p, ulong seed) => Loop(p, seed, 1f, 0.45f);
+
+    static float[] Loop(EngineProfile p, ulong seed, float load, float peak)
     {
         int n = ClipTools.Frames(IdleLoopSeconds);
         float fire = FiringRate(p, p.IdleRpm);
@@ -27,11 +38,11 @@ public static class EngineSynth
         float rpmScale = exactFire / fire;
         var r = Render(p, total, seed, events,
             t => rpmScale * (1f + 0.012f * MathF.Sin(2f * MathF.PI * (t - preroll) / IdleLoopSeconds)),
-            _ => 0f);
+            _ => load);
         var body = new float[total - ClipTools.Frames(preroll)];
         Array.Copy(r, ClipTools.Frames(preroll), body, 0, body.Length);
         var loop = ClipTools.Loop(body, n, ClipTools.Frames(fade));
-        ClipTools.Normalize(loop, 0.5f);
+        ClipTools.Normalize(loop, peak);
         return loop;
     }
 
@@ -56,7 +67,7 @@ public static class EngineSynth
             float t = i / Sr;
             float engineGain = t < c ? 0f : MathF.Min(1f, (t - c) / 0.03f);
             float starterGain = t < c ? 1f : MathF.Max(0f, 1f - (t - c) / 0.12f);
-            s[i] = engine[i] * engineGain + starter[i] * starterGain * 0.55f;
+            s[i] = engine[i] * engineGain + starter[i] * starterGain * StarterLevel;
         }
         ClipTools.FadeIn(s, 0.02f);
         ClipTools.FadeOut(s, 0.6f);

@@ -31,6 +31,10 @@ public sealed class SoundLibrary
     public required AudioClip Purchase { get; init; }
     public required IReadOnlyList<AudioClip> Clicks { get; init; }
     public required AudioClip FinishSting { get; init; }
+    public required IReadOnlyList<AudioClip> Landings { get; init; }
+    public required IReadOnlyList<AudioClip> WoodKnocks { get; init; }
+    public required IReadOnlyList<AudioClip> StoneKnocks { get; init; }
+    public required IReadOnlyList<AudioClip> MetalKnocks { get; init; }
     public required IReadOnlyList<AudioClip> All { get; init; }
     public TimeSpan BuildTime { get; init; }
 
@@ -55,6 +59,7 @@ public sealed class SoundLibrary
             Add($"{p.Name}_idle", () => EngineSynth.Idle(p, s + 1));
             Add($"{p.Name}_pullaway", () => EngineSynth.PullAway(p, s + 2));
             Add($"{p.Name}_acceleration", () => EngineSynth.Acceleration(p, s + 3));
+            Add($"{p.Name}_load", () => EngineSynth.Load(p, s + 4));
         }
         Add("enemy_engine", () => EngineSynth.Idle(EngineProfiles.Enemy, 1100));
         for (int i = 0; i < Sounds.Screams.Hit.Length; i++) { var p = Sounds.Screams.Hit[i]; ulong s = 2000UL + (ulong)i; Add(p.Name, () => VoiceSynth.Scream(p, s)); }
@@ -71,6 +76,9 @@ public sealed class SoundLibrary
         Add("purchase", () => JingleSynth.Purchase(3700));
         for (int i = 0; i < 2; i++) { int v = i; Add($"click_{v}", () => JingleSynth.Click(v, 3800UL + (ulong)v)); }
         Add("finish_sting", () => JingleSynth.FinishSting(3900));
+        for (int i = 0; i < 2; i++) { int v = i; Add($"landing_{v}", () => KnockSynth.Landing(v, 4000UL + (ulong)v)); }
+        foreach (var m in Enum.GetValues<KnockSynth.Material>())
+            for (int i = 0; i < 3; i++) { int v = i; var mat = m; Add($"clunk_{mat.ToString().ToLowerInvariant()}_{v}", () => KnockSynth.Knock(mat, v, 4100UL + 10 * (ulong)mat + (ulong)v)); }
 
         var clips = new AudioClip[jobs.Count];
         // the jobs run in parallel as listed above, not sorted by length; each clip lands in its job's slot,
@@ -83,7 +91,7 @@ public sealed class SoundLibrary
         var lib = new SoundLibrary
         {
             Cars = cars.Select(p => new CarEngineSounds(p.Name, C($"{p.Name}_start"), C($"{p.Name}_idle"),
-                C($"{p.Name}_pullaway"), C($"{p.Name}_acceleration"), p.CrankTime + 0.08f)).ToArray(),
+                C($"{p.Name}_pullaway"), C($"{p.Name}_acceleration"), C($"{p.Name}_load"), p.CrankTime + 0.08f)).ToArray(),
             EnemyEngine = C("enemy_engine"),
             Screams = Sounds.Screams.Hit.Select(p => C(p.Name)).ToArray(),
             FlyScreams = Sounds.Screams.Fly.Select(p => C(p.Name)).ToArray(),
@@ -98,6 +106,10 @@ public sealed class SoundLibrary
             Purchase = C("purchase"),
             Clicks = Many("click_", 2),
             FinishSting = C("finish_sting"),
+            Landings = Many("landing_", 2),
+            WoodKnocks = Many("clunk_wood_", 3),
+            StoneKnocks = Many("clunk_stone_", 3),
+            MetalKnocks = Many("clunk_metal_", 3),
             All = clips,
             BuildTime = watch.Elapsed,
         };

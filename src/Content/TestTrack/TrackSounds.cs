@@ -6,7 +6,8 @@ namespace Scrapline.Content.TestTrack;
 
 /// <summary>
 /// The sounds manager of a driving scene: the five cars' engine sets from the sound library, the engine
-/// sound template and the 2D and positional one-shot templates.
+/// sound template (with its load loop under the idle one and its landing thumps) and the 2D and
+/// positional one-shot templates.
 /// </summary>
 public static class TrackSounds
 {
@@ -25,14 +26,22 @@ public static class TrackSounds
                 acceleration = car.Acceleration,
                 firstStart = car.PullAway,
                 blippingTime = car.BlippingTime,
+                loadEngine = car.Load,
             });
         }
         var engine = new SceneObject("CarSound");
         var source = engine.AddComponent<AudioSource>();
         source.Volume = 0.7f;
         source.Priority = 20;
+        var load = new SceneObject("Load");
+        load.Transform.SetParent(engine.Transform, false);
+        var loadSource = load.AddComponent<AudioSource>();
+        loadSource.Priority = 21;
+        var sound = engine.AddComponent<CarSound>();
         // the template's own set is heard when the car list cannot name one (no garage yet, the text vehicle)
-        engine.AddComponent<CarSound>().soundSet = manager.soundsCars[0];
+        sound.soundSet = manager.soundsCars[0];
+        sound.loadSource = loadSource;
+        sound.landing.AddRange(lib.Landings);
         manager.carSound = engine;
         manager.soundHolder = Holder("SoundHolder", spatial: false);
         manager.soundHolder3D = Holder("SoundHolder3D", spatial: true);

@@ -8,7 +8,7 @@ namespace Scrapline.Content.World;
 /// <summary>
 /// Makes an obstacle or tower from its design: a root with the trigger volume and the structure's component,
 /// and one child per piece carrying its body (unsimulated from the start, so an intact structure costs no
-/// physics), its collider, its picture and an <see cref="ObstaclePart"/>. Mirroring flips the pieces left to
+/// physics), its collider, its picture, an <see cref="ObstaclePart"/> and its knock once loose. Mirroring flips the pieces left to
 /// right; the volume still reaches towards the car's side.
 /// </summary>
 public static class StructureBuilder
@@ -85,5 +85,21 @@ public static class StructureBuilder
         picture.SortingLayer = SortingLayer;
         picture.SortingOrder = p.Order;
         o.AddComponent<ObstaclePart>();
+        if (Knocks(p.Density) is { } knocks)
+        {
+            var clunk = o.AddComponent<ImpactClunk>();
+            clunk.clips.AddRange(knocks);
+            clunk.size = MathF.Max(p.Size.X, p.Size.Y);
+        }
+    }
+
+    /// <summary>What a loose piece knocks like, by what it is made of; soft things (hay, snow) are heard only when the structure breaks.</summary>
+    static IReadOnlyList<AudioClip>? Knocks(float density)
+    {
+        var lib = SoundLibrary.Shared;
+        if (density <= Pieces.Soft) return null;
+        if (density == Pieces.Wood) return lib.WoodKnocks;
+        if (density == Pieces.Metal) return lib.MetalKnocks;
+        return lib.StoneKnocks;
     }
 }

@@ -6,6 +6,10 @@ namespace Scrapline.Game;
 /// The player car's engine sound, a child of the car: an idle loop whose pitch follows the car's speed
 /// while the gas is held and sinks back when it is released, the engine start with its exhaust blips,
 /// and one-shot sounds for pulling away and accelerating.
+/// <para>With weight: under load (the gas held with the drive wheel on the ground) the engine grows
+/// louder and a rougher loop comes in under the idle one; with the gas held the revs follow the faster
+/// of the car and the drive wheel's rim, so wheels spinning in the air rev the engine up; a landing
+/// thumps by how hard the wheels came down (<see cref="WheelGround"/>).</para>
 /// </summary>
 public sealed class CarSound : Component
 {
@@ -13,6 +17,18 @@ public sealed class CarSound : Component
     /// <summary>Pitch lost per frame after the gas is released, down to 1.</summary>
     public const float PitchFallPerFrame = 0.05f;
     public const int Blips = 18;
+    /// <summary>How much louder the idle loop plays at full load.</summary>
+    public const float LoadBoost = 0.3f;
+    /// <summary>The rough loop's volume at full load, of the idle loop's own.</summary>
+    public const float LoadLayer = 0.7f;
+    /// <summary>Load with the gas held and the drive wheel in the air: the engine runs free.</summary>
+    public const float FreeLoad = 0.3f;
+    /// <summary>Seconds for the load to rise and to fall (about two thirds of the way).</summary>
+    public const float LoadRise = 0.12f, LoadFall = 0.35f;
+    /// <summary>Landing speeds (units per second along the contact) from a soft thump to the hardest.</summary>
+    public const float LandingSoft = 3f, LandingHard = 14f;
+    /// <summary>Seconds between two thumps: both wheels landing together thump once.</summary>
+    public const float LandingRest = 0.3f;
 
     public CarSoundSet soundSet;
     public AudioSource? startSound;
@@ -23,6 +39,9 @@ public sealed class CarSound : Component
     public bool gas;
     public Curve curvePitch = new();
     public AudioSource? source;
+    /// <summary>The rough loop heard under load, at the idle loop's pitch.</summary>
+    public AudioSource? loadSource;
+    public List<AudioClip> landing = new();
 
     /// <summary>
     /// The drive wheel's motor speed as this frame began, taken after the previous frame. The car is made
@@ -31,6 +50,18 @@ public sealed class CarSound : Component
     /// would never be heard as one.
     /// </summary>
     float motorBeforeFrame;
+
+    [NotCloned] WheelGround? driveWheel;
+    [NotCloned] Body? driveBody;
+    [NotCloned] float driveRadius;
+    [NotCloned] float baseVolume = 1f;
+    [NotCloned] double lastLanding = double.NegativeInfinity;
+
+    /// <summary>0 idling or coasting … 1 the gas held with the drive wheel on the ground, smoothed.</summary>
+    public float Load { get; private set; }
+
+    /// <summary>Whether the drive wheel is off the ground.</summary>
+    public bool Airborne => driveWheel != null && !driveWheel.OnGround;
 
     /// <summary>The player's car, set by the car on its first frame.</summary>
     public static Car? car;
@@ -54,6 +85,13 @@ public sealed class CarSound : Component
         {
             source.Clip = soundSet.idleEngine;
             source.Loop = true;
+            baseVolume = source.Volume;
+        }
+        if (loadSource != null)
+        {
+            loadSource.Clip = soundSet.loadEngine;
+            loadSource.Loop = true;
+            loadSource.Volume = 0f;
         }
         wheelJoint = null;
         if (car != null)
@@ -63,6 +101,9 @@ public sealed class CarSound : Component
                 if (j.CompareTag(Tags.Car)) { wheelJoint = j; break; }
             }
         }
+        driveBody = wheelJoint?.ConnectedBody;
+        driveWheel = driveBody?.GetComponent<WheelGround>();
+        driveRadius = driveBody?.GetComponent<CircleCollider>()?.Radius ?? 0f;
         curvePitch.AddKey(0f, 1f);
         curvePitch.AddKey(111f, 3f);
         SampleMotor();
@@ -75,8 +116,36 @@ public sealed class CarSound : Component
 
     protected override void Update()
     {
+        UpdateLoad();
         UpdatePitch();
         UpdateOneShots();
+    }
+
+    void UpdateLoad()
+    {
+        float target = !InputController.gas ? 0f : Airborne ? FreeLoad : 1f;
+        float tau = target > Load ? LoadRise : LoadFall;
+        Load += (target - Load) * (1f - MathF.Exp(-Time.DeltaTime / tau));
+        if (source == null) return;
+        source.Volume = baseVolume * (1f + LoadBoost * Load);
+        if (loadSource == null) return;
+        loadSource.Volume = baseVolume * LoadLayer * Load;
+        if (source.IsPlaying && !loadSource.IsPlaying && loadSource.Clip != null)
+        {
+            // both loops fire on the same grid: started out of step, their pulses would cancel
+            loadSource.Play();
+            loadSource.Time = source.Time;
+        }
+        else if (!source.IsPlaying && loadSource.IsPlaying) loadSource.Stop();
+    }
+
+    /// <summary>The speed the revs follow: the car's, or with the gas held the drive wheel's rim when that runs faster (spinning in the air or on loose ground).</summary>
+    float RevSpeed()
+    {
+        float speed = carBody != null ? carBody.Velocity.Length() : 0f;
+        if (!InputController.gas || driveBody == null) return speed;
+        float rim = MathF.Abs(driveBody.AngularVelocity) * (MathF.PI / 180f) * driveRadius;
+        return MathF.Max(speed, rim);
     }
 
     protected override void LateUpdate() => SampleMotor();
@@ -89,7 +158,7 @@ public sealed class CarSound : Component
     void UpdatePitch()
     {
         if (source == null) return;
-        float speed = carBody != null ? carBody.Velocity.Length() : 0f;
+        float speed = RevSpeed();
         if (Time.TimeScale < 1f)
         {
             source.Pitch = curvePitch.Evaluate(speed) / 3f;
@@ -104,6 +173,27 @@ public sealed class CarSound : Component
             source.Pitch = p < 1f + 1e-4f ? 1f : p;
         }
         else source.Pitch = 1f;
+        if (loadSource != null) loadSource.Pitch = source.Pitch;
+    }
+
+    /// <summary>
+    /// A wheel came down at <paramref name="speed"/> after a flight: a thump, louder and deeper the harder
+    /// the landing; none below <see cref="LandingSoft"/>, one per <see cref="LandingRest"/>.
+    /// </summary>
+    public void Land(float speed)
+    {
+        if (speed < LandingSoft || landing.Count == 0 || car == null) return;
+        double now = Time.SinceStart;
+        if (now - lastLanding < LandingRest) return;
+        lastLanding = now;
+        var thump = SoundsManager.CreateSound(car.Transform, CommonUtils.GetRandomItem(landing), false);
+        if (thump == null) return;
+        float hard = Math.Clamp((speed - LandingSoft) / (LandingHard - LandingSoft), 0f, 1f);
+        thump.Volume = 0.3f + 0.7f * hard;
+        float pitch = 1.1f - 0.3f * hard;
+        thump.Pitch = pitch;
+        if (thump.GetComponent<SoundHolder>() is { } holder) holder.pitchScale = pitch;
+        thump.Priority = 15;
     }
 
     void UpdateOneShots()

@@ -16,4 +16,6 @@ public struct CarSoundSet
     public AudioClip? firstStart;
     /// <summary>Seconds from the start of the engine to the exhaust blips.</summary>
     public float blippingTime;
+    /// <summary>The rough loop heard under the idle one while the engine works under load.</summary>
+    public AudioClip? loadEngine;
 }

@@ -4,7 +4,7 @@ namespace Scrapline.Game;
 
 /// <summary>
 /// On every sound made by <see cref="SoundsManager"/>: a little random priority on the first frame,
-/// and a pitch rule run each frame (by default: 0.38 in slow motion, else 1).
+/// and a pitch rule run each frame (by default: 0.38 in slow motion, else 1, times the sound's own <see cref="pitchScale"/>).
 /// </summary>
 public sealed class SoundHolder : Component
 {
@@ -14,6 +14,8 @@ public sealed class SoundHolder : Component
 
     public AudioSource? source;
     public Action pitchControl = static () => { };
+    /// <summary>The sound's own pitch, which the slow-motion rule scales (a big thing's deeper clunk).</summary>
+    public float pitchScale = 1f;
 
     protected override void Awake() => pitchControl = SlowMotionPitchRule;
 
@@ -27,6 +29,6 @@ public sealed class SoundHolder : Component
 
     void SlowMotionPitchRule()
     {
-        if (source != null) source.Pitch = Time.TimeScale < 1f ? SlowMotionPitch : 1f;
+        if (source != null) source.Pitch = (Time.TimeScale < 1f ? SlowMotionPitch : 1f) * pitchScale;
     }
 }

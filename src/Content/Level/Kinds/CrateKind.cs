@@ -7,8 +7,9 @@ using Scrapline.Game;
 namespace Scrapline.Content.Level.Kinds;
 
 /// <summary>
-/// "crate": loose crates on the obstacle-piece layer, to be driven through. The stack starts at the
-/// placement's x and rises to the right; each crate of the bottom row stands on the ground below it.
+/// "crate": loose crates on the obstacle-piece layer, to be driven through, knocking by their size when
+/// they hit something. The stack starts at the placement's x and rises to the right; each crate of the
+/// bottom row stands on the ground below it.
 /// </summary>
 public static class CrateKind
 {
@@ -37,6 +38,9 @@ public static class CrateKind
                 r.Sprite = PropArt.Crate;
                 r.SortingLayer = CarBuilder.SortingLayer - 1;
                 box.Transform.LocalScale = new Vector2(s.Size);
+                var clunk = box.AddComponent<ImpactClunk>();
+                clunk.clips.AddRange(Sounds.SoundLibrary.Shared.WoodKnocks);
+                clunk.size = s.Size;
             }
     }
 }
