@@ -46,7 +46,12 @@ public static class PhysicsLayers
         Physics.SetLayerCollision(Layers.EnemyBullet, Layers.CarBullet, false);
         Physics.SetLayerCollision(Layers.EnemyVehicle, Layers.CarBody, false);
         Physics.SetLayerCollision(Layers.EnemyVehicle, Layers.Wheels, false);
-        OnlyWith(Layers.EnemyWheels, Layers.Terrain, Layers.LooseObstaclePiece);
+        OnlyWith(Layers.EnemyWheels, Layers.Terrain, Layers.ObstaclePiece, Layers.LooseObstaclePiece);
+
+        // an obstacle's pieces stop shoving the car once they lie loose (stickmen still bleed on them): a
+        // crate that came to rest on the bonnet would otherwise ride along for the rest of the map
+        Physics.SetLayerCollision(Layers.LooseObstaclePiece, Layers.CarBody, false);
+        Physics.SetLayerCollision(Layers.LooseObstaclePiece, Layers.Wheels, false);
     }
 
     /// <summary>Layer <paramref name="layer"/> touches the given layers and nothing else.</summary>

@@ -56,12 +56,59 @@ public static class LedgeArt
         Paint.Noise(b, 0.07f, 5, 41);
     });
 
-    /// <summary>A pillar <see cref="PillarLength"/> tall and half a unit wide, stretched to the ground when placed.</summary>
-    public static Sprite Pillar(string look) => Frame($"ledge/{look}/pillar", V(0.5f, PillarLength), (b, f) =>
+    /// <summary>How wide the support under a ledge of <paramref name="width"/> is in a look: rock and ice stand on an outcrop, the rest on columns.</summary>
+    public static float SupportWidth(string look, float width) => look switch
     {
-        var (_, _, pillar) = Of(look);
-        var whole = f.BoxAround(Vector2.Zero, V(0.5f, PillarLength));
-        Ink.Outlined(b, whole, pillar, 5);
-        Ink.Highlight(b, (x, y) => whole(x, y) + 5, f.Box(0.08f, -PillarLength, 0.2f, PillarLength * 2), Ink.Shade(pillar, 0.8f));
+        "rock" or "sandstone" or "ice" => MathF.Min(width * 0.55f, 4f),
+        "steel" => MathF.Min(width * 0.6f, 3f),
+        _ => 0.9f,
+    };
+
+    /// <summary>
+    /// The support of a ledge, <see cref="PillarLength"/> tall and stretched down to the ground when placed:
+    /// a rough outcrop widening to its foot, a steel trestle, or a plain column.
+    /// </summary>
+    public static Sprite Pillar(string look, float width) => Frame($"ledge/{look}/support/{N(width)}", V(width * 1.3f, PillarLength), (b, f) =>
+    {
+        var (fill, shade, pillar) = Of(look);
+        float h = PillarLength / 2, top = width / 2, foot = width * 0.65f;
+        switch (look)
+        {
+            case "rock" or "sandstone" or "ice":
+            {
+                var outcrop = f.Polygon(V(-top, h), V(top, h), V(top * 1.05f, h * 0.3f), V(foot, -h), V(-foot, -h), V(-top * 1.1f, -h * 0.2f));
+                Ink.Outlined(b, outcrop, pillar, 5);
+                Paint.Sdf inside = (x, y) => outcrop(x, y) + 5;
+                Ink.Highlight(b, inside, f.Box(width * 0.15f, -h, width, PillarLength), shade);
+                for (int i = 0; i < 4; i++)
+                    Ink.Highlight(b, inside, f.Line(V(-top * 0.6f + i * top * 0.35f, h * (0.7f - i * 0.45f)), V(-top * 0.2f + i * top * 0.35f, h * (0.55f - i * 0.45f)), 0.03f), Ink.Shade(shade, 0.75f));
+                break;
+            }
+            case "steel":
+            {
+                void Bar(Vector2 a, Vector2 c, float w)
+                {
+                    Paint.Fill(b, f.Line(a, c, w + 0.06f), Ink.Outline);
+                    Paint.Fill(b, f.Line(a, c, w), pillar);
+                }
+                float x = top - 0.12f;
+                for (int i = 0; i < 4; i++)
+                {
+                    float y0 = h - i * PillarLength / 4, y1 = y0 - PillarLength / 4;
+                    Bar(V(-x, y0), V(x, y1), 0.05f);
+                    Bar(V(x, y0), V(-x, y1), 0.05f);
+                }
+                Bar(V(-x, h), V(-x, -h), 0.1f);
+                Bar(V(x, h), V(x, -h), 0.1f);
+                break;
+            }
+            default:
+            {
+                var column = f.BoxAround(Vector2.Zero, V(width, PillarLength));
+                Ink.Outlined(b, column, pillar, 5);
+                Ink.Highlight(b, (x, y) => column(x, y) + 5, f.Box(width * 0.15f, -PillarLength, width * 0.35f, PillarLength * 2), Ink.Shade(pillar, 0.8f));
+                break;
+            }
+        }
     });
 }

@@ -26,7 +26,7 @@ public class MapContentTests
 
     [Theory]
     [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)] [InlineData(6)]
-    public void Each_map_loads_longer_than_the_one_before_with_its_finish_on_level_ground_before_a_wall(int number)
+    public void Each_map_loads_longer_than_the_one_before_between_walls_with_its_finish_on_level_ground(int number)
     {
         using var host = new TestHost();
         GameContent.Register(host.Runtime);
@@ -36,6 +36,8 @@ public class MapContentTests
         float finish = map.Finish.Y;
         for (float dx = -8; dx <= 8; dx += 1) Assert.InRange(Height(map, map.Finish.X + dx), finish - 0.3f, finish + 0.3f);
         Assert.True(map.Terrain.Pieces[^1][^1].Y > finish + 25f, "the map does not end in a wall past the finish");
+        // a car that runs dry on a climb rolls back: the wall behind the spawn keeps it on the map too
+        Assert.True(map.Terrain.Pieces[0][0].Y > map.Spawn.Y + 25f, "the map does not start with a wall behind the spawn");
     }
 
     [Theory]
@@ -60,6 +62,34 @@ public class MapContentTests
                     $"{thing.Path}: the {thing.Kind} at {x} stands on ground from {ground:0.00} to {Height(map, side):0.00} at {side:0.0}");
         }
         Assert.True(structures >= 4 + number, $"only {structures} obstacles and towers");
+    }
+
+    /// <summary>How far into its stretch the first thing stands: the car enters at the left edge, and what stands nearer shows up in view.</summary>
+    const float Lead = 35f;
+
+    [Theory]
+    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)] [InlineData(6)]
+    public void Every_enemy_obstacle_and_tower_is_held_by_an_activator_and_stands_well_inside_its_stretch(int number)
+    {
+        using var host = new TestHost();
+        GameContent.Register(host.Runtime);
+        var map = Load(number);
+        var held = ObstacleDesigns.All.Concat(TowerDesigns.All).Select(d => d.Name).Concat(new[] { "stickmen", "stickman", "trooper" }).ToHashSet();
+        var stretches = map.Placements.Where(p => p.Kind == "activator")
+            .Select(p => (From: p.Position.X, To: p.Position.X + ((Scrapline.Content.World.Kinds.ActivatorSettings)p.Settings).Width)).ToList();
+        Assert.True(stretches.Count >= 4, "fewer than four stretches");
+        Assert.True(stretches[^1].To > map.Finish.X, "the last stretch stops short of the finish");
+        int enemies = 0;
+        foreach (var thing in map.Placements.Where(p => held.Contains(p.Kind)))
+        {
+            float from = thing.Position.X, to = from;
+            if (thing.Settings is Scrapline.Content.Combat.Kinds.StickmenSettings crowd) to += (crowd.Count - 1) * crowd.Spacing;
+            if (thing.Kind is "stickmen" or "stickman" or "trooper") enemies++;
+            int holders = stretches.Count(s => from >= s.From && to <= s.To);
+            Assert.True(holders == 1, $"{thing.Path}: the {thing.Kind} at {from} lies in {holders} stretches");
+            Assert.True(stretches.Any(s => from >= s.From + Lead && to <= s.To), $"{thing.Path}: the {thing.Kind} at {from} stands less than {Lead} inside its stretch");
+        }
+        Assert.True(enemies >= 6 + number, $"only {enemies} placements of enemies");
     }
 
     /// <summary>A different damage for each map, and what the refusal must say.</summary>

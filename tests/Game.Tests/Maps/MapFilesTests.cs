@@ -43,7 +43,7 @@ public class MapFilesTests
         Assert.True(map.Terrain.End > TrackLayout.End);
 
         host.LoadScene(TestTrackScene.Name);
-        Assert.Equal(8, host.FindComponents<Body>().Count(b => b.Object.Layer == Layers.LooseObstaclePiece));
+        Assert.Equal(8, host.FindComponents<Body>().Count(b => b.Object.Layer == Layers.ObstaclePiece));
     }
 
     [Fact]

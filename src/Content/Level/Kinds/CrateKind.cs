@@ -7,7 +7,7 @@ using Scrapline.Game;
 namespace Scrapline.Content.Level.Kinds;
 
 /// <summary>
-/// "crate": loose crates on the obstacle-piece layer, to be driven through, knocking by their size when
+/// "crate": loose crates on the layer of obstacles' pieces, to be driven through, knocking by their size when
 /// they hit something. The stack starts at the placement's x and rises to the right; each crate of the
 /// bottom row stands on the ground below it.
 /// </summary>
@@ -28,7 +28,7 @@ public static class CrateKind
                 float x = place.Position.X + s.Size * 0.5f + col * step + row * step * 0.5f;
                 float ground = place.Map.HeightAt(x, place.Position.Y);
                 var box = Scene.Create($"{place.Name} crate {n++}");
-                box.Layer = Layers.LooseObstaclePiece;
+                box.Layer = Layers.ObstaclePiece;
                 box.Transform.Position = new Vector2(x, ground + s.Size * 0.51f + row * s.Size * 1.01f);
                 box.AddComponent<Body>().Mass = s.Mass;
                 var c = box.AddComponent<BoxCollider>();

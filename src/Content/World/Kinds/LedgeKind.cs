@@ -9,12 +9,10 @@ namespace Scrapline.Content.World.Kinds;
 /// <summary>
 /// "ledge": a slab above the road for troopers to stand on: a static box tagged "GROUND" (a car that lands
 /// on it drives on it), its top at the placement's height, centred on x, on pillars that reach down to the
-/// ground when asked. Place it with <c>above</c> or <c>y</c>.
+/// ground (an outcrop, a trestle or a column, by its look) when asked. Place it with <c>above</c> or <c>y</c>.
 /// </summary>
 public static class LedgeKind
 {
-    public const float PillarWidth = 0.5f;
-
     public static void Register() => MapKinds.Register<LedgeSettings>("ledge", Build);
 
     static void Build(Placement<LedgeSettings> place)
@@ -34,19 +32,17 @@ public static class LedgeKind
         r.SortingLayer = MapGround.SortingLayer;
         r.SortingOrder = 3;
         if (!s.Pillars) return;
+        // the support stands under the slab's middle, reaching down to the lower of the ground under its two sides
         float bottom = ledge.Transform.Position.Y - s.Thickness / 2;
-        foreach (float dx in s.Width > 6f ? new[] { -s.Width * 0.3f, s.Width * 0.3f } : new[] { 0f })
-        {
-            float x = place.Position.X + dx;
-            float ground = place.Map.HeightAt(x, bottom - 20f) - 0.5f;
-            if (ground >= bottom) continue;
-            var pillar = new SceneObject("Pillar");
-            pillar.Transform.SetParent(ledge.Transform, false);
-            pillar.Transform.LocalPosition = new Vector2(dx, -s.Thickness / 2 - (bottom - ground) / 2);
-            var p = pillar.AddComponent<SpriteRenderer>();
-            p.Sprite = LedgeArt.Pillar(s.Look);
-            p.SortingLayer = MapGround.SortingLayer - 1;
-            pillar.Transform.LocalScale = new Vector2(1f, (bottom - ground) / LedgeArt.PillarLength);
-        }
+        float width = LedgeArt.SupportWidth(s.Look, s.Width);
+        float ground = MathF.Min(place.Map.HeightAt(place.Position.X - width / 2, bottom - 20f), place.Map.HeightAt(place.Position.X + width / 2, bottom - 20f)) - 0.5f;
+        if (ground >= bottom) return;
+        var pillar = new SceneObject("Support");
+        pillar.Transform.SetParent(ledge.Transform, false);
+        pillar.Transform.LocalPosition = new Vector2(0, -s.Thickness / 2 - (bottom - ground) / 2);
+        var p = pillar.AddComponent<SpriteRenderer>();
+        p.Sprite = LedgeArt.Pillar(s.Look, width);
+        p.SortingLayer = MapGround.SortingLayer - 1;
+        pillar.Transform.LocalScale = new Vector2(1f, (bottom - ground) / LedgeArt.PillarLength);
     }
 }
