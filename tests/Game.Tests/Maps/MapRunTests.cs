@@ -33,13 +33,13 @@ public class MapRunTests
         Assert.True(host.StepUntil(() => ui.hud!.ActiveSelf, 6 * 60), "the HUD never came up after the intro");
         Assert.False(ui.p_ToSkip.ActiveSelf);
 
-        // what the enemies of a full map would have reported on the way
-        ui.countShotDown = 2;
-        ui.countDamagedPart = 5;
         Assert.True(host.StepUntil(() => ui.Ended, 45 * 60), $"no result panel; the car is at {host.GetComponent<Car>().Transform.Position}");
         Assert.Equal("Completed!", ui.txtMessage!.Text);
-        Assert.Equal("Earned - 21", ui.txtEarned!.Text);
-        Assert.Equal(121, host.Prefs.GetInt("coins"));
+        // the map's enemies were downed and hit on the way; the first car and the first map pay 1 × 1
+        Assert.True(ui.countShotDown > 0, "no enemy was downed on the way");
+        int earned = ui.countShotDown * UI.CoinsPerDowned + ui.countDamagedPart;
+        Assert.Equal($"Earned - {earned}", ui.txtEarned!.Text);
+        Assert.Equal(100 + earned, host.Prefs.GetInt("coins"));
         Assert.False(ui.hud!.ActiveSelf);
         Assert.False(InputController.gas);
         host.StepSeconds(3f);
