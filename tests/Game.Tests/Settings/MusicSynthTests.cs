@@ -36,6 +36,32 @@ public class MusicSynthTests
         Assert.True(longest < ClipTools.Rate / 4, $"{longest} silent frames");
     }
 
+    [Theory]
+    [InlineData("day", "grass", "meadow")]
+    [InlineData("day", "sand", "desert")]
+    [InlineData("night", "asphalt", "night")]
+    [InlineData("winter", "snow", "frost")]
+    [InlineData("smog", "slag", "foundry")]
+    [InlineData("dusk", "rock", "dusk")]
+    [InlineData("overcast", "rock", "quarry")]
+    [InlineData("day", "moon dust", "meadow")]
+    public void Each_map_look_has_its_loop(string sky, string ground, string loop) =>
+        Assert.Equal(loop, MusicThemes.ForMap(sky, ground).Name);
+
+    [Fact]
+    public void Every_map_file_plays_a_loop_of_its_own_look()
+    {
+        var looks = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Maps"), "Map_*.json")
+            .Select(f => System.Text.Json.JsonDocument.Parse(File.ReadAllText(f), new System.Text.Json.JsonDocumentOptions
+            {
+                CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true,
+            }).RootElement.GetProperty("theme"))
+            .Select(t => MusicThemes.ForMap(t.GetProperty("sky").GetString()!, t.GetProperty("ground").GetString()!).Name)
+            .ToList();
+        Assert.Equal(6, looks.Count);
+        Assert.Equal(looks.Count, looks.Distinct().Count());
+    }
+
     [Fact]
     public void An_unknown_theme_gets_the_meadow_loop()
     {

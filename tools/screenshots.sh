@@ -1,0 +1,44 @@
+#!/usr/bin/env bash
+# Makes the README's pictures in docs/ from the game itself, in a real window under a virtual display:
+# the garage, its maps panel, three maps being driven, the result panel and the settings panel.
+# Needs xvfb-run (package xvfb) and xdotool for the two shots that press keys.
+#   tools/screenshots.sh [--lang ru|en] [--only NAME]
+set -euo pipefail
+cd "$(dirname "$0")/.."
+lang=en only=""
+while [ $# -ge 2 ]; do
+  case $1 in --lang) lang=$2 ;; --only) only=$2 ;; esac
+  shift 2
+done
+command -v xvfb-run >/dev/null || { echo "screenshots: install xvfb (xvfb-run)"; exit 1; }
+dotnet build src/App -c Release -nologo -v q >/dev/null
+game=$PWD/src/App/bin/Release/net10.0/Scrapline
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+mkdir -p docs
+
+# one shot: NAME PREFS-JSON [game options...]; keys to press while it runs come from $KEYS ("delay key ..." pairs)
+shot() {
+  local name=$1 prefs=$2; shift 2
+  [ -n "$only" ] && [ "$only" != "$name" ] && return 0
+  printf '%s\n' "$prefs" > "$work/$name.json"
+  local script="$work/$name.sh"
+  {
+    echo "export HOME='$work' XDG_CACHE_HOME='$work/cache'"
+    echo "'$game' --lang $lang --seed 7 --prefs '$work/$name.json' --screenshot '$PWD/docs/$name.png' $* &"
+    echo 'pid=$!'
+    # each pair: wait, then hold the key for a few frames (a press shorter than a frame is caught too, but be kind)
+    set -- ${KEYS:-}
+    while [ $# -ge 2 ]; do echo "sleep $1; xdotool keydown $2; sleep 0.08; xdotool keyup $2"; shift 2; done
+    echo 'wait $pid'
+  } > "$script"
+  xvfb-run -a -s "-screen 0 1280x720x24" bash "$script" >"$work/$name.log" 2>&1 || { echo "screenshots: $name failed"; tail -5 "$work/$name.log"; exit 1; }
+  echo "docs/$name.png"
+}
+
+seen='"updateInfo": "", "settings.helpShown": "True"'
+shot garage "{ $seen, \"coins\": 2400 }" --at-frame 360
+KEYS="4 m" shot maps "{ $seen, \"coins\": 2400 }" --at-frame 360
+for m in 1 3 4; do shot "map-$m" "{ $seen, \"follow\": \"False\" }" --scene Map_$m --autopilot --at-frame 540; done
+shot result "{ $seen, \"follow\": \"False\" }" --scene Map_1 --autopilot --at-frame 1720
+KEYS="2.5 Escape 0.6 Tab 0.3 Tab 0.3 Return" shot settings "{ $seen, \"follow\": \"False\" }" --scene Map_1 --at-frame 300
