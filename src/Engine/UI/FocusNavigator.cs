@@ -37,6 +37,7 @@ public sealed class FocusNavigator
     Selectable? submitting;
     Vector2 pointerAtShow;
     bool showing;
+    Action<Key>? capture;
 
     /// <summary>The widget holding the focus while it shows, else null.</summary>
     public Selectable? Focused => showing ? focused : null;
@@ -47,17 +48,12 @@ public sealed class FocusNavigator
     /// <summary>The scope that holds the focus now (null: the widgets outside every scope).</summary>
     public FocusScope? ActiveScope => topScope;
 
-    Action<Key>? capture;
-
     /// <summary>
     /// Hands the next key pressed (a tap within a frame counts) to <paramref name="taken"/> instead of the
     /// focus, using it up so no component sees it: a key to bind. A pointer press or the gamepad's B hands
     /// over <see cref="Key.None"/> (given up). Navigation waits meanwhile. Ends with the scene.
     /// </summary>
     public void CaptureKey(Action<Key> taken) => capture = taken;
-
-    /// <summary>Whether a key capture is waiting.</summary>
-    public bool Capturing => capture != null;
 
     public void CancelCapture() => capture = null;
 

@@ -42,8 +42,6 @@ public static class KeyBindings
 
     public static Key Get(DriveAction action, int slot) => Table[(int)action, slot];
 
-    public static Key Default(DriveAction action, int slot) => defaults[(int)action, slot];
-
     /// <summary>Whether either key of the action is held this frame (a tap within the frame counts).</summary>
     /// <summary>The action's keys as the player knows them, "W/→" (an empty slot left out).</summary>
     public static string Names(DriveAction action)
@@ -65,13 +63,6 @@ public static class KeyBindings
         var t = Table;
         int a = (int)action;
         return Input.GetKeyDown(t[a, 0]) || Input.GetKeyDown(t[a, 1]);
-    }
-
-    public static bool Released(DriveAction action)
-    {
-        var t = Table;
-        int a = (int)action;
-        return Input.GetKeyUp(t[a, 0]) || Input.GetKeyUp(t[a, 1]);
     }
 
     /// <summary>

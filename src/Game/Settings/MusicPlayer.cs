@@ -39,8 +39,6 @@ public sealed class MusicPlayer : Component
     /// <summary>Asks for the loop of a theme (heard once a player is live: a scene built outside the game has none).</summary>
     public static void Play(string theme) => wanted = theme ?? "";
 
-    /// <summary>The loop asked for last.</summary>
-    public static string Wanted => wanted;
 
     public static MusicPlayer? Live => inst != null && inst ? inst : null;
 
