@@ -1,0 +1,49 @@
+using Scrapline.Content;
+using Scrapline.Content.Combat;
+using Scrapline.Content.Maps;
+using Scrapline.Core;
+
+namespace Scrapline.Game.Tests.Combat;
+
+public class CombatKindsTests
+{
+    [Fact]
+    public void The_combat_test_course_places_every_kind_with_one_pool()
+    {
+        using var host = new TestHost();
+        GameContent.Register(host.Runtime);
+        host.Prefs.SetString(BehaviorCamera.KeyFollow, "False");
+        host.LoadScene(CombatTestScene.Name);
+        host.Step();
+        var enemies = host.FindComponents<Enemy>();
+        Assert.Equal(8 + 4 + 14 + 6 + 10, enemies.Count(e => e.GetType() == typeof(Enemy)));
+        Assert.Equal(4, enemies.Count(e => e.GetType() == typeof(EnemyTrooper)));
+        Assert.Single(enemies, e => e is EnemyTrooperOnCar);
+        Assert.Single(host.FindComponents<EnemyVehicle>());
+        Assert.Equal(2, host.FindComponents<AreaSpawnFlyMeat>().Count);
+        Assert.Single(host.FindComponents<PoolObjects>());
+        Assert.NotNull(Player.inst);
+        // every stickman's blood is the pool's own kind
+        Assert.All(enemies.SelectMany(e => e.bloods), b => Assert.Contains(b, PoolObjects.instance!.templates));
+    }
+
+    [Theory]
+    [InlineData("stickmen", """{ "look": "giant" }""", "settings.look")]
+    [InlineData("stickmen", """{ "count": 0 }""", "settings.count")]
+    [InlineData("trooper", """{ "rateOfFire": 0 }""", "settings.rateOfFire")]
+    [InlineData("enemy-vehicle", """{ "troopers": 4 }""", "settings.troopers")]
+    [InlineData("flying-meat-area", """{ "width": 1 }""", "settings.width")]
+    public void A_bad_setting_is_refused_with_its_place(string kind, string settings, string member)
+    {
+        using var host = new TestHost();
+        GameContent.Register(host.Runtime);
+        string json = $$"""
+            { "number": 7, "name": { "en": "a", "ru": "а" }, "terrain": [ { "points": [[-10, 0], [100, 0]] } ],
+              "spawn": { "x": 0 }, "finish": { "x": 50 },
+              "placements": [ { "kind": "{{kind}}", "x": 20, "settings": {{settings}} } ] }
+            """;
+        var result = MapLoader.Parse(json, "Map_7.json");
+        Assert.Null(result.Map);
+        Assert.Contains(result.Faults.Lines, l => l.Contains("$.placements[0]." + member));
+    }
+}
