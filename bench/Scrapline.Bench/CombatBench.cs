@@ -34,10 +34,11 @@ public static class CombatBench
         Measure("as built", frames, partsOnCopy: true, sleep: true, trace, print: true);
         Measure("parts on the CCD terrain", frames, partsOnCopy: false, sleep: true, trace: false, print: true);
         Measure("parts never sleep", frames, partsOnCopy: true, sleep: false, trace: false, print: true);
+        Measure("the car alone (no stickmen, no flyers, no blood)", frames, partsOnCopy: true, sleep: true, trace: false, print: true, alone: true);
         return 0;
     }
 
-    static void Measure(string name, int frames, bool partsOnCopy, bool sleep, bool trace, bool print)
+    static void Measure(string name, int frames, bool partsOnCopy, bool sleep, bool trace, bool print, bool alone = false)
     {
         using var host = new TestHost(seed: 1);
         GameContent.Register(host.Runtime);
@@ -55,7 +56,13 @@ public static class CombatBench
                 Physics.SetLayerCollision(layer, Layers.Terrain, true);
                 Physics.SetLayerCollision(layer, Layers.TerrainCopy, false);
             }
+        if (alone)
+        {
+            foreach (var e in host.FindComponents<Enemy>()) Scene.Destroy(e.Object);
+            host.GetComponent<CombatBenchDirector>().flyers = 0;
+        }
         host.Step(Warmup);
+        var bloods = PoolObjects.instance!.templates.Where(t => t.GetComponent<Blood>() != null).ToArray();
         if (!sleep)
             foreach (var part in StickPart.allSticks)
                 if (part.body != null) part.body.SleepingAllowed = false;
@@ -68,18 +75,21 @@ public static class CombatBench
         long steadyBytes = 0, quietBytes = 0;
         int steadyFrames = 0, quietFrames = 0;
         var car = host.GetComponent<Car>();
+        var director = host.GetComponent<CombatBenchDirector>();
         if (sampler != null) sampler.Recording = print;
         for (int f = 0; f < frames; f++)
         {
+            if (!alone) TopUpBlood(car, bloods);
             int downBefore = UI.ui?.countShotDown ?? 0;
+            bool releasedBefore = director.Released;
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             host.Step();
             times[f] = sw.Elapsed.TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
             allocated += bytes;
-            // a shot-down adds a body and a joint and makes a scream: the design's own one-off costs
-            if ((UI.ui?.countShotDown ?? 0) == downBefore)
+            // a shot-down adds a body and a joint and makes a scream, the flyers are cloned when let go: the design's own one-off costs
+            if ((UI.ui?.countShotDown ?? 0) == downBefore && director.Released == releasedBefore)
             {
                 quietBytes += bytes;
                 quietFrames++;
@@ -111,9 +121,20 @@ public static class CombatBench
         Array.Sort(sorted);
         double P(int p) => sorted[Math.Min(sorted.Length - 1, sorted.Length * p / 100)];
         Console.WriteLine($"combat, {name}: {frames} frames, median {P(50):F3} ms, p99 {P(99):F3} ms, max {sorted[^1]:F3} ms; " +
-                          $"{(double)allocated / frames:F0} B/frame overall, {(double)quietBytes / Math.Max(1, quietFrames):F0} B/frame over {quietFrames} frames without a shot-down, " +
+                          $"{(double)allocated / frames:F0} B/frame overall, {(double)quietBytes / Math.Max(1, quietFrames):F0} B/frame over {quietFrames} frames without a shot-down or a clone, " +
                           (steadyFrames > 0 ? $"{(double)steadyBytes / steadyFrames:F0} B/frame over {steadyFrames} frames at the blood limit, " : "blood limit never reached, ") +
                           $"gen0 {gen0}; downed {UI.ui?.countShotDown}, most blood {maxBlood}, car at x {car.Transform.Position.X:0}");
+    }
+
+    /// <summary>
+    /// Keeps the blood limit reached: bursts on the car, topped up before each frame to a few short of the
+    /// limit, so that the hits of the frame go over it and are refused. Bursts go back to the pool as soon as
+    /// their drops have died out (they are then seen by no camera), so the top-up never stops.
+    /// </summary>
+    static void TopUpBlood(Car car, SceneObject[] bloods)
+    {
+        for (int i = 0; Blood.countParticleSystems < StickPart.BloodLimit - 3; i++)
+            PoolObjects.Spawn(bloods[i % bloods.Length], car.Transform, car.Transform.Position, 0f, 1000f);
     }
 
     static int AwakeParts()

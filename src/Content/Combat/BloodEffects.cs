@@ -8,10 +8,11 @@ namespace Scrapline.Content.Combat;
 /// The blood-burst templates of the pool: a spray that spurts from the hit part and a splat of heavier
 /// drops thrown all round. Each is designed red; a <see cref="Blood"/> beside the effect turns it black
 /// when the player chose black blood. At most 138 bursts show at once, so each is capped at 28 drops.
+/// Blood draws just behind the ground, so that a drop that reaches it sinks out of sight.
 /// </summary>
 internal static class BloodEffects
 {
-    public const int SortingLayer = CombatArt.SortingLayer;
+    public const int SortingLayer = Level.MapGround.SortingLayer - 1;
     public const int Order = 30;
     static readonly Color DarkRed = Color.Hex(0x6E0710);
     static readonly Color BrightRed = Palette.Blood.ToColor();
@@ -28,8 +29,8 @@ internal static class BloodEffects
         p.Duration = 0.5f;
         p.StartLifetime = new MinMaxFloat(0.4f, 0.85f);
         p.StartSpeed = new MinMaxFloat(3f, 7.5f);
-        p.StartSize = new MinMaxFloat(0.06f, 0.15f);
-        p.EndSize = 0.55f;
+        p.StartSize = new MinMaxFloat(0.04f, 0.1f);
+        p.EndSize = 0.6f;
         p.GravityModifier = 1.3f;
         p.Drag = 0.6f;
         return o;
@@ -44,7 +45,7 @@ internal static class BloodEffects
         p.Duration = 0.4f;
         p.StartLifetime = new MinMaxFloat(0.5f, 1f);
         p.StartSpeed = new MinMaxFloat(1.5f, 5f);
-        p.StartSize = new MinMaxFloat(0.09f, 0.22f);
+        p.StartSize = new MinMaxFloat(0.06f, 0.15f);
         p.EndSize = 0.7f;
         p.GravityModifier = 1.6f;
         p.Drag = 0.3f;

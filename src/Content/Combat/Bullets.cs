@@ -56,8 +56,8 @@ internal static class Bullets
         picture.SortingLayer = CombatArt.SortingLayer + 2;
         picture.SortingOrder = CombatArt.EffectOrder;
         var trail = o.AddComponent<Trail>();
-        trail.Time = 0.12f;
-        trail.StartWidth = 0.09f;
+        trail.Time = 0.035f;
+        trail.StartWidth = 0.07f;
         trail.EndWidth = 0f;
         trail.StartColor = new Color(1f, 0.93f, 0.6f, 0.9f);
         trail.EndColor = new Color(1f, 0.6f, 0.2f, 0f);

@@ -15,6 +15,9 @@ public sealed class CombatBenchDirector : Component
     public float releaseAtX = 60f;
 
     bool released;
+
+    /// <summary>Whether the flying stickmen have been let go.</summary>
+    public bool Released => released;
     Car? car;
 
     protected override void Update()

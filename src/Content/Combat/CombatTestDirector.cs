@@ -22,10 +22,12 @@ public sealed class CombatTestDirector : Component
         var ui = UI.ui;
         int down = ui != null ? ui.countShotDown : 0, parts = ui != null ? ui.countDamagedPart : 0;
         int points = Player.inst != null ? Player.inst.currentHealthPoint : 0;
-        int key = HashCode.Combine(down, parts, points, Blood.countParticleSystems, EnemyFlyMeat.countFlyMeat);
+        bool slow = Time.TimeScale < 1f;
+        int key = HashCode.Combine(down, parts, points, Blood.countParticleSystems, EnemyFlyMeat.countFlyMeat, slow);
         if (key == shown) return;
         shown = key;
-        readout.Text = string.Create(CultureInfo.InvariantCulture,
-            $"down {down}   hits {parts}   driver {points}   blood {Blood.countParticleSystems}   flying {EnemyFlyMeat.countFlyMeat}");
+        var t = Texts.Current;
+        readout.Text = string.Format(CultureInfo.InvariantCulture, t.CombatReadoutFormat, down, parts, points, Blood.countParticleSystems, EnemyFlyMeat.countFlyMeat)
+            + (slow ? t.CombatSlowMotion : "");
     }
 }

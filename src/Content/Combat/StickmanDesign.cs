@@ -50,10 +50,11 @@ public sealed record StickmanDesign
     /// <summary>Mass of the whole figure at size 1; bigger figures weigh by their area.</summary>
     public float Mass { get; init; } = 14f;
     /// <summary>
-    /// Low, so that parts slide off the car's bumper and wheels instead of locking the front wheel (friction
-    /// mixes as the root of the product: 0.3 against a wheel of 2); the terrain copy is rough to match.
+    /// Low, so that parts slide off the car's body (friction mixes as the root of the product: 0.27 against
+    /// the hull's 0.5); the terrain copy is rough to match (0.67), so that a downed figure tumbles to a stop
+    /// instead of sliding far on its back.
     /// </summary>
-    public float Friction { get; init; } = 0.05f;
+    public float Friction { get; init; } = 0.15f;
     /// <summary>How far the trigger volume reaches towards the oncoming car (−x) from the figure's middle.</summary>
     public float Reach { get; init; } = 1.6f;
     public int ChanceSlowMo { get; init; } = 3;

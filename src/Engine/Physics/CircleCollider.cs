@@ -18,6 +18,7 @@ public sealed class CircleCollider : Collider
         set
         {
             radius = Checked(value);
+            Parked = null;
             if (Fixture is null) return;
             Fixture.Shape.Radius = radius * builtScale;
             Attached?.RefreshMass();

@@ -26,6 +26,10 @@ public abstract class Collider : Component
     [NotCloned] internal uint SyncedVersion;
     [NotCloned] internal int QueryStamp;
     [NotCloned] internal PhysicsSystem? System;
+    // the fixture kept from the last time the collider left the world, with what it was built on
+    [NotCloned] internal Fixture? Parked;
+    [NotCloned] internal AetherBody? ParkedHost;
+    [NotCloned] internal System.Numerics.Matrix3x2 BuiltFrame;
 
     /// <summary>kg per m²; the body's mass is the sum over its colliders unless the body's mass was set.</summary>
     public float Density
@@ -34,6 +38,7 @@ public abstract class Collider : Component
         set
         {
             density = MathF.Max(0, value);
+            Parked = null;
             if (Fixture is null) return;
             Fixture.Shape.Density = density;
             Attached?.RefreshMass();
@@ -47,6 +52,7 @@ public abstract class Collider : Component
         set
         {
             friction = MathF.Max(0, value);
+            Parked = null;
             if (Fixture is not null) Fixture.Friction = friction;
         }
     }
@@ -58,6 +64,7 @@ public abstract class Collider : Component
         set
         {
             bounciness = Math.Clamp(value, 0, 1);
+            Parked = null;
             if (Fixture is not null) Fixture.Restitution = bounciness;
         }
     }
@@ -107,8 +114,10 @@ public abstract class Collider : Component
     /// <summary>Builds the shape again from the current settings and placement.</summary>
     protected void Rebuild()
     {
+        Parked = null;
         if (Fixture is null || System is null) return;
         System.Detach(this);
+        Parked = null;
         System.Attach(this);
     }
 }

@@ -194,25 +194,36 @@ public sealed class PhysicsSystem : EngineSystem
             frame = ShapeFrame.Between(t, t.Position, t.Rotation);
         }
 
-        Shape? shape;
-        try
+        Fixture f;
+        if (c.Parked is { } parked && ReferenceEquals(c.ParkedHost, host) && SameFrame(c.BuiltFrame, frame.ToBody))
         {
-            shape = c.BuildShape(frame);
+            // switched off and on again with nothing changed: the old fixture goes back, nothing is allocated
+            f = parked;
         }
-        catch (Exception e)
+        else
         {
-            Log.Error($"{c}: the shape could not be built ({e.Message}); the collider stays out of the world");
-            shape = null;
+            Shape? shape;
+            try
+            {
+                shape = c.BuildShape(frame);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c}: the shape could not be built ({e.Message}); the collider stays out of the world");
+                shape = null;
+            }
+            if (shape is null) return;
+            f = new Fixture(shape)
+            {
+                Tag = c,
+                IsSensor = c.IsTrigger,
+                Friction = c.Friction,
+                Restitution = c.Bounciness,
+            };
+            c.BuiltFrame = frame.ToBody;
         }
-        if (shape is null) return;
-
-        var f = new Fixture(shape)
-        {
-            Tag = c,
-            IsSensor = c.IsTrigger,
-            Friction = c.Friction,
-            Restitution = c.Bounciness,
-        };
+        c.Parked = null;
+        c.ParkedHost = null;
         host.Add(f);
         ApplyFilter(f, c.Object.Layer); // Aether refilters through the body, so only once attached
         c.Fixture = f;
@@ -229,6 +240,8 @@ public sealed class PhysicsSystem : EngineSystem
         var f = c.Fixture;
         if (f is null) return;
         c.Fixture = null;
+        c.Parked = f;
+        c.ParkedHost = f.Body;
         f.Body?.Remove(f);
         var body = c.Attached;
         c.Attached = null;
@@ -243,11 +256,18 @@ public sealed class PhysicsSystem : EngineSystem
     internal void Forget(Collider c)
     {
         Detach(c);
+        c.Parked = null;
+        c.ParkedHost = null;
         if (c.OwnBody is not { } own) return;
         World.Remove(own);
         c.OwnBody = null;
         staticColliders.Remove(c);
     }
+
+    /// <summary>Whether a collider sits where it sat on its body when its shape was built (to a hair, for poses written back by physics).</summary>
+    static bool SameFrame(in System.Numerics.Matrix3x2 a, in System.Numerics.Matrix3x2 b) =>
+        MathF.Abs(a.M11 - b.M11) < 1e-5f && MathF.Abs(a.M12 - b.M12) < 1e-5f && MathF.Abs(a.M21 - b.M21) < 1e-5f &&
+        MathF.Abs(a.M22 - b.M22) < 1e-5f && MathF.Abs(a.M31 - b.M31) < 1e-4f && MathF.Abs(a.M32 - b.M32) < 1e-4f;
 
     static void ApplyFilter(Fixture f, int layer)
     {

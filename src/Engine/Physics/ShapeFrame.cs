@@ -17,6 +17,9 @@ internal readonly struct ShapeFrame
         Scale = scale;
     }
 
+    /// <summary>The collider's local space mapped into its body's frame.</summary>
+    public Matrix3x2 ToBody => toBody;
+
     /// <summary>Largest absolute axis scale: what a circle's radius is multiplied by.</summary>
     public float Scale { get; }
 

@@ -90,6 +90,10 @@ public sealed record TextTable
     public required string GarageKeys { get; init; }
 
     // ---- combat ----
+    /// <summary>The fight's readout on the combat test course. {0}: stickmen down, {1}: parts hit, {2}: the driver's points, {3}: blood bursts showing, {4}: flying stickmen alive.</summary>
+    public required string CombatReadoutFormat { get; init; }
+    /// <summary>Added to the readout while the game runs in slow motion.</summary>
+    public required string CombatSlowMotion { get; init; }
 
     // ---- world ----
 

@@ -65,6 +65,8 @@ public static class TextsEnglish
         GarageKeys = "← → cars    ↑ ↓ choose    Enter buy / go\nM maps    Esc quit",
 
         // ---- combat ----
+        CombatReadoutFormat = "down {0}   hits {1}   driver {2}   blood {3}   flying {4}",
+        CombatSlowMotion = "   slow motion",
 
         // ---- world ----
 

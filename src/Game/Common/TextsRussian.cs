@@ -65,6 +65,8 @@ public static class TextsRussian
         GarageKeys = "← → машины    ↑ ↓ выбор    Enter купить\nM карты    Esc выход",
 
         // ---- combat ----
+        CombatReadoutFormat = "сбито {0}   попаданий {1}   водила {2}   кровь {3}   летят {4}",
+        CombatSlowMotion = "   замедление",
 
         // ---- world ----
 

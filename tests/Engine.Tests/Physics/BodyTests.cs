@@ -73,6 +73,28 @@ public class BodyTests
         Assert.Equal(6f + MathF.PI, body.Mass, 0.01f);
     }
 
+    [Theory]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 1f)]
+    public void A_collider_switched_off_and_on_again_takes_what_was_changed_meanwhile(bool grown, float restsAt)
+    {
+        using var host = new TestHost();
+        SceneObject box = null!;
+        host.Build(() =>
+        {
+            PhysicsScene.Ground();
+            box = PhysicsScene.Box("Box", new Vector2(0, 0.6f), Vector2.One);
+        });
+        host.StepPhysics(30);
+        var collider = box.GetComponent<BoxCollider>()!;
+        collider.Enabled = false;
+        if (grown) collider.Size = new Vector2(2, 2);
+        box.GetComponent<Body>()!.Position = new Vector2(0, 3);
+        collider.Enabled = true;
+        host.StepPhysics(120);
+        Assert.Equal(restsAt, box.Transform.Position.Y, 1);
+    }
+
     [Fact]
     public void A_body_without_colliders_turns_with_what_it_is_welded_to()
     {

@@ -16,8 +16,8 @@ public class CombatKindsTests
         host.LoadScene(CombatTestScene.Name);
         host.Step();
         var enemies = host.FindComponents<Enemy>();
-        Assert.Equal(8 + 4 + 14 + 6 + 10, enemies.Count(e => e.GetType() == typeof(Enemy)));
-        Assert.Equal(4, enemies.Count(e => e.GetType() == typeof(EnemyTrooper)));
+        Assert.Equal(8 + 4 + 14 + 6 + 10 + 6, enemies.Count(e => e.GetType() == typeof(Enemy)));
+        Assert.Equal(5, enemies.Count(e => e.GetType() == typeof(EnemyTrooper)));
         Assert.Single(enemies, e => e is EnemyTrooperOnCar);
         Assert.Single(host.FindComponents<EnemyVehicle>());
         Assert.Equal(2, host.FindComponents<AreaSpawnFlyMeat>().Count);
