@@ -35,6 +35,7 @@ public static class CombatBench
         Measure("parts on the CCD terrain", frames, partsOnCopy: false, sleep: true, trace: false, print: true);
         Measure("parts never sleep", frames, partsOnCopy: true, sleep: false, trace: false, print: true);
         Measure("the car alone (no stickmen, no flyers, no blood)", frames, partsOnCopy: true, sleep: true, trace: false, print: true, alone: true);
+        Collapse();
         return 0;
     }
 
@@ -135,6 +136,28 @@ public static class CombatBench
     {
         for (int i = 0; Blood.countParticleSystems < StickPart.BloodLimit - 3; i++)
             PoolObjects.Spawn(bloods[i % bloods.Length], car.Transform, car.Transform.Position, 0f, 1000f);
+    }
+
+    /// <summary>
+    /// What the unsimulated stance and sleep buy: the 60 stickmen of the scene all made ragdolls where they
+    /// stand (the car held back), timed while they fall and after they have come to rest.
+    /// </summary>
+    static void Collapse()
+    {
+        using var host = new TestHost(seed: 1);
+        GameContent.Register(host.Runtime);
+        host.Prefs.SetString(BehaviorCamera.KeyFollow, "False");
+        host.LoadScene(CombatBenchScene.Name);
+        host.Step(Warmup);
+        var standing = FrameSample.Run(host.Runtime, 120);
+        foreach (var e in host.FindComponents<Enemy>()) e.Destruction();
+        var falling = FrameSample.Run(host.Runtime, 60);
+        host.Step(300);
+        int awake = AwakeParts();
+        var resting = FrameSample.Run(host.Runtime, 300);
+        Console.WriteLine($"combat, 60 stickmen standing: median {standing.Percentile(50):F3} ms; all made ragdolls at once, the first second: " +
+                          $"median {falling.Percentile(50):F3} ms, p99 {falling.Percentile(99):F3} ms; six seconds later ({awake} of 660 parts awake): " +
+                          $"median {resting.Percentile(50):F3} ms, {resting.BytesPerFrame:F0} B/frame");
     }
 
     static int AwakeParts()

@@ -20,12 +20,7 @@ public static class CombatWeapons
 
     public static WeaponGun Gun(SceneObject gun, Transform spawnPoint, float rateOfFire)
     {
-        gun.Layer = Layers.WeaponRange;
-        var range = gun.AddComponent<BoxCollider>();
-        range.IsTrigger = true;
-        range.Density = 0f;
-        range.Size = new Vector2(GunRange, GunRangeHeight);
-        range.Offset = new Vector2(spawnPoint.LocalPosition.X + GunRange / 2, 0);
+        Range(gun, new Vector2(GunRange, GunRangeHeight), new Vector2(spawnPoint.LocalPosition.X + GunRange / 2, 0));
         var flash = new SceneObject("flash");
         flash.Transform.SetParent(spawnPoint, false);
         var picture = flash.AddComponent<SpriteRenderer>();
@@ -47,17 +42,23 @@ public static class CombatWeapons
 
     public static Flamethrower Flamethrower(SceneObject thrower, ParticleEffect flame, Vector2 nozzle)
     {
-        thrower.Layer = Layers.WeaponRange;
-        var volume = thrower.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Density = 0f;
-        volume.Size = new Vector2(FlameReach, FlameHeight);
-        volume.Offset = new Vector2(nozzle.X + FlameReach / 2, nozzle.Y);
+        Range(thrower, new Vector2(FlameReach, FlameHeight), new Vector2(nozzle.X + FlameReach / 2, nozzle.Y));
         flame.MaxParticles = FlameCap;
         var f = thrower.AddComponent<Game.Flamethrower>();
         f.flame = flame;
         f.flameOnStickmanPart = HitEffects.FireOnPart();
         return f;
+    }
+
+    /// <summary>A weapon's volume: a massless trigger box on the weapon's object, moved onto the weapon-range layer.</summary>
+    static void Range(SceneObject weapon, Vector2 size, Vector2 offset)
+    {
+        weapon.Layer = Layers.WeaponRange;
+        var volume = weapon.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Density = 0f;
+        volume.Size = size;
+        volume.Offset = offset;
     }
 
     public static void Saw(SceneObject holder, SceneObject blade)

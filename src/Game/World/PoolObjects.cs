@@ -190,22 +190,30 @@ public sealed class PoolObjects : Component
         {
             if (!ReferenceEquals(kinds[i], template)) continue;
             var list = poolInstances[i];
-            for (int k = 0; k < list.Count; k++)
-            {
-                var o = list[k];
-                if (o.ActiveSelf) continue;
-                o.SetActive(true);
-                o.Transform.SetParent(parent);
-                o.Transform.LocalScale = Vector2.One;
-                return o;
-            }
-            return Grow(template, parent, list);
+            var free = TakeFree(list, parent);
+            if (free is null) return Grow(template, parent, list);
+            free.Transform.LocalScale = Vector2.One;
+            return free;
         }
         var fresh = new List<SceneObject>(1);
         var clone = Grow(template, parent, fresh);
         poolInstances.Add(fresh);
         kinds.Add(template);
         return clone;
+    }
+
+    /// <summary>The first free clone of <paramref name="list"/> in the order of making, switched on under <paramref name="parent"/> (keeping its world position); null when all are busy.</summary>
+    static SceneObject? TakeFree(List<SceneObject> list, Transform parent)
+    {
+        for (int k = 0; k < list.Count; k++)
+        {
+            var o = list[k];
+            if (o.ActiveSelf) continue;
+            o.SetActive(true);
+            o.Transform.SetParent(parent);
+            return o;
+        }
+        return null;
     }
 
     /// <summary>A new clone at the parent's world placement, as a root object, appended to <paramref name="list"/>.</summary>
@@ -229,14 +237,7 @@ public sealed class PoolObjects : Component
         {
             if (kinds[i] == null || kinds[i].Name != text) continue;
             var list = poolInstances[i];
-            for (int k = 0; k < list.Count; k++)
-            {
-                var o = list[k];
-                if (o.ActiveSelf) continue;
-                o.SetActive(true);
-                o.Transform.SetParent(parent);
-                return o;
-            }
+            if (TakeFree(list, parent) is { } free) return free;
             var clone = Scene.Instantiate(kinds[i], parent: parent);
             clone.AddComponent<PoolableHelper>().poolWithThisObject = list;
             list.Add(clone);

@@ -160,10 +160,9 @@ public class FlyMeatTests
         Assert.Equal(stays ? 3 : 2, EnemyFlyMeat.countFlyMeat);
     }
 
-    [Fact]
-    public void Shot_down_the_ragdoll_goes_on_with_the_flight()
+    /// <summary>A flying stickman launched with no car to aim at, then held in the air at <paramref name="velocity"/> without spin.</summary>
+    static EnemyFlyMeat Hovering(TestHost host, Vector2 velocity)
     {
-        using var host = new TestHost();
         EnemyFlyMeat flyer = null!;
         host.Build(() =>
         {
@@ -173,8 +172,16 @@ public class FlyMeatTests
         host.Step();
         var root = flyer.GetComponent<Body>()!;
         root.GravityScale = 0;
-        root.Velocity = new Vector2(12f, 3f);
+        root.Velocity = velocity;
         root.AngularVelocity = 0;
+        return flyer;
+    }
+
+    [Fact]
+    public void Shot_down_the_ragdoll_goes_on_with_the_flight()
+    {
+        using var host = new TestHost();
+        var flyer = Hovering(host, new Vector2(12f, 3f));
         CombatScene.Car(flyer.Transform.Position + new Vector2(0, 1f), Vector2.Zero, new Vector2(3, 3));
         host.StepPhysics(2);
         Assert.True(flyer.shotDown);
@@ -186,17 +193,7 @@ public class FlyMeatTests
     public void A_part_stuck_in_the_car_is_pushed_every_tenth_of_a_second_and_from_the_fifth_push_the_figure_leaves_the_cars_layer()
     {
         using var host = new TestHost(seed: 8);
-        EnemyFlyMeat flyer = null!;
-        host.Build(() =>
-        {
-            var kit = CombatScene.Basics();
-            flyer = CoreScene.Instantiate(FlyMeatBuilder.Build(kit).Object, new Vector2(0, 30f), 0f).GetComponent<EnemyFlyMeat>()!;
-        });
-        host.Step();
-        var root = flyer.GetComponent<Body>()!;
-        root.GravityScale = 0;
-        root.Velocity = Vector2.Zero;
-        root.AngularVelocity = 0;
+        var flyer = Hovering(host, Vector2.Zero);
         var chest = flyer.rb2ds[Skeleton.IndexOf("Chest")];
         var hull = CoreScene.Create("hull");
         hull.Layer = Layers.CarBody;
