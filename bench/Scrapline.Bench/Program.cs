@@ -15,6 +15,7 @@ public static class Program
         ["startup"] = StartupBench.Run,
         ["mix"] = MixBench.Run,
         ["combat"] = CombatBench.Run,
+        ["world"] = WorldBench.Run,
     };
 
     public static int Main(string[] args)

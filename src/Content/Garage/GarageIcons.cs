@@ -6,8 +6,8 @@ namespace Scrapline.Content.Workshop;
 
 /// <summary>
 /// The garage interface's pictures: coin, blood drops, speaker and its cross, padlock, stage pip, arrows,
-/// the new-car star, the chosen map's frame, and one placeholder picture per map theme (the maps'
-/// authors replace them).
+/// the new-car star, the chosen map's frame, and the picture of a map still to come (each map's own
+/// picture is the world's, <see cref="World.MapPictures"/>).
 /// </summary>
 internal static class GarageIcons
 {
@@ -96,59 +96,6 @@ internal static class GarageIcons
         Paint.Outlined(b, cloth, Palette.White, Ink, 4);
         Paint.Fill(b, (x, y) => MathF.Max(cloth(x, y) + 4, ((int)((x - 19) / 9) + (int)((y - 8) / 9)) % 2 == 0 ? -1 : 1), Ink);
     });
-
-    /// <summary>The themes the placeholder map pictures show, in map order, in the colours of the maps' skies, hills and grounds.</summary>
-    public static readonly string[] Themes = { "meadow", "road", "quarry", "ridge", "dunes", "scrapyard" };
-
-    /// <summary>A placeholder picture of map <paramref name="index"/>'s theme: its sky, two bands of land and one landmark.</summary>
-    public static Sprite MapTheme(int index) => P($"map/{Themes[index]}", 320, 180, b => PaintTheme(b, index));
-
-    static void PaintTheme(Bitmap b, int index)
-    {
-        Color32 day = Color32.Hex(0x5DA9E9), dayLow = Color32.Hex(0xCDEBF7), dusk = Color32.Hex(0x40407A), duskLow = Color32.Hex(0xF7B27A),
-            grey = Color32.Hex(0x8E9AAB), greyLow = Color32.Hex(0xDDE2E6);
-        (Color32 skyTop, Color32 skyLow, Color32 far, Color32 near) = index switch
-        {
-            0 => (day, dayLow, Color32.Hex(0x9CC9B8), Palette.Grass),
-            1 => (day, dayLow, Color32.Hex(0xE3C08D), Color32.Hex(0xD9A95B)),
-            2 => (grey, greyLow, Color32.Hex(0xA7A9B8), Color32.Hex(0x6E6A73)),
-            3 => (dusk, duskLow, Color32.Hex(0x8C6C8E), Color32.Hex(0x5E4A6E)),
-            4 => (dusk, duskLow, Color32.Hex(0xE3C08D), Color32.Hex(0xD9A95B)),
-            _ => (grey, greyLow, Color32.Hex(0x7F8496), Color32.Hex(0x6E6A73)),
-        };
-        Paint.VerticalGradient(b, skyTop.ToColor(), skyLow.ToColor());
-        if (index is 3 or 4) Paint.Fill(b, Paint.Disc(230, 112, 30), Color32.Hex(0xFFB36B));     // a low sun
-        // land below a wavy line (pixel y grows downwards)
-        Paint.Fill(b, (x, y) => 110 + 18 * MathF.Sin(x * 0.03f + index) + 8 * MathF.Sin(x * 0.09f) - y, far);
-        switch (index)
-        {
-            case 0: // a sun over the hills
-                Paint.Outlined(b, Paint.Disc(250, 46, 22), Palette.Sun, Ink, 3);
-                break;
-            case 1: // a cactus by the road
-                var cactus = Paint.Union(Paint.Box(208, 60, 22, 90, 10), Paint.Union(Paint.Box(186, 84, 16, 36, 8), Paint.Box(236, 74, 16, 40, 8)));
-                Paint.Outlined(b, Paint.Union(cactus, Paint.Union(Paint.Box(186, 108, 30, 12, 6), Paint.Box(222, 102, 30, 12, 6))), Palette.GrassDark, Ink, 3);
-                break;
-            case 2: // the quarry's stepped rock face and a crane
-                Paint.Outlined(b, Paint.Polygon(V(150, 140), V(150, 104), V(184, 104), V(184, 80), V(218, 80), V(218, 58), V(262, 58), V(262, 140)),
-                    Color32.Hex(0x8D8A93), Ink, 3);
-                Paint.Fill(b, Paint.Union(Paint.Line(V(96, 140), V(96, 40), 6), Paint.Line(V(96, 42), V(150, 56), 5)), Palette.Sun);
-                break;
-            case 3: // a ridge against the evening sky
-                Paint.Outlined(b, Paint.Polygon(V(40, 130), V(120, 62), V(160, 84), V(214, 48), V(300, 130)), Color32.Hex(0x4A3B5C), Ink, 3);
-                break;
-            case 4: // dunes under the evening
-                Paint.Outlined(b, Paint.Union(Paint.Disc(110, 168, 80), Paint.Disc(246, 176, 70)), Color32.Hex(0xE8C27E), Ink, 3);
-                break;
-            default: // a heap of scrap with a tyre and a bent pipe
-                Paint.Outlined(b, Paint.Polygon(V(120, 140), V(150, 88), V(178, 98), V(206, 70), V(246, 112), V(272, 140)), Color32.Hex(0x8A6A4A), Ink, 3);
-                Paint.Outlined(b, Paint.Subtract(Paint.Disc(168, 112, 16), Paint.Disc(168, 112, 7)), Color32.Hex(0x2E2E38), Ink, 2);
-                Paint.Outlined(b, Paint.Line(V(214, 96), V(236, 70), 7), Palette.Steel, Ink, 2);
-                break;
-        }
-        Paint.Fill(b, (x, y) => 142 + 10 * MathF.Sin(x * 0.05f + 2 * index) - y, near);
-        Paint.Stroke(b, Paint.Box(1, 1, 318, 178, 10), 4, Ink);
-    }
 
     /// <summary>The "coming soon" picture: a map still under a tarpaulin with a question mark.</summary>
     public static Sprite MapComingSoon => P("map/soon", 320, 180, b =>

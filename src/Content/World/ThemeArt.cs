@@ -14,7 +14,7 @@ namespace Scrapline.Content.World;
 public static class ThemeArt
 {
     static Atlas A => Atlas.Shared;
-    const int BandWidth = 1024, BandHeight = 256;
+    internal const int BandWidth = 1024, BandHeight = 256;
     const float Ink = 7f;
 
     static string Key(Color c) => c.ToColor32().ToString();
@@ -117,7 +117,7 @@ public static class ThemeArt
     // ---- silhouettes: a top (in pixels from the picture's top) for every column, periodic over the width ----
 
     /// <summary>A range of peaks of different heights, each a slightly concave cone, with ridges between them.</summary>
-    static float[] Mountains(ulong seed, int peaks)
+    internal static float[] Mountains(ulong seed, int peaks)
     {
         var top = new float[BandWidth];
         var rng = new SynthRandom(seed);
@@ -141,7 +141,7 @@ public static class ThemeArt
         return top;
     }
 
-    static float[] Skyline(ulong seed, int low, int high)
+    internal static float[] Skyline(ulong seed, int low, int high)
     {
         var top = new float[BandWidth];
         var rng = new SynthRandom(seed);
@@ -166,7 +166,7 @@ public static class ThemeArt
     }
 
     /// <summary>Halls with saw-tooth roofs, broad chimneys and round gas holders.</summary>
-    static float[] Factories(ulong seed)
+    internal static float[] Factories(ulong seed)
     {
         var top = new float[BandWidth];
         var rng = new SynthRandom(seed);
@@ -199,7 +199,7 @@ public static class ThemeArt
         return top;
     }
 
-    static float[] Mesas(ulong seed)
+    internal static float[] Mesas(ulong seed)
     {
         var top = new float[BandWidth];
         var rng = new SynthRandom(seed);
