@@ -17,6 +17,7 @@ public static class CombatWeapons
     public const float FlameReach = 3.2f, FlameHeight = 1.3f;
     /// <summary>The flame's particles, whatever rate the car's speed asks for: the draw budget is shared with blood and sparks.</summary>
     public const int FlameCap = 260;
+    public const float FlameDrag = 4f;
 
     public static WeaponGun Gun(SceneObject gun, Transform spawnPoint, float rateOfFire)
     {
@@ -44,6 +45,11 @@ public static class CombatWeapons
     {
         Range(thrower, new Vector2(FlameReach, FlameHeight), new Vector2(nozzle.X + FlameReach / 2, nozzle.Y));
         flame.MaxParticles = FlameCap;
+        // the jet rides with the nozzle; the speed the car gives it (1.3 × its own + 7) would carry a
+        // particle 20 units, so drag keeps it a billow a few units long that swells as it slows
+        flame.SimulationSpace = SimulationSpace.Local;
+        flame.Drag = FlameDrag;
+        flame.FadeOut = 0.6f;
         var f = thrower.AddComponent<Game.Flamethrower>();
         f.flame = flame;
         f.flameOnStickmanPart = HitEffects.FireOnPart();

@@ -117,27 +117,27 @@ internal static class HitEffects
         yield return wave;
     }
 
-    /// <summary>Flames licking up from a part the flamethrower touched: small and few, for it burns for the rest of the scene.</summary>
+    /// <summary>Flames licking up from a part the flamethrower touched: few and short-lived, for it burns for the rest of the scene.</summary>
     public static SceneObject FireOnPart()
     {
         var o = new SceneObject("flameOnStickmanPart");
-        o.Transform.LocalPosition = new Vector2(0, 0.15f);
         var p = o.AddComponent<ParticleEffect>();
         p.Sprite = CombatArt.Flame;
         p.Looping = true;
         p.Duration = 1f;
-        p.EmissionRate = 16f;
-        p.MaxParticles = 10;
+        p.EmissionRate = 22f;
+        p.MaxParticles = 9;
         p.Shape = EmitterShape.Circle;
-        p.ShapeRadius = 0.08f;
-        p.StartLifetime = new MinMaxFloat(0.3f, 0.55f);
-        p.StartSpeed = new MinMaxFloat(0.2f, 0.6f);
-        p.StartSize = new MinMaxFloat(0.16f, 0.28f);
-        p.EndSize = 0.3f;
-        p.GravityModifier = -0.25f;
-        p.StartColor = new MinMaxColor(Palette.Sun.ToColor(), new Color(1f, 0.96f, 0.7f));
-        p.EndColor = new Color(1f, 0.3f, 0.1f);
+        p.ShapeRadius = 0.1f;
+        p.StartLifetime = new MinMaxFloat(0.22f, 0.4f);
+        p.StartSpeed = new MinMaxFloat(0.8f, 1.8f);
+        p.StartSize = new MinMaxFloat(0.3f, 0.48f);
+        p.EndSize = 0.25f;
+        p.GravityModifier = -0.35f;
+        p.StartColor = new MinMaxColor(new Color(1f, 0.85f, 0.3f, 0.9f), new Color(1f, 0.98f, 0.75f, 0.9f));
+        p.EndColor = new Color(0.95f, 0.2f, 0.05f);
         p.FadeOut = 0.5f;
+        p.SimulationSpace = SimulationSpace.World;
         p.SortingLayer = CombatArt.SortingLayer + 2;
         p.SortingOrder = CombatArt.EffectOrder;
         return o;
