@@ -5,7 +5,8 @@ namespace Scrapline.Content;
 
 /// <summary>
 /// Which layers collide: the one place the layer-against-layer matrix is set, from the numbers of the
-/// game's one layer table (<see cref="Layers"/>). Everything collides unless a rule below says otherwise.
+/// game's one layer table (<see cref="Layers"/>), and the speed no body exceeds. Everything collides unless
+/// a rule below says otherwise.
 /// Call <see cref="Apply"/> before a scene's objects are made (every scene builder does, since a new
 /// runtime starts from the all-on matrix); applying it twice changes nothing.
 /// </summary>
@@ -14,8 +15,16 @@ public static class PhysicsLayers
     static readonly int[] StickmanParts =
         { Layers.StickmanPartsFirst, Layers.StickmanPartsFirst + 1, Layers.StickmanPartsFirst + 2, Layers.StickmanPartsLast };
 
+    /// <summary>
+    /// No body of the game moves faster than this (m/s): the fastest car tops out near 100, thrown debris and
+    /// ragdolls well below; a ragdoll crushed under a landing car left at thousands and threw the car km high.
+    /// </summary>
+    public const float MaxSpeed = 160f;
+
     public static void Apply()
     {
+        Physics.MaxSpeed = MaxSpeed;
+
         // a car is welded and sprung together: its hull, armour plates and wheels never push each other
         Physics.SetLayerCollision(Layers.CarBody, Layers.CarBody, false);
         Physics.SetLayerCollision(Layers.CarBody, Layers.Wheels, false);

@@ -41,7 +41,7 @@ public static class MapThemes
         ["dusk"] = new(Color.Hex(0x8C6C8E), Color.Hex(0x5E4A6E)),
         ["mesa"] = new(Color.Hex(0xE2A873), Color.Hex(0xC07A48), World.ThemeArt.FarMesasOf, World.ThemeArt.NearMesasOf),
         ["snow"] = new(Color.Hex(0x8FA3BD), Color.Hex(0x687F9E), World.ThemeArt.FarMountainsOf, World.ThemeArt.NearMountainsOf),
-        ["city"] = new(Color.Hex(0x2A3460), Color.Hex(0x1A2045), World.ThemeArt.FarSkylineOf, World.ThemeArt.NearSkylineOf),
+        ["city"] = new(Color.Hex(0x46548C), Color.Hex(0x333F73), World.ThemeArt.FarSkylineOf, World.ThemeArt.NearSkylineOf),
         ["factory"] = new(Color.Hex(0xA39785), Color.Hex(0x5E564C), World.ThemeArt.FarFactoriesOf, World.ThemeArt.NearFactoriesOf),
     };
 

@@ -199,30 +199,30 @@ public static class ThemeArt
         return top;
     }
 
+    /// <summary>One broad mesa and one narrow butte on a wide plain, so that the band does not read as a row of teeth.</summary>
     internal static float[] Mesas(ulong seed)
     {
         var top = new float[BandWidth];
         var rng = new SynthRandom(seed);
         const float plain = BandHeight - 34;
         Array.Fill(top, plain);
-        // two or three broad mesas with plain between them, each with its own height and a sloped foot
-        int x = 30;
-        while (x < BandWidth - 200)
-        {
-            int w = 220 + (int)(rng.Next() * 200);
-            w = Math.Min(w, BandWidth - 30 - x);
-            float h = 90 + rng.Next() * 110, plateau = w * (0.45f + rng.Next() * 0.25f);
-            for (int i = 0; i < w; i++)
-            {
-                float fromMiddle = MathF.Abs(i - w / 2f) - plateau / 2;
-                float side = Math.Clamp(fromMiddle / ((w - plateau) / 2), 0, 1);
-                // a cliff at the top of each side, a scree slope below it
-                float drop = side < 0.35f ? side / 0.35f * 0.55f : 0.55f + (side - 0.35f) / 0.65f * 0.45f;
-                top[x + i] = MathF.Min(top[x + i], plain - (h - 34) * (1 - drop) - 2 * MathF.Sin(i * 0.21f));
-            }
-            x += w + 40 + (int)(rng.Next() * 120);
-        }
+        float start = 40 + rng.Next() * 80;
+        Mesa(top, start, 320 + rng.Next() * 120, 150 + rng.Next() * 60, 0.5f + rng.Next() * 0.2f, plain);
+        Mesa(top, start + 560 + rng.Next() * 120, 90 + rng.Next() * 50, 90 + rng.Next() * 50, 0.45f, plain);
         return top;
+    }
+
+    /// <summary>A flat top <paramref name="flat"/> of the width across, a cliff at each edge and a scree slope below it.</summary>
+    static void Mesa(float[] top, float from, float width, float height, float flat, float plain)
+    {
+        float plateau = width * flat;
+        for (int i = 0; i < width && from + i < BandWidth; i++)
+        {
+            float side = Math.Clamp((MathF.Abs(i - width / 2f) - plateau / 2) / ((width - plateau) / 2), 0, 1);
+            float drop = side < 0.35f ? side / 0.35f * 0.55f : 0.55f + (side - 0.35f) / 0.65f * 0.45f;
+            int x = (int)(from + i);
+            top[x] = MathF.Min(top[x], plain - (height - 34) * (1 - drop) - 2 * MathF.Sin(i * 0.21f));
+        }
     }
 
     /// <summary>

@@ -18,6 +18,7 @@ public static class Physics
 
     static readonly uint[] matrix = new uint[32];
     static Vector2 gravity;
+    static float maxSpeed;
     static bool queriesStartInColliders;
     static bool queriesHitTriggers;
 
@@ -27,6 +28,7 @@ public static class Physics
     {
         Array.Fill(matrix, uint.MaxValue);
         gravity = new Vector2(0, -9.8f);
+        maxSpeed = float.PositiveInfinity;
         queriesStartInColliders = true;
         queriesHitTriggers = true;
     }
@@ -44,6 +46,25 @@ public static class Physics
             }
             gravity = value;
             PhysicsSystem.Current?.ApplyGravity();
+        }
+    }
+
+    /// <summary>
+    /// The fastest any dynamic body may move, m/s; unlimited by default. A body crushed between others (a
+    /// ragdoll wedged under a landing car) can leave a contact at thousands of metres a second and throw
+    /// what it touches after it; the limit is applied after every sub-step.
+    /// </summary>
+    public static float MaxSpeed
+    {
+        get => maxSpeed;
+        set
+        {
+            if (!(value > 0))
+            {
+                Log.Warn($"physics: a speed limit of {value} is not positive; unchanged");
+                return;
+            }
+            maxSpeed = value;
         }
     }
 

@@ -6,7 +6,7 @@ namespace Scrapline.Core;
 /// <summary>
 /// Moves the Aether world by one physics step: pushes the transforms that game code moved (teleports,
 /// kinematic and static bodies), runs <see cref="PhysicsSystem.SubSteps"/> Aether steps with forces held
-/// for the whole step, then writes every moving dynamic body's pose into its transform, parents before
+/// for the whole step and speeds kept within <see cref="Physics.MaxSpeed"/> after each, then writes every moving dynamic body's pose into its transform, parents before
 /// children. The lists are the physics system's own, which it keeps as things join and leave the world.
 /// </summary>
 internal sealed class PhysicsStepper
@@ -34,9 +34,26 @@ internal sealed class PhysicsStepper
     {
         PushTransforms();
         float h = dt / PhysicsSystem.SubSteps;
-        for (int i = 0; i < PhysicsSystem.SubSteps; i++) world.Step(h, ref iterations);
+        float max = Physics.MaxSpeed;
+        for (int i = 0; i < PhysicsSystem.SubSteps; i++)
+        {
+            world.Step(h, ref iterations);
+            if (float.IsFinite(max)) LimitSpeeds(max);
+        }
         world.ClearForces();
         PullPoses();
+    }
+
+    void LimitSpeeds(float max)
+    {
+        float max2 = max * max;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            if (bodies[i].Handle is not { } h || !h.Enabled || !h.Awake) continue;
+            var v = h.LinearVelocity;
+            float v2 = v.LengthSquared();
+            if (v2 > max2) h.LinearVelocity = v * (max / MathF.Sqrt(v2));
+        }
     }
 
     void PushTransforms()

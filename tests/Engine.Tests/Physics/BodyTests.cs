@@ -30,6 +30,26 @@ public class BodyTests
         Assert.Equal(collide, Physics.GetLayerCollision(9, 8));
     }
 
+    [Theory]
+    [InlineData(float.PositiveInfinity, 50f)]
+    [InlineData(20f, 20f)]
+    [InlineData(100f, 50f)]
+    public void No_body_leaves_a_step_faster_than_the_speed_limit(float limit, float after)
+    {
+        using var host = new TestHost();
+        if (float.IsFinite(limit)) Physics.MaxSpeed = limit;
+        Body body = null!;
+        host.Build(() =>
+        {
+            body = PhysicsScene.Box("Box", Vector2.Zero, Vector2.One).GetComponent<Body>()!;
+            body.GravityScale = 0;
+        });
+        body.Velocity = new Vector2(30f, 40f);
+        host.StepPhysics(1);
+        Assert.Equal(after, body.Velocity.Length(), 2);
+        Assert.Equal(0.8f, body.Velocity.Y / body.Velocity.Length(), 3);   // slowed along its own direction
+    }
+
     [Fact]
     public void Changing_an_objects_layer_refilters_its_colliders()
     {
