@@ -71,8 +71,9 @@ public static class StructureBuilder
                 c = poly;
                 break;
             default:
-                o.AddComponent<BoxCollider>().Size = p.Size;
-                c = o.GetComponent<BoxCollider>()!;
+                var box = o.AddComponent<BoxCollider>();
+                box.Size = p.Size;
+                c = box;
                 break;
         }
         c.Density = p.Density;

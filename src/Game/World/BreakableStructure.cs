@@ -46,11 +46,10 @@ public abstract class BreakableStructure : Component
         for (int i = 0; i < bodyes.Count; i++) bodyes[i].Simulated = false;
     }
 
-    /// <summary>The car found on the first frame, or found now if there was none then.</summary>
-    protected Transform? CurrentCar()
+    /// <summary>Looks for the car again if there was none on the first frame.</summary>
+    protected void FindCarIfMissing()
     {
         if (car == null) car = FindCar();
-        return car;
     }
 
     static Transform? FindCar() => Scene.FindObjectOfType<Car>()?.Transform;

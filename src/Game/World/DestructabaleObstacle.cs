@@ -45,7 +45,7 @@ public sealed class DestructabaleObstacle : BreakableStructure
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(Tags.Car) && !other.CompareTag(Tags.BulletPlayer)) return;
-        CurrentCar();
+        FindCarIfMissing();
         // the hitter's colliders move with the body they are attached to (a car's hull with its chassis);
         // a hitter without one releases the pieces without a push
         var hitter = other.AttachedBody;

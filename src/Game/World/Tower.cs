@@ -23,7 +23,7 @@ public sealed class Tower : BreakableStructure
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(Tags.Car)) return;
-        CurrentCar();
+        FindCarIfMissing();
         for (int i = 0; i < bodyes.Count; i++) bodyes[i].Simulated = true;
         StartPiecesCheck();
         MakeBreakingSound();
