@@ -2,6 +2,7 @@ using System.Numerics;
 using Scrapline.Content;
 using Scrapline.Content.Cars;
 using Scrapline.Core;
+using Scrapline.Game.Tests.Sound;
 
 namespace Scrapline.Game.Tests.Vehicle;
 
@@ -44,6 +45,27 @@ public class BodyEffectsTests
         Assert.Equal(new Vector2(0, 1), armor.Transform.Position);
         host.Step();
         Assert.True(armor.fj2d == null, "the joint is destroyed");
+    }
+
+    [Theory]
+    [InlineData(Tags.Bullet, 40, -10)]      // an enemy bullet takes off its own damage: this one the whole plate at once
+    [InlineData(Tags.Ground, 0, 29)]        // a touch of the ground wears one point
+    [InlineData("Untagged", 0, 30)]         // anything else leaves the plate as it was
+    public void A_plate_wears_by_what_strikes_it(string tag, int bulletDamage, int left)
+    {
+        using var host = new TestHost();
+        var armor = Plate(host);
+        var striker = Core.Scene.Create("striker");
+        striker.Tag = tag;
+        striker.Transform.Position = armor.Transform.Position + new Vector2(0, 1);
+        var body = striker.AddComponent<Body>();
+        body.GravityScale = 0;
+        body.Velocity = new Vector2(0, -6);
+        striker.AddComponent<BoxCollider>().Size = new Vector2(0.3f, 0.3f);
+        if (bulletDamage > 0) striker.AddComponent<Bullet>().damage = bulletDamage;
+        host.StepPhysics(20);
+        Assert.Equal(left, armor.endurance);
+        Assert.Equal(left <= 0, armor.Transform.Parent == null);
     }
 
     [Theory]
@@ -178,5 +200,79 @@ public class BodyEffectsTests
         Assert.Equal(new Vector2(2, 3), thrown!.Transform.Position);
         host.StepSeconds(after);
         Assert.Equal(stays, thrown != null);
+    }
+
+    /// <summary>A crate carrying a <see cref="VehiclePart"/>, standing still at x 3 (its left face at 2.5).</summary>
+    static VehiclePart Rammed()
+    {
+        var o = Core.Scene.Create("crate");
+        o.Transform.Position = new Vector2(3, 0);
+        o.AddComponent<BoxCollider>().Size = new Vector2(1, 1);
+        var spark = new SceneObject("crash spark");
+        spark.AddComponent<ParticleEffect>(e => { e.Looping = false; e.Duration = 0.2f; e.StartLifetime = 0.2f; });
+        return o.AddComponent<VehiclePart>(p =>
+        {
+            p.sounds.Add(SoundFixture.Clip("crash", 0.5f));
+            p.spark = spark;
+        });
+    }
+
+    /// <summary>A part of the car driving into the crate from the left at <paramref name="speed"/>.</summary>
+    static SceneObject Ram(float speed, string tag = Tags.Car, float y = 0)
+    {
+        var o = Core.Scene.Create("car part");
+        o.Tag = tag;
+        o.Transform.Position = new Vector2(1.5f, y);
+        var body = o.AddComponent<Body>();
+        body.GravityScale = 0;
+        body.Mass = 100;
+        body.Velocity = new Vector2(speed, 0);
+        o.AddComponent<BoxCollider>().Size = new Vector2(0.3f, 0.3f);
+        return o;
+    }
+
+    static List<ParticleEffect> CrashSparks(TestHost host) => host.FindComponents<ParticleEffect>().FindAll(e => e.Object.Name == "crash spark(Clone)");
+
+    [Theory]
+    [InlineData(true, 12f, Tags.Car, true)]
+    [InlineData(true, 9f, Tags.Car, false)]        // a relative speed of 10 or less is no crash
+    [InlineData(true, 12f, "Untagged", false)]     // only the car crashes
+    [InlineData(false, 12f, Tags.Car, false)]      // with sound off a crash leaves no spark either
+    public void A_hard_ram_by_the_car_crashes_and_leaves_a_spark_riding_on_the_car(bool soundOn, float speed, string tag, bool crash)
+    {
+        using var f = new SoundFixture();
+        SoundsManager.Enabled = soundOn;
+        var part = Rammed();
+        var rammer = Ram(speed, tag);
+        f.Host.StepPhysics(8);
+        var sounds = SoundFixture.SoundsUnder(part.Transform);
+        var sparks = CrashSparks(f.Host);
+        Assert.Equal(crash ? 1 : 0, sounds.Count);
+        Assert.Equal(crash ? 1 : 0, sparks.Count);
+        if (!crash) return;
+        Assert.True(sounds[0].Spatial);
+        Assert.Same(rammer.Transform, sparks[0].Transform.Parent);
+        Assert.InRange(sparks[0].Transform.Position.X, 3.3f, 3.7f);   // one unit right of the contact on the crate's face
+    }
+
+    [Fact]
+    public void Rams_while_the_crash_sound_lasts_make_no_second_sound_or_spark()
+    {
+        using var f = new SoundFixture();
+        var part = Rammed();
+        Ram(12f, y: -0.3f);
+        f.Host.StepPhysics(8);
+        Ram(12f, y: 0.3f);
+        f.Host.StepPhysics(8);
+        Assert.Single(SoundFixture.SoundsUnder(part.Transform));
+        Assert.Single(CrashSparks(f.Host));
+
+        // the 0.5-second clip is removed half a second after it ends; the next ram crashes again
+        Assert.True(f.Host.StepUntil(() => SoundFixture.SoundsUnder(part.Transform).Count == 0, 90));
+        Assert.Empty(CrashSparks(f.Host));
+        Ram(12f);
+        f.Host.StepPhysics(8);
+        Assert.Single(SoundFixture.SoundsUnder(part.Transform));
+        Assert.Single(CrashSparks(f.Host));
     }
 }

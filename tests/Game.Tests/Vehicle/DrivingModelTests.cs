@@ -124,6 +124,42 @@ public class DrivingModelTests
         }
     }
 
+    // frames: G the gas held, C coasting; then per frame whether the start smoke puffed and whether the flame burns after it
+    [Theory]
+    [InlineData(100f, "G G G C G", "1 0 0 0 1", "1 1 1 0 1")]   // one puff as the flame lights, none while it burns
+    [InlineData(0f, "G G", "0 0", "0 0")]                         // an empty tank puts the flame out instead
+    public void The_exhaust_puffs_as_its_flame_lights_and_never_lights_on_an_empty_tank(float fuel, string frames, string puffs, string flames)
+    {
+        using var host = new TestHost(frameDuration: Dt);
+        Car? car = null;
+        ParticleEffect flame = null!, smoke = null!;
+        host.Build(() =>
+        {
+            var root = Core.Scene.Create("Car_1");
+            var pipe = new SceneObject("exhaust");
+            pipe.Transform.SetParent(root.Transform);
+            flame = pipe.AddComponent<ParticleEffect>(e => e.PlayOnAwake = false);
+            smoke = pipe.AddComponent<ParticleEffect>(e => { e.PlayOnAwake = false; e.Looping = false; });
+            pipe.AddComponent<Silencer>(s => { s.flame = flame; s.startEngine = smoke; });
+            car = root.AddComponent<Car>();
+        });
+        host.Step();
+        Assert.NotNull(car!.silencer);
+        car.wheelMotors = new List<JointMotor> { new(0, 40) };
+        car.fuelAmount = fuel;
+        var gas = frames.Split(' ');
+        var puffed = puffs.Split(' ');
+        var burning = flames.Split(' ');
+        for (int i = 0; i < gas.Length; i++)
+        {
+            InputController.gas = gas[i] == "G";
+            host.Step();
+            Assert.True((puffed[i] == "1") == smoke.IsPlaying, $"smoke after frame {i + 1}");
+            Assert.True((burning[i] == "1") == flame.IsPlaying, $"flame after frame {i + 1}");
+            smoke.Stop();
+        }
+    }
+
     [Theory]
     [InlineData("Car_1", 0)]
     [InlineData("Car_5(Clone)", 4)]

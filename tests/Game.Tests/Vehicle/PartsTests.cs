@@ -99,13 +99,14 @@ public class PartsTests
     [InlineData(1, "")]
     [InlineData(2, "kit0")]
     [InlineData(4, "kit0 kit1 kit2")]
+    [InlineData(6, "kit0 kit1 kit2")]   // a stage past the kit shows the whole kit instead of failing on the missing pieces
     public void Engine_kit_appears_from_stage_two(int stage, string shown)
     {
         using var host = new TestHost();
         Stages(host, engine: stage);
         var f = Build(host);
         Assert.Equal(shown, string.Join(' ', f.kit.Where(k => k.ActiveSelf).Select(k => k.Name)));
-        Assert.Equal(1f + stage / 4f, f.engine.Transform.LocalScale.X, 4);
+        Assert.Equal(1f + Math.Min(stage, 4) / 4f, f.engine.Transform.LocalScale.X, 4);
     }
 
     [Theory]
