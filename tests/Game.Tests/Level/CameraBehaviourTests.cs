@@ -15,10 +15,11 @@ public class CameraBehaviourTests
         public Transform? Enemy;
         public Transform Finish = null!;
 
-        public Cameras(bool intro = false, float? enemyAt = null)
+        public Cameras(bool intro = false, float? enemyAt = null, Action? more = null)
         {
             Run = new RunFixture(intro, extra: () =>
             {
+                more?.Invoke();
                 var cam = Scene.Create("Main Camera");
                 cam.AddComponent<Camera>();
                 Brain = cam.AddComponent<CameraBrain>();
@@ -116,6 +117,45 @@ public class CameraBehaviourTests
         Assert.Equal(9, c.Behavior.vcamEnemyCar!.Priority);
         Assert.Equal(1.9f, c.Brain.DefaultBlendTime);
         Assert.True(c.Run.Ui.hud!.ActiveSelf);
+    }
+
+    /// <summary>A sounds manager whose engine sound template starts with <paramref name="start"/> (none: no start clip).</summary>
+    static void EngineSounds(AudioClip? start)
+    {
+        var manager = Scene.Create("Sounds").AddComponent<SoundsManager>();
+        SceneObject Holder(string name)
+        {
+            var t = new SceneObject(name);
+            t.AddComponent<AudioSource>();
+            t.AddComponent<SoundHolder>();
+            return t;
+        }
+        manager.soundHolder = Holder("SoundHolder");
+        manager.soundHolder3D = Holder("SoundHolder3D");
+        var engine = new SceneObject("CarSound");
+        engine.AddComponent<AudioSource>();
+        engine.AddComponent<CarSound>().soundSet = new CarSoundSet { startEngine = start, idleEngine = SoundFixture.Clip("idle", 1f) };
+        manager.carSound = engine;
+    }
+
+    [Theory]
+    [InlineData(false, true, 1)]    // the intro's end starts the engine
+    [InlineData(true, true, 1)]     // a skip starts it, and the intro's end leaves the running engine alone
+    [InlineData(true, false, 0)]    // an engine sound without a start clip is started by neither
+    public void The_engine_starts_once_by_the_skip_or_at_the_end_of_the_intro(bool skip, bool startClip, int starts)
+    {
+        using var c = new Cameras(intro: true, more: () => EngineSounds(startClip ? SoundFixture.Clip("start", 0.4f) : null));
+        c.Run.Host.Step();
+        var sound = CarSound.inst!;
+        if (skip) c.Run.Ui.Skip();
+        var seen = new HashSet<AudioSource>();
+        for (int i = 0; i < 240; i++)
+        {
+            if (sound.startSound is { } s) seen.Add(s);
+            c.Run.Host.Step();
+        }
+        Assert.Equal(starts, seen.Count);
+        Assert.Equal(starts > 0, sound.source!.IsPlaying);
     }
 
     [Fact]

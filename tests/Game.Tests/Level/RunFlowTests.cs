@@ -37,16 +37,20 @@ public class RunFlowTests
     }
 
     [Theory]
-    [InlineData(false, "Out of Fuel", "You have died", "Completed!", "Downed enemies 2")]
-    [InlineData(true, "Топливо, оно кончилось..", "Печалько.. Водилу побили", "Красава! Завершено!", "Сбито врагов 2")]
-    public void Each_ending_writes_its_message_in_the_current_language(bool russian, string fuel, string died, string completed, string downed)
+    [InlineData(false, "Out of Fuel", "You have died", "Completed!", "Downed enemies 2", "Damages has done", "Earned - 19")]
+    [InlineData(true, "Топливо, оно кончилось..", "Печалько.. Водилу побили", "Красава! Завершено!", "Сбито врагов 2", "Ух, урона сколько", "Заработано - 19")]
+    public void Each_ending_writes_its_message_in_the_current_language(bool russian, string fuel, string died, string completed, string downed,
+        string damages, string earned)
     {
         using var run = new RunFixture();
         Language.rus = russian;
         run.Ui.countShotDown = 2;
+        run.Ui.countDamagedPart = 3;
         UI.OutofFuel();
         Assert.Equal(fuel, run.Text(run.Ui.txtMessage));
         Assert.Equal(downed, run.Text(run.Ui.txtDownedEnemies));
+        Assert.Equal(damages, run.Text(run.Ui.txtDamagesDone));
+        Assert.Equal(earned, run.Text(run.Ui.txtEarned));
         UI.GameOver();
         Assert.Equal(fuel, run.Text(run.Ui.txtMessage));   // the death message comes a frame later
         run.Host.Step();
