@@ -59,6 +59,24 @@ public class LanguageTests
     }
 
     [Theory]
+    [InlineData(false, "Are you serious? Do you do an improvement for an inscription? I think it's very strange, how do you imagine the upgrade of the inscription?",
+        "Stop, wait.. What? Do you want to use the text instead of a vehicle? Do you think it's okay? Well, congratulations, you drive the text..",
+        "Complete", "map")]
+    [InlineData(true, "Ты серьезно? Ты делаешь улучшение для надписи? Мне кажется это очень странным, как ты себе представляешь апгрейд надписи?",
+        "Стоп, погоди ка.. Что? Ты хочешь использовать надпись вместо транспорта? Ты считаешь это нормально? Ну, поздравляю, ты едешь текстом..",
+        "Завершите", "карту")]
+    public void The_text_vehicle_and_the_map_hint_speak_each_language_word_for_word(bool russian, string upgraded, string onMap, string complete, string map)
+    {
+        using var host = new TestHost();
+        Language.rus = russian;
+        var texts = Texts.Current;
+        Assert.Equal(upgraded, texts.TextVehicleUpgraded);
+        Assert.Equal(onMap, texts.TextVehicleOnMap);
+        Assert.Equal((complete, map), (texts.CompleteWord, texts.MapWord));
+        Assert.Equal("MAX", texts.UpgradeMax);
+    }
+
+    [Theory]
     [InlineData(true, "rich", "Привет")]
     [InlineData(true, "world", "Привет")]
     [InlineData(true, "plain", "Привет")]
