@@ -208,4 +208,23 @@ public class FlyMeatTests
         Assert.True(host.StepUntil(() => Pushes() == 5, 30));
         Assert.All(flyer.colliders, c => Assert.Equal(Layers.StuckFlyingStickman, c.Object.Layer));
     }
+
+    [Fact]
+    public void Flying_stickmen_that_list_no_colliders_warn_once_and_the_game_goes_on()
+    {
+        using var host = new TestHost();
+        host.Build(() =>
+        {
+            CoreScene.Create("Car_1").AddComponent<Car>();
+            for (int i = 0; i < 2; i++)
+            {
+                var o = CoreScene.Create($"flyer {i}");
+                o.AddComponent<Body>().GravityScale = 0;
+                o.AddComponent<EnemyFlyMeat>();
+            }
+        });
+        // the check first waits 1 to 5 seconds; a walk over nothing would then never wait and hang the frame
+        host.StepSeconds(6f);
+        Assert.Equal(1, host.LogLines.Count(l => l.Contains("lists no colliders")));
+    }
 }
