@@ -9,8 +9,8 @@ namespace Scrapline.Game;
 public sealed class SoundHolder : Component
 {
     public const float SlowMotionPitch = 0.38f;
-    /// <summary>The random priority offset: a whole number from <see cref="PriorityOffsetMin"/> up to, not including, <see cref="PriorityOffsetEnd"/> (−10 to 17, both ends drawn).</summary>
-    public const int PriorityOffsetMin = -10, PriorityOffsetEnd = 18;
+    /// <summary>The random priority offset: a whole number from <see cref="PriorityOffsetMin"/> up to, not including, <see cref="PriorityOffsetEnd"/> (−10 to 16).</summary>
+    public const int PriorityOffsetMin = -10, PriorityOffsetEnd = 17;
 
     public AudioSource? source;
     public Action pitchControl = static () => { };

@@ -7,7 +7,7 @@ namespace Scrapline.Game.Tests.Sound;
 public class SoundComponentsTests
 {
     [Fact]
-    public void A_priority_set_right_after_making_a_sound_gets_a_random_offset_from_minus_10_to_17_on_top()
+    public void A_priority_set_right_after_making_a_sound_gets_a_random_offset_from_minus_10_to_16_on_top()
     {
         using var f = new SoundFixture();
         var parent = CoreScene.Create("noise").Transform;
@@ -19,8 +19,8 @@ public class SoundComponentsTests
             f.Host.Step();
             seen.Add(s.Priority);
         }
-        // both ends are drawn, as with every "from A to B" draw of whole numbers: 28 values, each about 14 times in 400
-        Assert.Equal(Enumerable.Range(60, 28), seen.Order());
+        // an integer range leaves out its upper end: 27 values, each drawn about 15 times in 400
+        Assert.Equal(Enumerable.Range(60, 27), seen.Order());
     }
 
     [Theory]
