@@ -20,7 +20,7 @@ public class Enemy : Component
     public const float FarAway = 300f;
     public const float RootBodyMass = 0.01f;
     /// <summary>Screams are heard with a priority drawn from this range (upper end excluded).</summary>
-    public const int ScreamPriorityMin = 15, ScreamPriorityMax = 35;
+    public const int ScreamPriorityMin = 15, ScreamPriorityMax = 34;
 
     /// <summary>The colliders of the body parts (the flying meat pushes them off the car).</summary>
     public List<Collider> colliders = new();

@@ -52,7 +52,8 @@ public sealed class EnemyVehicle : Component
         if (source == null) return;
         var holder = source.GetComponent<SoundHolder>();
         if (holder != null) holder.pitchControl = static () => { };
-        source.Priority += Rng.Range(0, 8);
+        // a whole-number draw leaves out its top: 0 to 6, like the scream and sound-holder offsets
+        source.Priority += Rng.Range(0, 7);
     }
 
     protected override void FixedUpdate() => Gas();
