@@ -15,6 +15,12 @@ internal static class MapCameras
     /// <summary>Where the car sits in the main rig's view: ahead of it lies more of the road.</summary>
     public static readonly Vector2 MainOffset = new(5f, 0.5f);
     public const float IntroSize = 9f, FinishSize = 8f;
+    /// <summary>
+    /// The cinematic shot's widest half-height. Its group asks for room 50 around the car, which framed in
+    /// full is a half-height of 60 with the car 22 px long; at 18 the car is 70–90 px long and the jump
+    /// ahead of it in view. Closing in, the group's room 10 frames about 11–14, near the driving view.
+    /// </summary>
+    public const float WideShotSize = 18f;
 
     public static BehaviorCamera Build(MapDefinition map)
     {
@@ -33,7 +39,8 @@ internal static class MapCameras
 
         behavior.vcamMain = Rig("CM Main", 10, MainOffset, new Vector2(0.15f, 0.45f));
         behavior.vcamMainFly = Rig("CM Main Fly", 8, new Vector2(2f, 0), new Vector2(0.25f, 0.35f));
-        behavior.vcamMainFly.Group = FlyGroup();
+        var flight = FlyGroup();
+        behavior.vcamMainFly.Group = flight;
         behavior.vcamMainFly.MinOrthographicSize = 8f;
         behavior.vcamMainFly.MaxOrthographicSize = 30f;
         behavior.vcamMainFly.GroupFraming = 0.85f;
@@ -44,9 +51,12 @@ internal static class MapCameras
 
         behavior.vcamGroup = Rig("CM Group", 8, Vector2.Zero, new Vector2(0.4f, 0.4f));
         behavior.vcamGroup.Group = behavior.targetGroup;
-        behavior.vcamTriggerGroup = Rig("CM Trigger Group", 5, Vector2.Zero, new Vector2(0.5f, 0.5f));
+        // framed a little ahead like the main rig, so that the close-in, whose point trails the car, ends where the main rig looks
+        behavior.vcamTriggerGroup = Rig("CM Trigger Group", 5, MainOffset, new Vector2(0.5f, 0.5f));
         behavior.vcamTriggerGroup.Group = behavior.targetTriggerGroup;
-        behavior.vcamTriggerGroup.MaxOrthographicSize = 60f;
+        behavior.vcamTriggerGroup.MaxOrthographicSize = WideShotSize;
+        behavior.vcamTriggerGroup.GroupFraming = 0.9f;
+        behavior.vcamTriggerGroup.AlsoFrame = flight;
         behavior.vcamFinish = Rig("CM Finish", 5, new Vector2(0, 3f), new Vector2(0.6f, 0.6f));
         behavior.vcamFinish.OrthographicSize = FinishSize;
         return behavior;
@@ -57,8 +67,8 @@ internal static class MapCameras
     /// at take-off speed the ground ahead and below a jump is already in view.
     /// </summary>
     public static Curve SpeedToViewSize() => new(
-        new Keyframe(0f, 7f), new Keyframe(15f, 9f, 0.14f, 0.14f), new Keyframe(35f, 12f, 0.14f, 0.14f),
-        new Keyframe(60f, 15f, 0.1f, 0.1f), new Keyframe(100f, 18f));
+        new Keyframe(0f, 6f), new Keyframe(15f, 7.5f, 0.12f, 0.12f), new Keyframe(35f, 10f, 0.12f, 0.12f),
+        new Keyframe(60f, 12.5f, 0.09f, 0.09f), new Keyframe(100f, 15.5f));
 
     static CameraRig Rig(string name, int priority, Vector2 offset, Vector2 damping)
     {

@@ -6,7 +6,9 @@ namespace Scrapline.Core;
 /// A virtual camera. The enabled rig of highest <see cref="Priority"/> drives the main camera; between
 /// rigs of equal priority the one whose priority was set (or that was enabled) most recently wins. A rig
 /// follows <see cref="Follow"/> (plus <see cref="FollowOffset"/>) with <see cref="Damping"/> seconds of lag
-/// per axis, or, with a <see cref="Group"/>, frames its members and sizes its view to fit them.
+/// per axis, or, with a <see cref="Group"/>, frames its members and sizes its view to fit them. A group rig
+/// that gets members after having none starts on their framing instead of gliding there from wherever it
+/// stood (a shot raised together with its members would otherwise open on a sweep across the map).
 /// </summary>
 public sealed class CameraRig : Component
 {
@@ -24,9 +26,15 @@ public sealed class CameraRig : Component
     public float MaxOrthographicSize = 100f;
     /// <summary>Seconds to settle on a new group size.</summary>
     public float SizeDamping = 0.5f;
+    /// <summary>
+    /// A group the view always holds, past <see cref="MaxOrthographicSize"/>: the view grows and moves just
+    /// enough to take in its box (a size-limited wide shot keeps the ground under a flying car in view).
+    /// </summary>
+    public TargetGroup? AlsoFrame;
 
     [NotCloned] internal uint raisedAt;
     [NotCloned] internal bool placed;
+    [NotCloned] bool framing;
     [NotCloned] Vector2 position;
     [NotCloned] float size;
 
@@ -64,11 +72,13 @@ public sealed class CameraRig : Component
     {
         Vector2 goal;
         float goalSize = OrthographicSize;
+        bool framed = false;
         if (Group != null && Group.TryGetBounds(out var box))
         {
-            var framed = TargetGroup.Frame(box, GroupFraming);
-            goal = framed.Position + FollowOffset;
-            goalSize = framed.OrthographicSize;
+            var view = TargetGroup.Frame(box, GroupFraming);
+            goal = view.Position + FollowOffset;
+            goalSize = view.OrthographicSize;
+            framed = true;
         }
         else if (Follow != null)
         {
@@ -79,7 +89,15 @@ public sealed class CameraRig : Component
             goal = placed ? position : Transform.Position;
         }
         goalSize = Math.Clamp(goalSize, MinOrthographicSize, MaxOrthographicSize);
-        if (!placed || snap)
+        if (AlsoFrame != null && AlsoFrame.TryGetBounds(out var extra))
+        {
+            var held = Held(goal, goalSize, extra);
+            goal = held.Position;
+            goalSize = held.OrthographicSize;
+        }
+        bool start = framed && !framing;
+        framing = framed;
+        if (!placed || snap || start)
         {
             position = goal;
             size = goalSize;
@@ -91,6 +109,15 @@ public sealed class CameraRig : Component
             size = Group != null ? Damp(size, goalSize, SizeDamping, dt) : goalSize;
         }
         Transform.Position = position;
+    }
+
+    /// <summary>The view at <paramref name="centre"/> and <paramref name="half"/>, grown and moved to hold <paramref name="extra"/> when it does not.</summary>
+    internal static CameraState Held(Vector2 centre, float half, in Rect extra)
+    {
+        float halfWidth = half * Screen.Aspect;
+        var view = new Rect(centre.X - halfWidth, centre.Y - half, halfWidth * 2, half * 2);
+        if (extra.X >= view.X && extra.Y >= view.Y && extra.XMax <= view.XMax && extra.YMax <= view.YMax) return new CameraState(centre, half);
+        return TargetGroup.Frame(view.Encapsulate(extra), 1f);
     }
 
     /// <summary>Exponential approach that closes 99 % of the gap in <paramref name="time"/> seconds.</summary>

@@ -6,7 +6,7 @@ namespace Scrapline.Game;
 /// <summary>
 /// A trigger volume on a map that hands the view to a cinematic wide shot of the car and this point when
 /// the car enters it: the shot holds <see cref="delay"/> seconds, then closes in while the point glides to
-/// the car, and ends once they are within a unit. The volume stays armed until its close-in ends.
+/// the car (keeping pace with it), and ends once they are within a unit. The volume stays armed until its close-in ends.
 /// </summary>
 public sealed class CinematicTrigger : Component
 {
@@ -32,12 +32,15 @@ public sealed class CinematicTrigger : Component
         yield return Wait.Seconds(delay);
         BehaviorCamera.SetSizeTargets();
         glideSpeed = 0;
-        while (car != null && MathF.Abs(Transform.Position.X - car.Position.X) > 1f)
+        // the point glides in the car's frame: smoothed toward a car that keeps its speed in the world's,
+        // it would lag by speed × glide time (234 units at 36 u/s) and the shot would never end
+        float gap = car != null ? Transform.Position.X - car.Position.X : 0f;
+        while (car != null && MathF.Abs(gap) > 1f)
         {
             yield return Wait.Frame;
             if (car == null) break;
-            var p = Transform.Position;
-            Transform.Position = new Vector2(Smoothing.SmoothDamp(p.X, car.Position.X, ref glideSpeed, GlideTime, float.PositiveInfinity, Time.DeltaTime), p.Y);
+            gap = Smoothing.SmoothDamp(gap, 0f, ref glideSpeed, GlideTime, float.PositiveInfinity, Time.DeltaTime);
+            Transform.Position = new Vector2(car.Position.X + gap, Transform.Position.Y);
         }
         BehaviorCamera.StopTriggerGroupFollow();
         var volume = GetComponent<Collider>();

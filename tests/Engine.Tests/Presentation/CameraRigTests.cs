@@ -223,4 +223,44 @@ public class CameraRigTests
         Assert.Equal(new Vector2(0, 15), rig.State.Position);
         Assert.Equal(17f, rig.State.OrthographicSize, 3);    // height-bound: (30 + 2·2) / 2
     }
+
+    [Fact]
+    public void A_group_rig_starts_on_members_it_gets_after_having_none_and_holds_its_also_framed_group_past_its_size_limit()
+    {
+        using var host = new TestHost();
+        CameraRig rig = null!;
+        TargetGroup group = null!, also = null!;
+        Transform car = null!, ground = null!;
+        host.Build(() =>
+        {
+            car = CoreScene.Create("Car").Transform;
+            car.Position = new Vector2(300, 20);
+            ground = CoreScene.Create("Ground").Transform;
+            ground.Position = new Vector2(300, 0);
+            group = CoreScene.Create("Group").AddComponent<TargetGroup>();
+            also = CoreScene.Create("Also").AddComponent<TargetGroup>();
+            rig = CoreScene.Create("Rig").AddComponent<CameraRig>();
+            rig.Group = group;
+            rig.GroupFraming = 1f;
+            rig.MaxOrthographicSize = 8f;
+        });
+        host.Step(3);
+        Assert.Equal(Vector2.Zero, rig.State.Position);
+
+        // members arrive: the rig is on them at once rather than sweeping 300 units over its damping time
+        group.SetMembers((car, 1f, 50f));
+        host.Step();
+        Assert.Equal(new Vector2(300, 20), rig.State.Position);
+        Assert.Equal(8f, rig.State.OrthographicSize);
+
+        // the ground 20 below the car lies outside the limited view (12 to 28), so the view grows down to hold it too
+        also.SetMembers((car, 1f, 2f), (ground, 1f, 2f));
+        rig.AlsoFrame = also;
+        rig.Damping = Vector2.Zero;
+        rig.SizeDamping = 0f;
+        host.Step();
+        var v = rig.State;
+        Assert.Equal(15f, v.OrthographicSize, 3);     // from the ground's room at -2 to the view's top at 28
+        Assert.Equal(13f, v.Position.Y, 3);
+    }
 }

@@ -268,6 +268,32 @@ public class CameraBehaviourTests
     }
 
     [Fact]
+    public void The_cinematic_point_glides_to_a_car_that_keeps_its_speed_and_the_shot_ends()
+    {
+        // the car passes the point and keeps 30 u/s: smoothed toward it in the world's frame, the point
+        // lagged it further and further (toward 200 units) and the shot held for good
+        using var c = new Cameras();
+        var o = Scene.Create("Cinematic");
+        o.Transform.Position = new Vector2(5, 0);
+        var volume = o.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        var trigger = o.AddComponent<CinematicTrigger>();
+        trigger.delay = 0.5f;
+        c.Run.Host.Step();
+        trigger.SendTriggerEnter(c.Run.Car.Transform.GetChild(0).Object.AddComponent<BoxCollider>());
+        c.Run.Corpus.Velocity = new Vector2(30, 0);
+
+        float widest = 0;
+        Assert.True(c.Run.Host.StepUntil(() =>
+        {
+            widest = MathF.Max(widest, MathF.Abs(o.Transform.Position.X - c.Run.Car.Transform.Position.X));
+            return !volume.Enabled;
+        }, 30 * 60), $"the shot still held with the point {o.Transform.Position.X - c.Run.Car.Transform.Position.X:0} units from the car");
+        Assert.Equal(5, c.Behavior.vcamTriggerGroup!.Priority);
+        Assert.InRange(widest, 9f, 11f);    // 10 behind when the glide began, and never further
+    }
+
+    [Fact]
     public void The_main_rig_s_view_follows_the_car_s_speed()
     {
         using var c = new Cameras();

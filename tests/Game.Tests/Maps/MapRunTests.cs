@@ -57,13 +57,23 @@ public class MapRunTests
         using var host = Start(car, upgraded, intro: false);
         var terrain = MapFiles.Get(1)!.Terrain;
         var body = host.GetComponent<Car>().corpus!;
-        int airborne = 0;
+        var cinematic = BehaviorCamera.inst!.vcamTriggerGroup;
+        var hull = CarDesigns.All[car - 1].Hull;
+        float length = hull.Max(v => v.X) - hull.Min(v => v.X);
+        int airborne = 0, filmed = 0;
+        float smallest = float.MaxValue;
         string? lost = null;
         host.StepUntil(() =>
         {
             var cam = Camera.Main!;
             var p = body.Transform.Position;
             if (UI.ui != null && UI.ui.Ended) return true;
+            // the wide shot before the creek: the car still reads as a car
+            if (cam.GetComponent<CameraBrain>()!.ActiveRig == cinematic)
+            {
+                filmed++;
+                smallest = MathF.Min(smallest, length * cam.PixelsPerUnit);
+            }
             if (!terrain.TryHeightAt(p.X, out float ground) || p.Y - ground < Car.GroundProbeLength) return false;
             airborne++;
             var view = cam.WorldView;
@@ -74,5 +84,7 @@ public class MapRunTests
         Assert.Equal("Completed!", UI.ui?.txtMessage?.Text);
         Assert.True(airborne > 20, $"the car was airborne for {airborne} frames only");
         Assert.True(lost == null, lost);
+        Assert.True(filmed > 0, "the cinematic shot never filmed the car");
+        Assert.True(smallest >= 60f, $"in the cinematic shot the car was {smallest:0} px long");
     }
 }
