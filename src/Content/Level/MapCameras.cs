@@ -63,8 +63,9 @@ internal static class MapCameras
     }
 
     /// <summary>
-    /// The main rig's half-height by speed: 7 units standing, widening to 18 at 100 units per second, so that
-    /// at take-off speed the ground ahead and below a jump is already in view.
+    /// The main rig's half-height by speed: 6 units standing, widening to 15.5 at 100 units per second (the
+    /// first car 140 px long at 30 u/s), so that at take-off speed the ground ahead and below a jump is in
+    /// view; the airborne rig takes over in the air. 5 to 13.5 still kept every car's landing in view on Map_1.
     /// </summary>
     public static Curve SpeedToViewSize() => new(
         new Keyframe(0f, 6f), new Keyframe(15f, 7.5f, 0.12f, 0.12f), new Keyframe(35f, 10f, 0.12f, 0.12f),
