@@ -25,13 +25,15 @@ internal static class MapPanels
     static Button KeyButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color face, string label, string key, float fontSize = 30) =>
         Button(parent, name, anchor, position, size, face, $"{label}  <size=70%><color=#FFF3C4>[{key}]</color></size>", fontSize);
 
-    public static SceneObject Skip(SceneObject canvas, UI ui, MapDefinition map)
+    /// <summary>The intro's panel: the map's title card (<paramref name="titleCard"/>) and the skip button.</summary>
+    public static SceneObject Skip(SceneObject canvas, UI ui, MapDefinition map, out SceneObject titleCard)
     {
         var t = Texts.Current;
         var panel = new SceneObject("p_ToSkip");
         panel.Transform.SetParent(canvas.Transform, false);
         panel.AddComponent<RectTransform>().Stretch();
         var card = Panel(panel, "Title Card", Top, new Vector2(0, 60), new Vector2(620, 120), MapHud.Dark);
+        titleCard = card.Object;
         Text<PlainText>(card.Object, "Map Number", Top, new Vector2(0, 12), new Vector2(580, 34), string.Format(t.MapTitleFormat, map.Number), 24, bold: true, color: MapHud.Hint);
         Text<PlainText>(card.Object, "Map Name", Top, new Vector2(0, 48), new Vector2(580, 60), Language.rus ? map.Name.Ru : map.Name.En, 44, bold: true, outline: 3f);
         var skip = KeyButton(panel, "Btn Skip", Bottom, new Vector2(0, -40), new Vector2(390, 84), Palette.Orange.ToColor(), t.SkipIntro, t.KeySpace, 34);

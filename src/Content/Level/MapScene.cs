@@ -103,9 +103,10 @@ public static class MapScene
         int chosen = spawner.Choose(Garage.IndexCurrentCar);
         string title = chosen < CarDesigns.All.Count ? CarDesigns.All[chosen].Title : Texts.Current.TextVehicleName;
         ui.hud = MapHud.Build(canvas, ui, input, title);
-        ui.p_ToSkip = MapPanels.Skip(canvas, ui, map);
+        ui.p_ToSkip = MapPanels.Skip(canvas, ui, map, out var titleCard);
         ui.p_Pause = MapPanels.Pause(canvas, ui, Settings.SettingsPanelBuilder.Build().Open);
-        if (map.Number == 1) Settings.FirstRunHelpBuilder.Build();
+        // the controls card stands where the title card is: the title waits until the card goes
+        if (map.Number == 1) Settings.FirstRunHelpBuilder.Build().covered.Add(titleCard);
         ui.p_LevelComplete = MapPanels.Result(canvas, ui);
     }
 }

@@ -5,7 +5,8 @@ namespace Scrapline.Game;
 /// <summary>
 /// The controls card of the first map on a fresh store: shown over the map until anything is pressed (a
 /// key, a mouse button, a gamepad button or trigger), then never again (the settings key
-/// "settings.helpShown"). The press that dismisses it also does what it does in the run.
+/// "settings.helpShown"). The press that dismisses it also does what it does in the run. What it would
+/// overlap (the map's title card) is hidden while it is up and shown again when it goes.
 /// </summary>
 public sealed class FirstRunHelp : Component
 {
@@ -13,6 +14,8 @@ public sealed class FirstRunHelp : Component
     public const float PadThreshold = 0.5f;
 
     public SceneObject? card;
+    /// <summary>Objects hidden while the card is up.</summary>
+    public List<SceneObject> covered = new();
 
     [NotCloned] bool shownFrame;
 
@@ -20,7 +23,12 @@ public sealed class FirstRunHelp : Component
     {
         bool show = !GameSettings.HelpShown;
         card?.SetActive(show);
-        if (!show) Enabled = false;
+        if (!show)
+        {
+            Enabled = false;
+            return;
+        }
+        foreach (var o in covered) o.SetActive(false);
     }
 
     protected override void Update()
@@ -34,6 +42,7 @@ public sealed class FirstRunHelp : Component
         if (!Pressed()) return;
         GameSettings.HelpShown = true;
         card?.SetActive(false);
+        foreach (var o in covered) o.SetActive(true);
         Enabled = false;
     }
 

@@ -30,9 +30,12 @@ public class FirstRunHelpTests
         var store = new MemoryPrefsStore();
         using (var host = Map(store))
         {
+            // the map's title card under it waits until the card goes
+            var title = UI.ui!.p_ToSkip!.Transform.Find("Title Card")!.Object;
             Assert.True(Card(host)!.ActiveInHierarchy);
             host.Step(30);
             Assert.True(Card(host)!.ActiveInHierarchy);
+            Assert.False(title.ActiveInHierarchy);
             switch (press)
             {
                 case Press.Key: host.Tap(Key.K); break;
@@ -41,10 +44,14 @@ public class FirstRunHelpTests
                 case Press.Trigger: host.GamepadAxis(GamepadAxis.RightTrigger, 1f); host.Step(); break;
             }
             Assert.False(Card(host)!.ActiveInHierarchy);
+            Assert.True(title.ActiveInHierarchy);
             Assert.Equal("True", store.GetString(GameSettings.KeyHelpShown));
         }
         using (var again = Map(store))
+        {
             Assert.False(Card(again)!.ActiveInHierarchy);
+            Assert.True(UI.ui!.p_ToSkip!.Transform.Find("Title Card")!.Object.ActiveInHierarchy);
+        }
     }
 
     [Fact]
