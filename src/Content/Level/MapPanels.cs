@@ -20,6 +20,8 @@ internal static class MapPanels
     static readonly Vector2 TopLeft = new(0, 0), TopRight = new(1, 0);
     static readonly Color Shade = new(0.05f, 0.05f, 0.08f, 0.55f);
     static readonly Color Ink = Palette.Ink.ToColor();
+    /// <summary>The coins a line pays, in a deep coin gold that reads on the paper: "- 48" is an earning, not a penalty.</summary>
+    static readonly Color Earning = Color32.Hex(0xB7791F).ToColor();
 
     /// <summary>A button whose label carries its key: "Restart  [R]".</summary>
     static Button KeyButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color face, string label, string key, float fontSize = 30) =>
@@ -63,9 +65,9 @@ internal static class MapPanels
         var (panel, box, message) = Boxed(canvas, "p_LevelComplete", new Vector2(640, 440), new Vector2(540, 84), Palette.Orange.ToColor(), "txtMessage", 36);
         ui.txtMessage = message;
         ui.txtDownedEnemies = Text<PlainText>(box, "txtDownedEnemies", TopLeft, new Vector2(44, 80), new Vector2(420, 44), "", 30, TextAlign.Left, color: Ink);
-        ui.txtCoinsByDowned = Text<PlainText>(box, "txtCoinsByDowned", TopRight, new Vector2(-44, 80), new Vector2(140, 44), "", 30, TextAlign.Right, bold: true, color: Palette.Red.ToColor());
+        ui.txtCoinsByDowned = Text<PlainText>(box, "txtCoinsByDowned", TopRight, new Vector2(-44, 80), new Vector2(140, 44), "", 30, TextAlign.Right, bold: true, color: Earning);
         ui.txtDamagesDone = Text<PlainText>(box, "txtDamagesDone", TopLeft, new Vector2(44, 134), new Vector2(420, 44), "", 30, TextAlign.Left, color: Ink);
-        ui.txtCoinsByDamage = Text<PlainText>(box, "txtCoinsByDamage", TopRight, new Vector2(-44, 134), new Vector2(140, 44), "", 30, TextAlign.Right, bold: true, color: Palette.Red.ToColor());
+        ui.txtCoinsByDamage = Text<PlainText>(box, "txtCoinsByDamage", TopRight, new Vector2(-44, 134), new Vector2(140, 44), "", 30, TextAlign.Right, bold: true, color: Earning);
         Image(box, "Rule", Top, new Vector2(0, 194), new Vector2(552, 4), Atlas.White, Ink.WithAlpha(0.35f)).RaycastTarget = false;
         Image(box, "Coin", TopLeft, new Vector2(44, 216), new Vector2(60, 60), ShowcaseArt.Coin, Color.White).RaycastTarget = false;
         ui.txtEarned = Text<PlainText>(box, "txtEarned", TopLeft, new Vector2(120, 212), new Vector2(476, 68), "", 42, TextAlign.Left, bold: true, color: Palette.GrassDark.ToColor());
