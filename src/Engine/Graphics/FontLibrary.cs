@@ -4,9 +4,14 @@ namespace Scrapline.Core;
 
 /// <summary>
 /// The game's fonts: DejaVu Sans regular and bold, found through fontconfig, with Latin, Cyrillic and the
-/// few symbols the texts use. Faces are rasterised on first use at exactly the pixel size they are drawn
-/// at (interface size × window scale), so text is crisp at every size; all faces share one page, which is
-/// cleared and refilled when it runs out of room (a window resized through many scales).
+/// few symbols the texts use. Faces are rasterised at exactly the pixel size they are drawn at (interface
+/// size × window scale), so text is crisp at every size. A face rasterises a block of letters (ASCII and
+/// the marks, Latin-1's signs, its letters, the Russian alphabet, the rest of Cyrillic) when one of them is
+/// first measured and puts it on the page when one is first drawn. All faces share one page, packed along
+/// a skyline, cleared and refilled only when it runs out of room (a window resized through many scales).
+/// Every face of a session in Russian at 1280 × 720 takes about half of it; when every face held every
+/// letter, on a page packed by rough estimate, it was declared full halfway through the first map (the
+/// loading picture's 88 px title alone took a fifth).
 /// Faces and files are the same on every run, so nothing here is reset between test hosts.
 /// </summary>
 public static class FontLibrary
@@ -18,6 +23,7 @@ public static class FontLibrary
     static readonly byte[]?[] files = new byte[2][];
     static bool located;
     static AtlasPage? page;
+    static readonly GlyphShelves shelves = new(PageSize, PageSize);
     static int generation;
 
     internal static IFontRasterizer Rasterizer { get; set; } = new RaylibFontRasterizer();
@@ -31,62 +37,143 @@ public static class FontLibrary
 
     internal static int Generation => generation;
 
-    /// <summary>Every letter a face holds: ASCII, Latin-1, Cyrillic and the typographic marks of the texts.</summary>
-    public static readonly int[] Codepoints = BuildCodepoints();
+    /// <summary>Rows of the page the letters take so far.</summary>
+    internal static int RowsUsed => shelves.Used;
 
-    static int[] BuildCodepoints()
+    /// <summary>
+    /// The blocks of letters a face rasterises as a whole: ASCII with the texts' typographic marks; Latin-1's
+    /// signs («, », °, ·, ×, ÷); Latin-1's letters; the Russian alphabet; the rest of Cyrillic.
+    /// </summary>
+    static readonly int[][] Blocks =
     {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        for (int c = 0x400; c < 0x460; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20BD, 0x2116, 0x2190, 0x2192, 0x2191, 0x2193, 0x2605, 0x2713 });
-        return list.ToArray();
-    }
+        Range(32, 127).Concat(Marks).ToArray(),
+        Range(160, 192).Append(0xD7).Append(0xF7).ToArray(),
+        Range(192, 256).Where(c => c != 0xD7 && c != 0xF7).ToArray(),
+        Range(0x410, 0x450).Append(0x401).Append(0x451).ToArray(),
+        Range(0x400, 0x460).Where(c => c != 0x401 && c != 0x451 && (c < 0x410 || c >= 0x450)).ToArray(),
+    };
+
+    static int[] Marks => new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20BD, 0x2116, 0x2190, 0x2192, 0x2191, 0x2193, 0x2605, 0x2713 };
+
+    /// <summary>Every letter a face can hold.</summary>
+    public static readonly int[] Codepoints = Blocks.SelectMany(b => b).ToArray();
+
+    static int[] Range(int from, int to) => Enumerable.Range(from, to - from).ToArray();
+
+    /// <summary>The block a letter belongs to, or -1 for one no face holds.</summary>
+    internal static int BlockOf(int codepoint) => codepoint switch
+    {
+        >= 32 and < 127 => 0,
+        0xD7 or 0xF7 => 1,
+        >= 160 and < 192 => 1,
+        >= 192 and < 256 => 2,
+        0x401 or 0x451 => 3,
+        >= 0x410 and < 0x450 => 3,
+        >= 0x400 and < 0x460 => 4,
+        _ => Array.IndexOf(Blocks[0], codepoint, 95) >= 0 ? 0 : -1,
+    };
+
+    internal static int BlockCount => Blocks.Length;
 
     /// <summary>The face of a style at a pixel size (clamped to 6..160).</summary>
     public static FontFace Get(FontStyle style, int pixelSize)
     {
         pixelSize = Math.Clamp(pixelSize, MinSize, MaxSize);
-        int key = ((int)style << 16) | pixelSize;
+        int key = Key(style, pixelSize);
         if (faces.TryGetValue(key, out var face)) return face;
-        face = Make(style, pixelSize);
+        Locate();
+        face = new FontFace(style, pixelSize, FileOf(style) != null ? Page : null, generation);
         faces[key] = face;
         return face;
     }
 
-    static FontFace Make(FontStyle style, int pixelSize)
+    /// <summary>Drops every face and clears the page (tests start from an empty page with it).</summary>
+    internal static void Clear()
     {
-        Locate();
-        byte[]? file = files[(int)style] ?? files[0];
-        var letters = new Dictionary<int, Glyph>();
-        if (file == null) return new FontFace(style, pixelSize, null, generation, letters);
+        Page.Reset();
+        shelves.Reset();
+        faces.Clear();
+        generation++;
+    }
 
-        GlyphBitmap[] bitmaps;
+    static int Key(FontStyle style, int pixelSize) => ((int)style << 16) | pixelSize;
+
+    static byte[]? FileOf(FontStyle style) => files[(int)style] ?? files[0];
+
+    /// <summary>Rasterises one block of a face for its metrics; the bitmaps wait until a letter of it is drawn.</summary>
+    internal static void Measure(FontFace face, int block)
+    {
         try
         {
-            bitmaps = Rasterizer.Rasterize(file, pixelSize, Codepoints);
+            face.Measured(block, Rasterizer.Rasterize(FileOf(face.Style)!, face.PixelSize, Blocks[block]));
         }
         catch (Exception e)
         {
-            Log.Error($"fonts: could not rasterise {style} at {pixelSize} px ({e.Message}); text of that size is measured but not drawn");
-            return new FontFace(style, pixelSize, null, generation, letters);
+            Log.Error($"fonts: could not rasterise {face.Style} at {face.PixelSize} px ({e.Message}); " +
+                      (block == 0 ? "text of that size is measured but not drawn" : "those letters draw as '?'"));
+            face.Measured(block, null);
+            if (block == 0) face.Drop();
         }
+    }
 
+    /// <summary>Puts one block of a face on the page, clearing the page first when the block does not fit.</summary>
+    internal static void Place(FontFace face, int block)
+    {
+        // a face of a cleared page, still held by whoever drew with it this frame: nothing of it goes on the new page
+        if (face.Generation != generation)
+        {
+            face.TakePending(block);
+            return;
+        }
+        if (!face.IsMeasured(block)) Measure(face, block);
+        var bitmaps = face.TakePending(block);
+        if (bitmaps == null) return;
         var p = Page;
-        if (!Fits(p, bitmaps))
+        if (!Place(p, face, bitmaps, whole: true))
         {
             Log.Info("fonts: the font page is full; clearing it and rasterising again");
-            p.Reset();
-            faces.Clear();
-            generation++;
+            Clear();
+            face.Restart(generation);
+            faces[Key(face.Style, face.PixelSize)] = face;
+            if (block != 0) Place(face, 0);
+            Measure(face, block);
+            Place(p, face, face.TakePending(block) ?? Array.Empty<GlyphBitmap>(), whole: false);
         }
-        foreach (var g in bitmaps)
+        p.Touch();
+    }
+
+    /// <summary>
+    /// Packs the letters tallest first and copies them onto the page. With <paramref name="whole"/> either
+    /// every letter finds room or none is placed; otherwise a letter without room keeps its metrics and
+    /// draws nothing.
+    /// </summary>
+    static bool Place(AtlasPage p, FontFace face, GlyphBitmap[] bitmaps, bool whole)
+    {
+        var order = new int[bitmaps.Length];
+        for (int i = 0; i < order.Length; i++) order[i] = i;
+        Array.Sort(order, (a, b) => bitmaps[b].Height.CompareTo(bitmaps[a].Height));
+        var spots = new (int X, int Y)[bitmaps.Length];
+        var saved = whole ? shelves.Save() : null;
+        foreach (int i in order)
         {
-            var glyph = new Glyph { Advance = g.Advance, OffsetX = g.OffsetX, OffsetY = g.OffsetY, Width = g.Width, Height = g.Height };
-            if (g.Width > 0 && g.Height > 0 && p.TryAllocate(g.Width, g.Height, out int x, out int y))
+            var g = bitmaps[i];
+            spots[i] = (-1, -1);
+            if (g.Width <= 0 || g.Height <= 0) continue;
+            if (shelves.TryAllocate(g.Width, g.Height, out int x, out int y)) spots[i] = (x, y);
+            else if (whole)
             {
-                var bmp = p.Bitmap;
+                shelves.Restore(saved!);
+                return false;
+            }
+        }
+        var bmp = p.Bitmap;
+        for (int i = 0; i < bitmaps.Length; i++)
+        {
+            var g = bitmaps[i];
+            var glyph = new Glyph { Advance = g.Advance, OffsetX = g.OffsetX, OffsetY = g.OffsetY, Width = g.Width, Height = g.Height };
+            var (x, y) = spots[i];
+            if (x >= 0)
+            {
                 for (int row = 0; row < g.Height; row++)
                 {
                     int di = (y + row) * bmp.Width + x;
@@ -103,29 +190,9 @@ public static class FontLibrary
             {
                 glyph.Width = glyph.Height = 0;
             }
-            letters[g.Codepoint] = glyph;
+            face.Placed(g.Codepoint, glyph);
         }
-        p.Touch();
-        return new FontFace(style, pixelSize, p, generation, letters);
-    }
-
-    static bool Fits(AtlasPage p, GlyphBitmap[] bitmaps)
-    {
-        // Rough test on area; the shelf packer wastes some, so keep a margin.
-        long need = 0;
-        foreach (var g in bitmaps) need += (long)(g.Width + 4) * (g.Height + 4);
-        return UsedEstimate + need * 1.3 < (long)p.Width * p.Height;
-    }
-
-    static long UsedEstimate
-    {
-        get
-        {
-            long sum = 0;
-            foreach (var f in faces.Values)
-                if (f.Generation == generation) sum += (long)(f.PixelSize + 4) * (f.PixelSize + 4) * Codepoints.Length * 7 / 10;
-            return sum;
-        }
+        return true;
     }
 
     /// <summary>Finds the two font files once; logs which files are used, or why text falls back.</summary>
