@@ -53,6 +53,7 @@ public static class StickmanBuilder
             body.Simulated = false;
             body.Mass = d.Mass * s * s * b.MassShare;
             body.AngularDrag = 0.6f;
+            body.LinearDrag = d.Drag;
             var collider = Collider(part, b, s);
             collider.Friction = d.Friction;
             var picture = part.AddComponent<SpriteRenderer>();

@@ -47,14 +47,24 @@ public sealed record StickmanDesign
     public int Facing { get; init; } = -1;
 
     // ---- ragdoll ----
-    /// <summary>Mass of the whole figure at size 1; bigger figures weigh by their area.</summary>
-    public float Mass { get; init; } = 14f;
     /// <summary>
-    /// Low, so that parts slide off the car's body (friction mixes as the root of the product: 0.27 against
-    /// the hull's 0.5); the terrain copy is rough to match (0.67), so that a downed figure tumbles to a stop
-    /// instead of sliding far on its back.
+    /// Mass of the whole figure at size 1; bigger figures weigh by their area. About a twentieth of the first
+    /// car (76 kg) and a fiftieth of the last (196): the car gives every figure it strikes its own speed, so a
+    /// crowd costs the car speed by its mass against the car's. At 14 kg, 60 figures 3 apart held the third car fully upgraded at 14 u/s (54
+    /// on the same flat without them) and the first at 13 (35); at 4 kg they keep 30 and 26.
     /// </summary>
-    public float Friction { get; init; } = 0.15f;
+    public float Mass { get; init; } = 4f;
+    /// <summary>
+    /// Low, so that parts slide off the car's body (friction mixes as the root of the product: 0.16 against
+    /// the hull's 0.5) and off each other instead of heaping; the terrain copy is rough to match (0.67), so
+    /// that a downed figure tumbles to a stop instead of sliding far on its back.
+    /// </summary>
+    public float Friction { get; init; } = 0.05f;
+    /// <summary>
+    /// Air drag of every part (per second): a figure riding on the bonnet at 30 u/s is pulled back at 9 m/s²,
+    /// far more than its grip on the hull holds (1.6), so it slides off behind; a falling one tops out at 33 m/s.
+    /// </summary>
+    public float Drag { get; init; } = 0.3f;
     /// <summary>How far the trigger volume reaches towards the oncoming car (−x) from the figure's middle.</summary>
     public float Reach { get; init; } = 1.6f;
     public int ChanceSlowMo { get; init; } = 3;

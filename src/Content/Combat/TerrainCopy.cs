@@ -13,8 +13,8 @@ namespace Scrapline.Content.Combat;
 /// </summary>
 public static class TerrainCopy
 {
-    /// <summary>Against a part's low friction this gives the pair about 0.67, so that ragdolls come to rest instead of sliding away.</summary>
-    public const float Friction = 3f;
+    /// <summary>Against a part's low friction (0.05) this gives the pair about 0.67, so that ragdolls come to rest instead of sliding away.</summary>
+    public const float Friction = 9f;
     /// <summary>How deep the slabs reach below the lower end of their piece of surface.</summary>
     public const float Depth = 2.5f;
     /// <summary>Narrower pieces (steps and walls) get no slab: nothing rests on them.</summary>

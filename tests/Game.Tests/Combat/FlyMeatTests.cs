@@ -182,7 +182,8 @@ public class FlyMeatTests
     {
         using var host = new TestHost();
         var flyer = Hovering(host, new Vector2(12f, 3f));
-        CombatScene.Car(flyer.Transform.Position + new Vector2(0, 1f), Vector2.Zero, new Vector2(3, 3));
+        // on the wheels' layer the box shoots the flyer down without striking its parts, which would stop them
+        CombatScene.Car(flyer.Transform.Position + new Vector2(0, 1f), Vector2.Zero, new Vector2(3, 3), layer: Layers.Wheels);
         host.StepPhysics(2);
         Assert.True(flyer.shotDown);
         Assert.True(flyer.animator == null, "the flying animation is gone");

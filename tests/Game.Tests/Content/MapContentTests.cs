@@ -92,6 +92,18 @@ public class MapContentTests
         Assert.True(enemies >= 6 + number, $"only {enemies} placements of enemies");
     }
 
+    [Theory]
+    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)] [InlineData(6)]
+    public void No_crowd_slows_the_game_down_more_than_once(int number)
+    {
+        // a crowd of the default threshold kept the game slowed from its first shot-down to its last
+        using var host = new TestHost();
+        GameContent.Register(host.Runtime);
+        foreach (var thing in Load(number).Placements)
+            if (thing.Settings is Scrapline.Content.Combat.Kinds.StickmenSettings { Count: > 1 } crowd)
+                Assert.True(crowd.ChanceSlowMo >= 9, $"{thing.Path}: {crowd.Count} stickmen that may each start slow motion (threshold {crowd.ChanceSlowMo})");
+    }
+
     /// <summary>A different damage for each map, and what the refusal must say.</summary>
     public static TheoryData<int, string, string, string> Damages() => new()
     {

@@ -47,7 +47,8 @@ public static class CombatKinds
         {
             var look = s.Look == Mix ? StickmanDesigns.Crowd[i % StickmanDesigns.Crowd.Length] : Looks[s.Look];
             float x = place.Position.X + i * s.Spacing;
-            var man = Scene.Instantiate(kit.Stickman(Facing(look, place.Mirror, s.ChanceSlowMo)), parent: crowd.Transform);
+            int chance = i == 0 ? s.FirstChanceSlowMo ?? s.ChanceSlowMo : s.ChanceSlowMo;
+            var man = Scene.Instantiate(kit.Stickman(Facing(look, place.Mirror, chance)), parent: crowd.Transform);
             man.Transform.Position = new Vector2(x, place.Map.HeightAt(x, place.Position.Y));
         }
     }
@@ -84,5 +85,6 @@ public static class CombatKinds
         var vehicle = Scene.Instantiate(EnemyVehicleBuilder.Build(kit, s.Troopers, s.MaxSpeed, s.Acceleration).Object,
             place.Position + new Vector2(0, EnemyVehicleBuilder.RideHeight), 0f);
         vehicle.Name = place.Name;
+        foreach (var trooper in vehicle.GetComponentsInChildren<EnemyTrooperOnCar>()) trooper.chanceSlowMo = s.ChanceSlowMo;
     }
 }

@@ -10,11 +10,14 @@ public sealed class EnemyVehicleSettings : IPlacementSettings
     public float MaxSpeed { get; init; } = -5000f;
     /// <summary>Motor speed added forward per second.</summary>
     public float Acceleration { get; init; } = 1500f;
+    /// <summary>The slow-motion threshold of the troopers on the bed.</summary>
+    public int ChanceSlowMo { get; init; } = 3;
 
     public void Validate(SettingsCheck check)
     {
         check.Range("troopers", Troopers, 0, EnemyVehicleBuilder.BedSpots.Length);
         check.Range("maxSpeed", MaxSpeed, -12000f, -500f);
         check.Range("acceleration", Acceleration, 100f, 10000f);
+        check.Range("chanceSlowMo", ChanceSlowMo, -1, 10);
     }
 }

@@ -11,6 +11,11 @@ public sealed class StickmenSettings : IPlacementSettings
     /// <summary>"mix" takes the looks in turn; a look's name makes them all alike.</summary>
     public string Look { get; init; } = CombatKinds.Mix;
     public int ChanceSlowMo { get; init; } = 3;
+    /// <summary>
+    /// The slow-motion threshold of the first figure, the one the car meets first, when it differs from the
+    /// rest: with the rest at 9 (never) a crowd plays at most one episode, on its first shot-down.
+    /// </summary>
+    public int? FirstChanceSlowMo { get; init; }
 
     public void Validate(SettingsCheck check)
     {
@@ -18,5 +23,6 @@ public sealed class StickmenSettings : IPlacementSettings
         check.Range("spacing", Spacing, 0.8f, 30f);
         check.OneOf("look", Look, CombatKinds.CrowdLooks);
         check.Range("chanceSlowMo", ChanceSlowMo, -1, 10);
+        if (FirstChanceSlowMo is { } first) check.Range("firstChanceSlowMo", first, -1, 10);
     }
 }
