@@ -41,9 +41,13 @@ public static class PhysicsLayers
         // would lock it and trip the car; the hull still strikes (and counts) every part it meets
         foreach (int layer in StickmanParts) Physics.SetLayerCollision(layer, Layers.Wheels, false);
 
-        // ragdoll parts lie on the terrain's copy, everything else on the terrain itself
+        // ragdoll parts lie on the terrain's copy, obstacle and tower pieces on the other, everything else on
+        // the terrain itself
         OnlyWith(Layers.TerrainCopy, StickmanParts.Append(Layers.StuckFlyingStickman).ToArray());
         foreach (int layer in StickmanParts.Append(Layers.StuckFlyingStickman)) Physics.SetLayerCollision(layer, Layers.Terrain, false);
+        OnlyWith(Layers.PiecesGround, Layers.ObstaclePiece, Layers.LooseObstaclePiece);
+        Physics.SetLayerCollision(Layers.ObstaclePiece, Layers.Terrain, false);
+        Physics.SetLayerCollision(Layers.LooseObstaclePiece, Layers.Terrain, false);
 
         OnlyWith(Layers.CarSensor, Layers.CarBody, Layers.Wheels, Layers.CarBullet);
         OnlyWith(Layers.WeaponRange, StickmanParts.Append(Layers.WeaponTarget).Append(Layers.WeaponTargetExtra).ToArray());

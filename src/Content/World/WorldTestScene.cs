@@ -78,6 +78,7 @@ public static class WorldTestScene
         var chain = ground.AddComponent<EdgeChainCollider>();
         chain.SetPoints(line);
         chain.Friction = 0.9f;
+        Combat.TerrainCopy.Build(ground, line);
         var shape = ground.AddComponent<ShapeRenderer>();
         shape.Kind = ShapeKind.Ground;
         shape.Points.AddRange(line);

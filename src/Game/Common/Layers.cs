@@ -64,6 +64,13 @@ public static class Layers
     /// </summary>
     public const int TerrainCopy = 25;
 
+    /// <summary>
+    /// The terrain's second copy without continuous collision, for the pieces of obstacles and towers (both
+    /// their layers), with the ground's own grip: on the terrain itself their time-of-impact work allocated
+    /// 8–13 KB per frame on the maps.
+    /// </summary>
+    public const int PiecesGround = 26;
+
     /// <summary>The enemy vehicle races alongside the car without touching it; the car's weapons target it.</summary>
     public const int EnemyVehicle = WeaponTarget;
 

@@ -8,7 +8,7 @@ namespace Scrapline.Content.World.Kinds;
 
 /// <summary>
 /// "ledge": a slab above the road for troopers to stand on: a static box tagged "GROUND" (a car that lands
-/// on it drives on it), its top at the placement's height, centred on x, on pillars that reach down to the
+/// on it drives on it) with its copies for ragdolls and loose pieces, its top at the placement's height, centred on x, on pillars that reach down to the
 /// ground (an outcrop, a trestle or a column, by its look) when asked. Place it with <c>above</c> or <c>y</c>.
 /// </summary>
 public static class LedgeKind
@@ -27,6 +27,9 @@ public static class LedgeKind
         var box = ledge.AddComponent<BoxCollider>();
         box.Size = size;
         box.Friction = MapGround.Friction;
+        // ragdolls and loose pieces never touch the terrain's own layer: without the copies a trooper shot
+        // down on the ledge fell through it
+        Combat.TerrainCopy.Box(box);
         var r = ledge.AddComponent<SpriteRenderer>();
         r.Sprite = LedgeArt.Slab(size, s.Look);
         r.SortingLayer = MapGround.SortingLayer;
