@@ -21,6 +21,12 @@ internal static class MapCameras
     /// ahead of it in view. Closing in, the group's room 10 frames about 11–14, near the driving view.
     /// </summary>
     public const float WideShotSize = 18f;
+    /// <summary>
+    /// The airborne rig's widest half-height: the first car (3.7 long) is 60 px long at 22. At 30 it was 44
+    /// px over the deep drops; the ground marker hangs no deeper below the car than this view holds.
+    /// </summary>
+    public const float FlightSize = 22f;
+    const float FlightFraming = 0.85f;
 
     public static BehaviorCamera Build(MapDefinition map)
     {
@@ -42,8 +48,8 @@ internal static class MapCameras
         var flight = FlyGroup();
         behavior.vcamMainFly.Group = flight;
         behavior.vcamMainFly.MinOrthographicSize = 8f;
-        behavior.vcamMainFly.MaxOrthographicSize = 30f;
-        behavior.vcamMainFly.GroupFraming = 0.85f;
+        behavior.vcamMainFly.MaxOrthographicSize = FlightSize;
+        behavior.vcamMainFly.GroupFraming = FlightFraming;
 
         behavior.vcamEnemyCar = Rig("CM Enemy Car", 9, Vector2.Zero, new Vector2(0.3f, 0.3f));
         behavior.vcamEnemyCar.OrthographicSize = IntroSize;
@@ -87,6 +93,8 @@ internal static class MapCameras
         var o = Scene.Create("Fly Group");
         var framing = o.AddComponent<FlightFraming>();
         framing.group = o.AddComponent<TargetGroup>();
+        // the car and the marker with the room round each fit the widest view
+        framing.reach = 2f * FlightSize * FlightFraming - framing.carRadius - framing.groundRadius;
         framing.marker = Scene.Create("Ground Below Car").Transform;
         return framing.group;
     }

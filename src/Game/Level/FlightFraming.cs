@@ -6,7 +6,9 @@ namespace Scrapline.Game;
 /// <summary>
 /// What the airborne camera rig frames: the car together with a marker kept on the ground under it, a
 /// little ahead along its flight, so that the landing is in view whenever the car flies over a drop.
-/// Over a gap with no ground within <see cref="reach"/> the marker hangs that far below the car.
+/// Over a gap with no ground within <see cref="reach"/> the marker hangs that far below the car: the rig's
+/// largest view is sized to hold that, so that a car high over a deep drop stays readable and the ground
+/// comes into view as it comes down.
 /// </summary>
 public sealed class FlightFraming : Component
 {
@@ -37,13 +39,22 @@ public sealed class FlightFraming : Component
         if (car == null || marker == null) return;
         var from = car.Position;
         if (body != null) from.X += Math.Clamp(body.Velocity.X * lead, -maxLead, maxLead);
-        var spot = from - new Vector2(0, reach);
-        foreach (var hit in Physics.Raycast(from, new Vector2(0, -1), reach))
+        // ahead of a car low in a dip the ground may rise above it, and a ray that starts inside the ground
+        // finds nothing: the marker fell to the full reach and the view opened to a car 40 px long
+        if (!GroundBelow(from, reach, out var spot) && !GroundBelow(from + new Vector2(0, reach), reach, out spot))
+            spot = from - new Vector2(0, reach);
+        marker.Position = spot;
+    }
+
+    static bool GroundBelow(Vector2 from, float distance, out Vector2 point)
+    {
+        foreach (var hit in Physics.Raycast(from, new Vector2(0, -1), distance))
         {
             if (!hit.Object.CompareTag(Tags.Ground)) continue;
-            spot = hit.Point;
-            break;
+            point = hit.Point;
+            return true;
         }
-        marker.Position = spot;
+        point = default;
+        return false;
     }
 }
