@@ -6,7 +6,7 @@ namespace Scrapline.Content.Cars;
 
 /// <summary>
 /// Builds a car's object template from its design. The root carries the chassis body (<c>corpus</c>, no
-/// collider of its own), the two wheel joints and <see cref="Car"/>. Direct children: the body parts on
+/// collider of its own), the two wheel joints, <see cref="Car"/> and the tank's <see cref="FuelLeak"/>. Direct children: the body parts on
 /// the car-body layer (hull, cabin and the two end blocks that spread the mass), the wheels on the wheel
 /// layer, the part objects, the armour plates, the weapon items, the exhaust and the driver.
 /// Every object of the car carries the tag "CAR".
@@ -44,6 +44,7 @@ public static class CarBuilder
         car.fuelConsumption = d.FuelConsumption;
         car.priceWeapon = d.Prices.Weapon;
         car.priceArmor = d.Prices.Armor;
+        root.AddComponent<FuelLeak>();
 
         car.engine = EnginePart(root, d);
         car.fuelTank = TankPart(root, d);

@@ -8,7 +8,7 @@ using Scrapline.Game;
 namespace Scrapline.Content.Level;
 
 /// <summary>
-/// Builds the scene of a map file: the theme's sky and ground, the finish with its <see cref="LevelManager"/>,
+/// Builds the scene of a map file: the theme's sky and ground and the edges past which a car is lost, the finish with its <see cref="LevelManager"/>,
 /// the spawner of the current car, the sounds and the theme's music, slow motion, the ads, the camera rigs and their behaviour,
 /// the HUD and its panels under the run controller, and every placement through the kind table.
 /// </summary>
@@ -29,6 +29,7 @@ public static class MapScene
 
         MusicPlayer.Play(Music.MusicThemes.ForMap(map.Theme.Sky, map.Theme.Ground).Name);
         MapGround.Build(map);
+        World.MapBoundsBuilder.Build(map);
         Finish(map);
         var spawner = Spawner(map);
         TrackSounds.Build();
