@@ -67,7 +67,7 @@ public static class Layers
     /// <summary>
     /// The terrain's second copy without continuous collision, for the pieces of obstacles and towers (both
     /// their layers), with the ground's own grip: on the terrain itself their time-of-impact work allocated
-    /// 8–13 KB per frame on the maps.
+    /// about 1.7 KB per frame on the maps.
     /// </summary>
     public const int PiecesGround = 26;
 

@@ -40,7 +40,7 @@ public sealed class FlightFraming : Component
         var from = car.Position;
         if (body != null) from.X += Math.Clamp(body.Velocity.X * lead, -maxLead, maxLead);
         // ahead of a car low in a dip the ground may rise above it, and a ray that starts inside the ground
-        // finds nothing: the marker fell to the full reach and the view opened to a car 40 px long
+        // finds nothing: the marker fell to the full reach and the view opened far out
         if (!GroundBelow(from, reach, out var spot) && !GroundBelow(from + new Vector2(0, reach), reach, out spot))
             spot = from - new Vector2(0, reach);
         marker.Position = spot;
