@@ -9,8 +9,9 @@ namespace Scrapline.Core;
 /// toggles borderless fullscreen, F12 saves a screenshot to the user's pictures folder;
 /// <c>--screenshot PATH --at-frame N</c> saves frame N and ends the run (unless <c>--frames</c> asks for
 /// more), <c>--frames N</c> ends after N frames. While the first scene is built the window shows the
-/// game's loading picture; the log tells when that and the scene's first frame were shown, counted from
-/// the launch. Losing the keyboard focus is reported to the game (<see cref="DesktopWindow.Focused"/>). Closing logs the frame rate and the frame-time
+/// game's loading picture, and again while a scene is built for the first time in the run; the log tells
+/// when the picture and the first scene's first frame were shown, counted from the launch, and how long
+/// each later scene took to build. Losing the keyboard focus is reported to the game (<see cref="DesktopWindow.Focused"/>). Closing logs the frame rate and the frame-time
 /// percentiles after the first second. Without a display it logs why and returns 2 instead of opening a
 /// window; the exit codes are those of <see cref="HeadlessHost"/>.
 /// </summary>
@@ -24,6 +25,24 @@ public static class WindowHost
 
     /// <summary>Whole milliseconds since the process started, for the start-up log lines.</summary>
     static long SinceLaunch() => (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    /// <summary>
+    /// Builds the scene asked for once the frame that asked is on screen. A scene built for the first time
+    /// in this run paints its pictures and compiles its code (the first map: half a second), so the loading
+    /// picture covers it instead of the last frame standing frozen; a scene built before takes a few
+    /// milliseconds and goes without (a picture shown that briefly would flicker).
+    /// </summary>
+    static void Build(RaylibWindow window, Runtime runtime, string name, bool first)
+    {
+        var picture = first ? DesktopWindow.LoadingPicture : null;
+        if (picture != null) window.ShowPicture(picture, DesktopWindow.LoadingBackground, Title);
+        var watch = Stopwatch.StartNew();
+        runtime.LoadPendingScene();
+        // the pictures the build painted are read from the cache at the next start instead
+        if (Atlas.PictureCache is { } cache) Task.Run(cache.Save);
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"scene '{name}' built in {watch.Elapsed.TotalMilliseconds:0} ms{(picture != null ? " behind the loading picture" : "")}"));
+    }
 
     public static int Run(HostOptions options, Action<Runtime> registerContent)
     {
@@ -49,7 +68,10 @@ public static class WindowHost
         registerContent(runtime);
         runtime.Start();
         DesktopWindow.SetPresenter(null);
+        var built = new HashSet<string>(StringComparer.Ordinal);
         if (!HeadlessHost.StartScene(options)) return 2;
+        built.Add(Scenes.ActiveName);
+        runtime.HoldSceneLoads = true;
 
         var input = new RaylibInput();
         var times = new FrameTimes();
@@ -84,6 +106,12 @@ public static class WindowHost
             if (window.ScreenshotRequested) RaylibScreenshot.Save(RaylibScreenshot.UserPicturePath(DateTime.Now));
             Raylib.EndDrawing();
             if (frame == 1) Log.Info($"scene '{Scenes.ActiveName}' drawn {SinceLaunch()} ms after launch");
+            if (Scenes.PendingName is { } next)
+            {
+                Build(window, runtime, next, built.Add(next));
+                // the build is not game time: the new scene's first frame is as long as any other
+                last = clock.Elapsed.TotalSeconds;
+            }
 
             if (lastFrame is { } max && frame >= max) break;
         }

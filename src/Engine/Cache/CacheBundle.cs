@@ -16,6 +16,8 @@ public sealed class CacheBundle
     const int MaxBlob = 256 << 20;
 
     readonly object gate = new();
+    /// <summary>One save at a time: two writers would share the temporary file.</summary>
+    readonly object saving = new();
     readonly Dictionary<string, byte[]> blobs = new(StringComparer.Ordinal);
     bool loaded, changed;
 
@@ -73,18 +75,31 @@ public sealed class CacheBundle
     /// <summary>Writes the bundle when something was put since it was read; true when the file is up to date.</summary>
     public bool Save()
     {
-        byte[] bytes;
+        lock (saving) return Write();
+    }
+
+    bool Write()
+    {
+        KeyValuePair<string, byte[]>[] entries;
         lock (gate)
         {
             if (!changed || !Enabled) return true;
-            using var ms = new MemoryStream();
+            // blobs never change once put, so the copy is written outside the lock: a picture painted
+            // on the main thread meanwhile does not wait for tens of megabytes to be serialised
+            entries = blobs.ToArray();
+            changed = false;
+        }
+        Array.Sort(entries, (a, b) => StringComparer.Ordinal.Compare(a.Key, b.Key));
+        byte[] bytes;
+        using (var ms = new MemoryStream())
+        {
             using (var w = new BinaryWriter(ms, Encoding.UTF8, leaveOpen: true))
             {
                 w.Write(Magic);
                 w.Write(Format);
                 w.Write(VersionKey);
-                w.Write(blobs.Count);
-                foreach (var (name, data) in blobs.OrderBy(b => b.Key, StringComparer.Ordinal))
+                w.Write(entries.Length);
+                foreach (var (name, data) in entries)
                 {
                     w.Write(name);
                     w.Write(data.Length);
@@ -92,7 +107,6 @@ public sealed class CacheBundle
                 }
             }
             bytes = ms.ToArray();
-            changed = false;
         }
         string temp = Path + ".tmp";
         try

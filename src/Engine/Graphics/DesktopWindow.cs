@@ -15,15 +15,26 @@ public static class DesktopWindow
         Focused = true;
         FullscreenRequest = null;
         presenter = null;
+        LoadingPicture = null;
     }
 
     static Action<Bitmap, Color>? presenter;
 
     /// <summary>
     /// Shows a picture letterboxed over <paramref name="background"/> in the window at once, as its first
-    /// frame (the loading picture, while the content and the first scene are made); nothing headless.
+    /// frame (the loading picture, while the content and the first scene are made); nothing headless. The
+    /// window shows it again while it builds a scene for the first time.
     /// </summary>
-    public static void ShowLoading(Bitmap picture, Color background) => presenter?.Invoke(picture, background);
+    public static void ShowLoading(Bitmap picture, Color background)
+    {
+        LoadingPicture = picture;
+        LoadingBackground = background;
+        presenter?.Invoke(picture, background);
+    }
+
+    /// <summary>The picture <see cref="ShowLoading"/> was given, and its background.</summary>
+    internal static Bitmap? LoadingPicture { get; private set; }
+    internal static Color LoadingBackground { get; private set; }
 
     /// <summary>The window host's way of showing a picture before the frame loop runs.</summary>
     internal static void SetPresenter(Action<Bitmap, Color>? show) => presenter = show;

@@ -154,12 +154,26 @@ public sealed class Runtime : IDisposable
         PhysicsStepsLastFrame = steps;
     }
 
+    /// <summary>
+    /// While set (by the window host), a scene asked for is not built at the end of the frame but by
+    /// <see cref="LoadPendingScene"/>, once the host has shown the frame: nothing runs in between.
+    /// </summary>
+    internal bool HoldSceneLoads;
+
     /// <summary>Deferred destroys, systems' end of frame, then a pending scene load.</summary>
     internal void EndOfFrame()
     {
         Destroyer.EndOfFrame();
         CallHooks(Hook.EndOfFrame);
-        if (Scenes.TakePending() is { } name) LoadNow(name, Scenes.BuilderOf(name));
+        if (!HoldSceneLoads) LoadPendingScene();
+    }
+
+    /// <summary>Builds the scene asked for, if any; its name, or null.</summary>
+    internal string? LoadPendingScene()
+    {
+        if (Scenes.TakePending() is not { } name) return null;
+        LoadNow(name, Scenes.BuilderOf(name));
+        return name;
     }
 
     /// <summary>Destroys every object not kept across loads, then builds the scene.</summary>

@@ -29,6 +29,8 @@ public static class Scenes
     public static int Count => registry.Count;
     public static string NameAt(int index) => registry[index].Name;
     public static bool IsLoadPending => pendingName is not null;
+    /// <summary>The scene asked for, to be built at the end of the frame.</summary>
+    internal static string? PendingName => pendingName;
 
     /// <summary>Registers (or replaces) the builder of a scene; new names go to the end of the build order.</summary>
     public static void Register(string name, Action build)

@@ -43,6 +43,29 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void A_held_load_waits_for_the_host_and_nothing_of_the_old_scene_runs_before_it()
+    {
+        // the window host holds loads so that it can show the frame that asked, and the loading picture, first
+        using var host = new TestHost();
+        var journal = new List<string>();
+        Scenes.Register("Garage", () => Core.Scene.Create("garageThing").AddComponent<Recorder>(r => r.journal = journal));
+        Scenes.Register("Map_1", () => Core.Scene.Create("mapThing").AddComponent<Recorder>(r => r.journal = journal));
+        host.LoadScene("Garage");
+        host.Step();
+        host.Runtime.HoldSceneLoads = true;
+
+        Scenes.Load("Map_1");
+        host.Step();
+        Assert.Equal("Garage", Scenes.ActiveName);
+        Assert.Equal("Map_1", Scenes.PendingName);
+        journal.Clear();
+        Assert.Equal("Map_1", host.Runtime.LoadPendingScene());
+        Assert.Equal("Map_1", Scenes.ActiveName);
+        Assert.Equal("garageThing.OnDisable", journal[0]);   // no frame of the garage in between
+        Assert.Null(host.Runtime.LoadPendingScene());
+    }
+
+    [Fact]
     public void A_builder_can_switch_off_a_survivor_and_hang_new_objects_under_it()
     {
         using var host = new TestHost();
