@@ -27,9 +27,10 @@ public static class EnemyVehicleBuilder
         new(-2.15f, -0.3f), new(2.0f, -0.3f), new(2.15f, -0.05f), new(2.1f, 0.35f), new(-2.15f, 0.35f),
     };
 
+    /// <summary>The cab, convex (a collider takes no other shape): its nose at (1.7, 0.62) bent it inwards and the cab had no collider.</summary>
     public static readonly Vector2[] Cab =
     {
-        new(0.4f, 0.32f), new(1.95f, 0.32f), new(1.7f, 0.62f), new(1.4f, 1.08f), new(0.45f, 1.1f),
+        new(0.4f, 0.32f), new(1.95f, 0.32f), new(1.75f, 0.62f), new(1.4f, 1.08f), new(0.45f, 1.1f),
     };
 
     public static EnemyVehicle Build(CombatKit kit, int troopers, float maxSpeed = -5000f, float acceleration = 1500f)
