@@ -73,9 +73,14 @@ public static class GarageInterface
         Text<PlainText>(keys.Object, "Text", Center, new Vector2(0, -1), new Vector2(330, 60), t.GarageKeys, 17, outline: 2f).RaycastTarget = false;
 
         MapsPanel(canvas, garage, t, controls);
-        UpdatePanel(canvas, garage, t);
+        var update = UpdatePanel(canvas, garage, t);
         var quit = QuitQuestion(canvas, t);
-        scope.OnBack.AddListener(() => quit.SetActive(true));
+        // Escape closes the update card first (when it is up), then asks whether to quit
+        scope.OnBack.AddListener(() =>
+        {
+            if (update is { IsDestroyed: false, ActiveSelf: true }) update.SetActive(false);
+            else quit.SetActive(true);
+        });
     }
 
     static void Purse(SceneObject canvas, Game.Garage garage)
@@ -278,8 +283,12 @@ public static class GarageInterface
         // the panel is built switched on, so that the maps component is created with the scene; the garage switches it off on its first frame
     }
 
-    /// <summary>The update panel, above the platform the first time the garage opens (the intro stays in view); it shows once.</summary>
-    static void UpdatePanel(SceneObject canvas, Game.Garage garage, TextTable t)
+    /// <summary>
+    /// The update panel, above the platform the first time the garage opens (the intro stays in view); it
+    /// shows once. A card beside the garage's buttons rather than a panel that holds the focus: a new
+    /// player's first Enter starts the first map instead of closing it.
+    /// </summary>
+    static SceneObject UpdatePanel(SceneObject canvas, Game.Garage garage, TextTable t)
     {
         var window = Panel(canvas, "Panel Update Info", Top, new Vector2(-190, 96), new Vector2(580, 250), Palette.Paper.ToColor());
         var header = Panel(window.Object, "Header", Top, new Vector2(0, -20), new Vector2(340, 54), Palette.Orange.ToColor());
@@ -288,9 +297,7 @@ public static class GarageInterface
         var close = Button(window.Object, "Btn Close", Bottom, new Vector2(0, -14), new Vector2(200, 54), Palette.Grass.ToColor(), t.UpdateInfoClose, 24);
         close.OnClick.AddListener(() => window.Object.SetActive(false));
         garage.panelUpdateInfo = window.Object.AddComponent<PanelUpdateInfo>();
-        var scope = window.Object.AddComponent<FocusScope>();
-        scope.FirstSelected = close;
-        scope.OnBack.AddListener(() => window.Object.SetActive(false));
+        return window.Object;
     }
 
     static SceneObject QuitQuestion(SceneObject canvas, TextTable t)

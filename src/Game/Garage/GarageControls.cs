@@ -8,7 +8,8 @@ namespace Scrapline.Game;
 /// step its focus through <see cref="focusOrder"/> (the upgrade buttons, then the maps and the start
 /// button), M opens the maps panel and closes it again, and the maps panel's scope starts on the chosen
 /// map. Escape in the garage view asks whether to quit (the scope's back). While a panel's scope holds
-/// the focus, the arrows belong to it and do not switch cars.
+/// the focus, the arrows belong to it and do not switch cars. The garage opens with the focus shown on
+/// the start button, so that one Enter starts the map; the pointer hides it, as anywhere.
 /// </summary>
 public sealed class GarageControls : Component
 {
@@ -40,6 +41,11 @@ public sealed class GarageControls : Component
 
     protected override void Awake() => inst = this;
 
+    protected override void Start()
+    {
+        if (garageScope?.FirstSelected is { } start) Navigator?.Focus(start);
+    }
+
     protected override void OnDestroy()
     {
         if (ReferenceEquals(inst, this)) inst = null;
@@ -63,7 +69,7 @@ public sealed class GarageControls : Component
         if (Input.GetKeyDown(Key.Down)) Step(nav, 1);
     }
 
-    /// <summary>The next usable widget of <see cref="focusOrder"/>; the first press only shows the focus where it starts.</summary>
+    /// <summary>The next usable widget of <see cref="focusOrder"/>; a press while the focus is hidden only shows it where it starts.</summary>
     void Step(FocusNavigator nav, int by)
     {
         int at = nav.Focused != null ? focusOrder.IndexOf(nav.Focused) : -1;

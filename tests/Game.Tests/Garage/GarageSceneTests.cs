@@ -89,10 +89,8 @@ public class GarageSceneTests
         using var host = Open(p => { p.SetInt("coins", 100); p.SetString("updateInfo", ""); });
         var engine = Garage.car!.engine!;
         Assert.False(engine.ActiveSelf);
-        Assert.Null(host.Focused);
+        Assert.Equal("Btn Start", host.Focused!.Name);     // shown from the start
 
-        host.Tap(Key.Up);      // the first key only shows the focus, on the start button
-        Assert.Equal("Btn Start", host.Focused!.Name);
         for (int i = 0; i < 8; i++) host.Tap(Key.Up);      // past the maps button and six parts, up to the engine
         Assert.Equal("Btn Engine", host.Focused!.Name);
         host.Tap(Key.Enter);
@@ -102,6 +100,35 @@ public class GarageSceneTests
         Assert.Equal(100 - CarDesigns.All[0].Prices.Engine, host.Prefs.GetInt("coins"));
         Assert.True(engine.ActiveSelf);
         Assert.Equal((CarDesigns.All[0].Prices.Engine * 2).ToString(), Text(host, "Btn Engine/Price"));
+    }
+
+    [Theory]
+    [InlineData(true)]     // a new player: the update card is up beside the buttons
+    [InlineData(false)]
+    public void One_Enter_in_the_garage_starts_the_map(bool fresh)
+    {
+        using var host = Open(fresh ? null : p => p.SetString("updateInfo", ""));
+        Assert.Equal(fresh, host.Find("Panel Update Info") != null);
+        Assert.Equal("Btn Start", host.Focused!.Name);
+        host.Tap(Key.Enter);
+        host.Step();
+        Assert.Equal("Map_1", Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void The_pointer_hides_the_start_focus_and_Escape_closes_the_update_card_before_it_asks_to_quit()
+    {
+        using var host = Open();
+        host.PointerMove(new Vector2(300, 300));
+        host.Step();
+        Assert.Null(host.Focused);
+        host.Tap(Key.Escape);
+        host.Step();
+        Assert.Null(host.Find("Panel Update Info"));
+        Assert.Null(host.Find("Quit Question"));
+        host.Tap(Key.Escape);
+        host.Step();
+        Assert.NotNull(host.Find("Quit Question"));
     }
 
     [Fact]
