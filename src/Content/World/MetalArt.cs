@@ -143,6 +143,54 @@ internal static class MetalArt
         Paint.Noise(b, 0.08f, 4, 33);
     });
 
+    /// <summary>An old car's body seen from the side: faded paint, a door seam and handle, wheel arches, a sill, rust and a dead headlamp.</summary>
+    public static Sprite WreckHull(Vector2 size, Color32 paint) => Frame($"wreck/hull/{N(size)}/{paint.R}{paint.G}{paint.B}", size, (b, f) =>
+    {
+        float w = size.X, h = size.Y;
+        var whole = Whole(f, size, 0.14f);
+        Ink.Outlined(b, whole, paint, 5);
+        Paint.Sdf inside = (x, y) => whole(x, y) + 5;
+        Ink.Highlight(b, inside, f.Box(-w / 2, h * 0.12f, w, h * 0.12f), Ink.Shade(paint, 1.22f));
+        Ink.Highlight(b, inside, f.Box(-w / 2, -h / 2, w, h * 0.26f), Ink.Shade(paint, 0.62f));
+        // wheel arches over the tyres below
+        foreach (float x in new[] { -w * 0.32f, w * 0.32f })
+            Ink.Highlight(b, inside, f.Disc(x, -h / 2, h * 0.42f), Ink.TyreDark);
+        Paint.Fill(b, f.Line(V(-w * 0.06f, -h * 0.24f), V(-w * 0.06f, h * 0.42f), 0.025f), Ink.Outline);
+        Paint.Fill(b, f.Line(V(w * 0.2f, -h * 0.24f), V(w * 0.2f, h * 0.42f), 0.025f), Ink.Outline);
+        Paint.Fill(b, f.Box(w * 0.1f, h * 0.05f, 0.16f, 0.05f, 0.02f), Ink.Chrome);
+        Paint.Fill(b, f.Disc(w * 0.47f, h * 0.12f, 0.07f), Color32.Hex(0x6E6A55));
+        Paint.Fill(b, f.Box(-w * 0.5f, h * 0.02f, 0.06f, 0.12f, 0.02f), Ink.Shade(Ink.TailLight, 0.6f));
+        Paint.Fill(b, f.Disc(-w * 0.18f, h * 0.2f, 0.13f), Color32.Hex(0x9A4E22, 190));
+        Paint.Fill(b, f.Disc(w * 0.36f, -h * 0.05f, 0.09f), Color32.Hex(0x9A4E22, 170));
+        Paint.Stroke(b, f.Disc(-w * 0.36f, h * 0.18f, 0.09f), 2, Ink.Shade(paint, 0.55f));
+        Paint.Noise(b, 0.09f, 4, 37);
+    });
+
+    /// <summary>An old car's cabin: the roof, a cracked windscreen leaning forward and a side window.</summary>
+    public static Sprite WreckCab(Vector2 size, float topWidth, Color32 paint) =>
+        Frame($"wreck/cab/{N(size)}/{N(topWidth)}/{paint.R}{paint.G}{paint.B}", size, (b, f) =>
+        {
+            var outline = WreckCabOutline(size, topWidth);
+            var whole = f.Polygon(outline);
+            Ink.Outlined(b, whole, paint, 5);
+            float h = size.Y;
+            // the glass: the same outline drawn smaller, split by the door pillar
+            var glass = f.Polygon(outline.Select(p => new Vector2(p.X * 0.8f, p.Y * 0.62f - h * 0.08f)).ToArray());
+            Paint.Fill(b, glass, Color32.Hex(0x7FA7B5));
+            Paint.Fill(b, f.Line(V(-size.X * 0.04f, -h / 2), V(-size.X * 0.04f, h / 2), 0.08f), paint);
+            Paint.Fill(b, f.Line(V(size.X * 0.18f, h * 0.12f), V(size.X * 0.3f, -h * 0.2f), 0.018f), Ink.Outline);
+            Paint.Fill(b, f.Line(V(size.X * 0.22f, h * 0.0f), V(size.X * 0.34f, h * 0.08f), 0.014f), Ink.Outline);
+            Paint.Fill(b, f.Box(-size.X * 0.45f, h * 0.34f, size.X * 0.7f, h * 0.1f, 0.02f), Ink.Shade(paint, 1.2f));
+            Paint.Noise(b, 0.08f, 4, 39);
+        });
+
+    /// <summary>The cabin's convex outline, piece-local: flat floor, a short roof, the windscreen sloping to the front.</summary>
+    public static Vector2[] WreckCabOutline(Vector2 size, float topWidth) => new[]
+    {
+        V(-size.X / 2, -size.Y / 2), V(size.X / 2, -size.Y / 2),
+        V(-size.X / 2 + topWidth * 1.05f, size.Y / 2), V(-size.X / 2 + size.X * 0.12f, size.Y / 2),
+    };
+
     /// <summary>A traffic cone: an orange cone with two white bands on a dark square foot.</summary>
     public static Sprite Cone(Vector2 size) => Frame($"cone/{N(size)}", size, (b, f) =>
     {

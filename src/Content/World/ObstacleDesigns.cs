@@ -137,10 +137,26 @@ public static class ObstacleDesigns
         yield return Pieces.Drum(V(0.55f, 0.8f), Pieces.DrumBlue).MovedTo(V(0.6f, deck + 0.4f)) with { Name = "drum high", Order = 1 };
     }
 
+    /// <summary>A junk car left on the road: its body and cabin clang like a car when rammed hard, its tyres roll away.</summary>
+    public static readonly StructureDesign JunkCar = Obstacle("junk-car", JunkCarPieces(), BreakSounds.Metal, new[] { -3, 0, 3 });
+
+    static IEnumerable<PieceDesign> JunkCarPieces()
+    {
+        const float tyre = 0.62f, hullH = 0.7f, cabH = 0.6f;
+        var wheel = Pieces.TyreRound(tyre);
+        yield return wheel.MovedTo(V(-1.05f, tyre / 2)) with { Name = "tyre rear" };
+        yield return wheel.MovedTo(V(1.05f, tyre / 2)) with { Name = "tyre front" };
+        float hullBottom = tyre + Gap;
+        yield return Pieces.WreckHull(V(3.3f, hullH), Pieces.FadedTeal).MovedTo(V(0, hullBottom + hullH / 2)) with { Order = 1 };
+        float cabBottom = hullBottom + hullH + Gap;
+        yield return Pieces.WreckCab(V(2f, cabH), 1.1f, Pieces.FadedTeal).MovedTo(V(-0.25f, cabBottom + cabH / 2));
+    }
+
     /// <summary>Every obstacle, for the kind table and the test scene.</summary>
     public static IReadOnlyList<StructureDesign> All { get; } = new[]
     {
         CrateStack, CrateWall, Drums, Fence, BrickWall, AdobeWall, StoneWall, Sandbags, TyreStack, HayBales, BaleStack, Snowman,
         IceWall, SnowWall, Barricade, ConcreteBarriers, PipeStack, Pallets, Cones, ScrapHeap,
+        JunkCar,
     };
 }

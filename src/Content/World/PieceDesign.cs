@@ -34,6 +34,8 @@ public sealed record PieceDesign
     public float Bounciness { get; init; }
     /// <summary>Drawing order among the structure's pieces (higher in front).</summary>
     public int Order { get; init; }
+    /// <summary>A part of an old vehicle: a hard ram by the car clangs with a crash and leaves a spark riding on the car.</summary>
+    public bool Rammable { get; init; }
 
     /// <summary>The same piece somewhere else.</summary>
     public PieceDesign MovedTo(Vector2 at, float rotation = 0) => this with { At = at, Rotation = rotation };

@@ -81,9 +81,18 @@ public static class Pieces
     public static PieceDesign Board(Vector2 size, Color32 stripes, Color32 ground) =>
         Make("board", size, () => MetalArt.StripedBoard(size, stripes, ground), Wood);
 
+    /// <summary>The body of an old car without its roof: rammable, so a hard hit clangs like a car.</summary>
+    public static PieceDesign WreckHull(Vector2 size, Color32 paint) =>
+        Make("hull", size, () => MetalArt.WreckHull(size, paint), Metal, 0.5f) with { Rammable = true };
+
+    /// <summary>An old car's cabin, <paramref name="topWidth"/> wide at the roof and leaning forward (+x).</summary>
+    public static PieceDesign WreckCab(Vector2 size, float topWidth, Color32 paint) =>
+        Make("cab", size, () => MetalArt.WreckCab(size, topWidth, paint), Metal, 0.5f, PieceShape.Polygon, MetalArt.WreckCabOutline(size, topWidth))
+            with { Rammable = true };
+
     public static PieceDesign Sheet(Vector2 size, Color32 paint) => Make("sheet", size, () => MetalArt.Corrugated(size, paint), Metal * 0.5f, 0.5f);
 
     public static readonly Color32 DrumRed = Color32.Hex(0xC8372D), DrumBlue = Color32.Hex(0x2F6DB5), DrumYellow = Color32.Hex(0xE5B72B),
-        DrumGreen = Color32.Hex(0x4E7D3A), Rust = Color32.Hex(0xA0522D), SteelGrey = Palette.Steel, GirderRed = Color32.Hex(0xC0392B),
+        DrumGreen = Color32.Hex(0x4E7D3A), Rust = Color32.Hex(0xA0522D), SteelGrey = Palette.Steel, FadedTeal = Color32.Hex(0x5C8A93), FadedRed = Color32.Hex(0x9C4A3C), GirderRed = Color32.Hex(0xC0392B),
         ConcreteGrey = Color32.Hex(0xA7A9AC), ShingleRed = Color32.Hex(0x9C3B2E), ShingleGrey = Color32.Hex(0x5E6470), SnowRoof = Color32.Hex(0xEAF2FA);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapline.Content.Cars;
 using Scrapline.Content.Sounds;
 using Scrapline.Core;
 using Scrapline.Game;
@@ -86,6 +87,12 @@ public static class StructureBuilder
         picture.SortingLayer = SortingLayer;
         picture.SortingOrder = p.Order;
         o.AddComponent<ObstaclePart>();
+        if (p.Rammable)
+        {
+            var part = o.AddComponent<VehiclePart>();
+            part.sounds.AddRange(SoundLibrary.Shared.Crashes);
+            part.spark = CarEffects.Spark();
+        }
         if (Knocks(p.Density) is { } knocks)
         {
             var clunk = o.AddComponent<ImpactClunk>();

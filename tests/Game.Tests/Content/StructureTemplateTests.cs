@@ -58,4 +58,32 @@ public class StructureTemplateTests
         var (min, max) = Design(name).Bounds;
         Assert.True(left <= min.X - 2f && right >= max.X && bottom <= min.Y && top >= max.Y, $"volume x {left}..{right}, y {bottom}..{top}; pieces {min}..{max}");
     }
+
+    [Fact]
+    public void A_junk_car_rammed_hard_clangs_like_a_car_and_leaves_a_spark_riding_on_it()
+    {
+        using var host = new TestHost(seed: 4);
+        GameContent.Register(host.Runtime);
+        GameOptions.Current.Autopilot = true;
+        GameOptions.Current.Car = 3;
+        // a full tank for the long flat run up to it; the other structures of the row go, so that none launches the car over it
+        Cars.TrackRun.Upgrade(host.Prefs, Scrapline.Content.Cars.CarDesigns.All[2]);
+        host.LoadScene(WorldTestScene.Name);
+        foreach (var other in host.FindComponents<BreakableStructure>())
+            if (other.Object.Name != ObstacleDesigns.JunkCar.Name) CoreScene.Destroy(other.Object);
+        float at = WorldTestScene.Row().Single(r => r.Design == ObstacleDesigns.JunkCar).X;
+        var car = host.GetComponent<Car>();
+        var parts = host.FindComponents<VehiclePart>();
+        Assert.Equal(2, parts.Count);
+        bool clanged = false, sparkOnCar = false;
+        host.StepUntil(() =>
+        {
+            clanged |= parts.Any(p => p.source != null);
+            sparkOnCar |= host.FindComponents<ParticleEffect>().Any(e => e.Object.Name == "spark(Clone)"
+                && e.Transform.Parent is { } parent && parent.Object.CompareTag(Tags.Car));
+            return car.Transform.Position.X > at + 8f;
+        }, 60 * 90);
+        Assert.True(clanged, $"no crash sound from the junk car's body or cabin (the car at {car.Transform.Position})");
+        Assert.True(sparkOnCar, "no spark rode on the car after the ram");
+    }
 }
