@@ -18,6 +18,7 @@ internal sealed class NavigationInput
     readonly bool[] held = new bool[4];
     readonly float[] heldFor = new float[4];
     readonly float[] nextRepeat = new float[4];
+    readonly bool[] stale = new bool[4];
     bool confirmHeld;
 
     public NavCommand Read(bool arrowKeys, bool stick)
@@ -29,10 +30,11 @@ internal sealed class NavigationInput
         if (Input.GetGamepadButtonDown(GamepadButton.RightTrigger1)) c |= NavCommand.Next;
         if (Input.GetGamepadButtonDown(GamepadButton.LeftTrigger1)) c |= NavCommand.Previous;
 
-        Direction(0, NavCommand.Up, arrowKeys, Key.Up, GamepadButton.LeftFaceUp, stick && Input.GetGamepadAxis(GamepadAxis.LeftY) < -StickThreshold, ref c);
-        Direction(1, NavCommand.Down, arrowKeys, Key.Down, GamepadButton.LeftFaceDown, stick && Input.GetGamepadAxis(GamepadAxis.LeftY) > StickThreshold, ref c);
-        Direction(2, NavCommand.Left, arrowKeys, Key.Left, GamepadButton.LeftFaceLeft, stick && Input.GetGamepadAxis(GamepadAxis.LeftX) < -StickThreshold, ref c);
-        Direction(3, NavCommand.Right, arrowKeys, Key.Right, GamepadButton.LeftFaceRight, stick && Input.GetGamepadAxis(GamepadAxis.LeftX) > StickThreshold, ref c);
+        float x = Input.GetGamepadAxis(GamepadAxis.LeftX), y = Input.GetGamepadAxis(GamepadAxis.LeftY);
+        Direction(0, NavCommand.Up, arrowKeys, stick, Key.Up, GamepadButton.LeftFaceUp, y < -StickThreshold, ref c);
+        Direction(1, NavCommand.Down, arrowKeys, stick, Key.Down, GamepadButton.LeftFaceDown, y > StickThreshold, ref c);
+        Direction(2, NavCommand.Left, arrowKeys, stick, Key.Left, GamepadButton.LeftFaceLeft, x < -StickThreshold, ref c);
+        Direction(3, NavCommand.Right, arrowKeys, stick, Key.Right, GamepadButton.LeftFaceRight, x > StickThreshold, ref c);
 
         // Alt+Enter is the window's fullscreen toggle, not a confirm
         bool down = (!alt && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KpEnter))) ||
@@ -89,17 +91,26 @@ internal sealed class NavigationInput
     static readonly Key[] Arrows = { Key.Up, Key.Down, Key.Left, Key.Right };
     static readonly GamepadButton[] Pad = { GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight };
 
-    void Direction(int i, NavCommand command, bool arrowKeys, Key key, GamepadButton pad, bool stickLeans, ref NavCommand c)
+    /// <summary>
+    /// One direction's press and repeats. A hold that began where the direction did not count (an arrow
+    /// held as the gas pedal while the driving view left the arrows to the car) counts only once it is let
+    /// go and pressed again: the result panel that opened under a held gas key moved its focus to Restart
+    /// after the repeat delay, where Enter then restarted the map instead of going to the garage.
+    /// </summary>
+    void Direction(int i, NavCommand command, bool arrowKeys, bool stick, Key key, GamepadButton pad, bool stickLeans, ref NavCommand c)
     {
+        bool keyHeld = Input.GetKey(key), padHeld = Input.GetGamepadButton(pad);
+        bool any = keyHeld || padHeld || stickLeans;
+        bool counts = (arrowKeys && keyHeld) || padHeld || (stick && stickLeans);
         bool tapped = arrowKeys && Input.GetKeyDown(key);
-        bool now = (arrowKeys && Input.GetKey(key)) || Input.GetGamepadButton(pad) || stickLeans;
-        if (tapped || (now && !held[i]))
+        if (tapped || (counts && !held[i]))
         {
             c |= command;
             heldFor[i] = 0f;
             nextRepeat[i] = RepeatDelay;
+            stale[i] = false;
         }
-        else if (now)
+        else if (counts && !stale[i])
         {
             heldFor[i] += Time.UnscaledDeltaTime;
             if (heldFor[i] >= nextRepeat[i])
@@ -108,6 +119,8 @@ internal sealed class NavigationInput
                 nextRepeat[i] += RepeatInterval;
             }
         }
-        held[i] = now;
+        else if (any && !counts) stale[i] = true;
+        if (!any) stale[i] = false;
+        held[i] = any;
     }
 }

@@ -261,6 +261,39 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void An_arrow_held_as_a_pedal_does_not_move_the_focus_of_a_panel_that_opens_under_it()
+    {
+        using var host = new TestHost();
+        Button stay = null!, other = null!;
+        SceneObject panel = null!;
+        host.Build(() =>
+        {
+            var canvas = UiTestScene.Canvas();
+            var driving = canvas.AddComponent<FocusScope>();
+            driving.ArrowKeys = false;
+            UiTestScene.Button(canvas, "Pedal", new Vector2(100, 600), new Vector2(120, 80));
+            panel = UiTestScene.Image(canvas, "Result", new Vector2(300, 200), new Vector2(600, 300)).Object;
+            var scope = panel.AddComponent<FocusScope>();
+            stay = UiTestScene.Button(panel, "Garage", new Vector2(20, 20), new Vector2(200, 80));
+            other = UiTestScene.Button(panel, "Restart", new Vector2(300, 20), new Vector2(200, 80));
+            scope.FirstSelected = stay;
+            panel.SetActive(false);
+        });
+        host.Step();
+        host.Tap(Key.Tab);
+        host.Press(Key.Right);          // the gas, held through the end of the run
+        host.StepSeconds(1f);
+        panel.SetActive(true);
+        host.StepSeconds(NavigationInput.RepeatDelay + 0.5f);
+        Assert.Same(stay, host.Focused);
+
+        host.Release(Key.Right);
+        host.Step();
+        host.Tap(Key.Right);
+        Assert.Same(other, host.Focused);
+    }
+
+    [Fact]
     public void Explicit_neighbours_win_and_widgets_that_cannot_act_are_skipped()
     {
         using var host = new TestHost();
