@@ -321,6 +321,21 @@ public sealed class Body : Component
     /// <summary>The force that stands in for gravity when the scale is not 1 (Aether only switches gravity on or off).</summary>
     internal bool NeedsGravityForce => gravityScale != 1f && gravityScale != 0f && type == BodyType.Dynamic;
 
+    /// <summary>
+    /// Brings the Aether body to its transform when game code (or a moving parent) moved the transform since
+    /// the body was last in step with it, as the next physics step would; a moved dynamic body wakes.
+    /// </summary>
+    internal void PushMovedPose()
+    {
+        if (Handle is not { } h) return;
+        var t = Transform;
+        if (t.Version == SyncedVersion) return;
+        var p = t.Position.ToAether();
+        h.SetTransform(ref p, t.Rotation * AetherConvert.Deg2Rad);
+        if (type == BodyType.Dynamic) h.Awake = true;
+        SyncedVersion = t.Version;
+    }
+
     void Teleport(Vector2 position, float rotation)
     {
         var t = Transform;

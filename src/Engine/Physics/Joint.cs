@@ -14,7 +14,8 @@ namespace Scrapline.Core;
 /// that is not simulated keeps its joints.
 /// <para>
 /// The pair's rest (the placed connected anchor, a hinge's or weld's angle, a distance joint's measured
-/// length) is taken from the bodies' poses when the joint is first made with its connected body, and is
+/// length) is taken from the bodies' poses as their transforms show them (a body moved since the last step
+/// is moved there first) when the joint is first made with its connected body, and is
 /// kept once a physics step has run: a joint made again later (collisions switched, an anchor set,
 /// switched off and on) holds each anchor where it was on its own body, so a sagged suspension does not
 /// take its sag as its new rest. Until that first step, settings changed right after adding the joint
@@ -134,6 +135,12 @@ public abstract class Joint : Component
             return false;
         }
         var bodyA = own.EnsureHandle(sys);
+        // the Aether joint takes its rest from the Aether bodies, so a body moved since the last step (by hand,
+        // or carried along by a moving parent while not simulated) is first put where its transform shows:
+        // from the pose it was last stepped at, a weld to a body carried at 77 m/s held it a step's travel
+        // (1.3) and a turn off its place, and the next step's teleport tore a ragdoll apart at up to 160 m/s
+        own.PushMovedPose();
+        other?.PushMovedPose();
         if (place) connectedAnchor = other is null ? worldB : other.Transform.InverseTransformPoint(worldB);
         var j = Create(bodyA, bodyB, worldA.ToAether(), worldB.ToAether(), keepRest);
         j.CollideConnected = enableCollision;

@@ -63,14 +63,7 @@ internal sealed class PhysicsStepper
         {
             var b = bodies[i];
             if (b.Handle is not { } h || !b.IsActiveAndEnabled) continue;
-            var t = b.Transform;
-            if (t.Version != b.SyncedVersion)
-            {
-                var p = t.Position.ToAether();
-                h.SetTransform(ref p, t.Rotation * AetherConvert.Deg2Rad);
-                if (b.Type == BodyType.Dynamic) h.Awake = true;
-                b.SyncedVersion = t.Version;
-            }
+            b.PushMovedPose();
             if (b.NeedsGravityForce && h.Enabled) h.ApplyForce((g * (h.Mass * b.GravityScale)).ToAether());
         }
         for (int i = 0; i < staticColliders.Count; i++)

@@ -5,7 +5,7 @@ namespace Scrapline.Engine.Tests.Physics;
 
 using Scene = Scrapline.Core.Scene;
 
-/// <summary>A joint made again on a pair that has settled keeps the pair's rest.</summary>
+/// <summary>A joint takes its rest from where its bodies' transforms are, and made again on a pair that has settled keeps it.</summary>
 public class JointRestTests
 {
     public static IEnumerable<object[]> Cases() =>
@@ -94,5 +94,44 @@ public class JointRestTests
 
         Assert.True(Vector2.Distance(new Vector2(0, 5), a.Transform.Position) < 0.01f, $"a moved to {a.Transform.Position}");
         Assert.True(Vector2.Distance(new Vector2(1, 5), b.Transform.Position) < 0.01f, $"b moved to {b.Transform.Position}");
+    }
+
+    /// <summary>
+    /// A gravity-free carrier flying at 40 m/s holds, as its child, a box that is not simulated (carried along
+    /// by its transform, 1 right and 0.5 up of it, turned 30°). After a few steps the box is switched on with
+    /// the carrier's velocity and a joint on the carrier is made to it.
+    /// </summary>
+    [Theory]
+    [InlineData("fixed")]
+    [InlineData("hinge")]
+    public void A_joint_made_to_a_body_carried_along_unsimulated_holds_it_where_its_transform_shows(string kind)
+    {
+        using var host = new TestHost();
+        SceneObject carrier = null!, box = null!;
+        var offset = new Vector2(1f, 0.5f);
+        host.Build(() =>
+        {
+            carrier = PhysicsScene.Box("carrier", new Vector2(0, 5), new Vector2(0.5f, 0.5f));
+            var body = carrier.GetComponent<Body>()!;
+            body.GravityScale = 0;
+            body.Velocity = new Vector2(40f, 0);
+            box = PhysicsScene.Box("box", new Vector2(0, 5) + offset, new Vector2(0.4f, 0.2f), parent: carrier);
+            box.Transform.Rotation = 30f;
+            box.GetComponent<Body>()!.Simulated = false;
+        });
+        host.StepPhysics(3);
+        var carried = box.GetComponent<Body>()!;
+        carried.Simulated = true;
+        carried.GravityScale = 0;
+        carried.Velocity = carrier.GetComponent<Body>()!.Velocity;
+        Joint joint = kind == "fixed"
+            ? carrier.AddComponent<FixedJoint>()
+            : carrier.AddComponent<HingeJoint>(j => j.Anchor = offset);
+        joint.ConnectedBody = carried;
+        host.StepPhysics(10);
+
+        var held = carrier.Transform.InverseTransformPoint(box.Transform.Position);
+        Assert.True(Vector2.Distance(offset, held) < 0.01f, $"{kind}: the box is held at {held} of the carrier, not at {offset}");
+        if (kind == "fixed") Assert.InRange(box.Transform.Rotation - carrier.Transform.Rotation, 29.5f, 30.5f);
     }
 }

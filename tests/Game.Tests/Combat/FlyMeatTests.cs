@@ -190,6 +190,45 @@ public class FlyMeatTests
         Assert.All(flyer.rb2ds, b => Assert.True(b.Velocity.X > 8f, $"{b.Object.Name} flies on ({b.Velocity})"));
     }
 
+    /// <summary>The widest any hinge of the ragdoll stands open: the distance between its two anchors.</summary>
+    static float WidestJoint(EnemyFlyMeat flyer)
+    {
+        float widest = 0;
+        foreach (var part in flyer.rb2ds)
+            if (part.GetComponent<HingeJoint>() is { ConnectedBody: { } parent } hinge)
+                widest = MathF.Max(widest, Vector2.Distance(part.Transform.TransformPoint(hinge.Anchor), parent.Transform.TransformPoint(hinge.ConnectedAnchor)));
+        return widest;
+    }
+
+    [Theory]
+    [InlineData(250f)]
+    [InlineData(400f)]
+    [InlineData(-400f)]
+    public void Shot_down_at_speed_in_a_spin_the_ragdoll_stays_whole_and_on_its_flight(float spin)
+    {
+        // the parts ride on the flying root unsimulated: a weld made from the hip's pose of the step before
+        // held it a step's flight off, and the ragdoll tore apart (joints 1-4 open, parts at the 160 m/s
+        // limit); inside a car's body such parts threw the car off the map
+        using var host = new TestHost();
+        var flight = new Vector2(77f, 25f);
+        var flyer = Hovering(host, flight);
+        flyer.GetComponent<Body>()!.AngularVelocity = spin;
+        host.StepPhysics(3);
+        CombatScene.Car(flyer.Transform.Position + new Vector2(0, 1f), Vector2.Zero, new Vector2(3, 3), layer: Layers.Wheels);
+        float widest = 0, fastest = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            host.StepPhysics(1);
+            if (!flyer.shotDown) continue;
+            widest = MathF.Max(widest, WidestJoint(flyer));
+            foreach (var part in flyer.rb2ds) fastest = MathF.Max(fastest, part.Velocity.Length());
+        }
+        Assert.True(flyer.shotDown);
+        Assert.True(widest < 0.05f, $"a joint stood {widest:0.00} open");
+        // the flight's 81 m/s and the spin's 7 rad/s on limbs up to 1.5 from the root: 77-92 measured
+        Assert.True(fastest < 100f, $"a part flew at {fastest:0} m/s");
+    }
+
     [Fact]
     public void A_part_stuck_in_the_car_is_pushed_every_tenth_of_a_second_and_from_the_fifth_push_the_figure_leaves_the_cars_layer()
     {

@@ -12,10 +12,10 @@ public class MapRunTests
 {
     static TestHost Start(int car, bool upgraded, bool intro = true)
     {
-        // a flying stickman shot down with its parts inside the car's body can throw the car at the 160 m/s
-        // limit (about 2 of 100 runs of this map with the autopilot, from the seed onwards): with seed 3 the
-        // fourth car at stock met it once the closer camera changed which flyers were seen flailing
-        var host = new TestHost(seed: 1);
+        // a flying stickman shot down against the car tore apart inside its body and threw the car off the map
+        // at the 160 m/s limit in 3 of 180 runs (seeds 1-60, the fourth, fifth and third car at stock; seed 3
+        // with the fourth met it); since the weld to its hip is made where the hip is, 0 of 480
+        var host = new TestHost(seed: 3);
         GameContent.Register(host.Runtime);
         GameOptions.Current.Autopilot = true;
         host.Prefs.SetInt("curCar", car - 1);
