@@ -27,12 +27,13 @@ internal sealed class GameProcess : IDisposable
     readonly StringBuilder output = new();
     readonly bool ownsHome;
 
-    GameProcess(IEnumerable<string> args, IDictionary<string, string?>? env, string? home)
+    GameProcess(IEnumerable<string> args, IDictionary<string, string?>? env, string? home, string? workingDirectory)
     {
         ownsHome = home is null;
         Home = home ?? Directory.CreateTempSubdirectory("scrapline-home-").FullName;
         string dll = Path.Combine(AppContext.BaseDirectory, "Scrapline.dll");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (workingDirectory != null) psi.WorkingDirectory = workingDirectory;
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["HOME"] = Home;
@@ -63,7 +64,8 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Starts the game; the test then waits for its output, signals it, and finishes it.</summary>
-    public static GameProcess Start(IEnumerable<string> args, IDictionary<string, string?>? env = null, string? home = null) => new(args, env, home);
+    public static GameProcess Start(IEnumerable<string> args, IDictionary<string, string?>? env = null, string? home = null, string? workingDirectory = null) =>
+        new(args, env, home, workingDirectory);
 
     /// <summary>Runs the game to its end. Pass <paramref name="home"/> to look at the files the run left there.</summary>
     public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutSeconds = 120, string? home = null)

@@ -75,6 +75,20 @@ public sealed partial class HostExitTests : IDisposable
     }
 
     [WindowFact]
+    public void The_window_runs_in_its_scratch_folder_and_a_relative_screenshot_lands_where_the_game_was_started()
+    {
+        // raylib's own F12 and Ctrl+F12 write into the folder the window opened in
+        using var game = GameProcess.Start(["--scene", "Showcase", "--screenshot", "shot.png", "--at-frame", "120"], workingDirectory: dir);
+        Assert.True(game.WaitFor("window 1280x720"), game.Output);
+        string cwd = new DirectoryInfo($"/proc/{game.Id}/cwd").LinkTarget ?? "";
+        var run = game.Finish();
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Equal(Path.Combine(run.Home, ".cache", "scrapline", "window"), cwd);
+        Assert.True(File.Exists(Path.Combine(dir, "shot.png")), run.Output);
+    }
+
+    [WindowFact]
     public void A_screenshot_that_cannot_be_written_is_a_failed_exit()
     {
         File.WriteAllText(Path.Combine(dir, "file"), "");

@@ -44,6 +44,33 @@ public static class WindowHost
             $"scene '{name}' built in {watch.Elapsed.TotalMilliseconds:0} ms{(picture != null ? " behind the loading picture" : "")}"));
     }
 
+    /// <summary>
+    /// raylib keeps shortcuts of its own that write into the working directory: F12 a picture
+    /// (screenshotNNN.png, beside the game's own in the pictures folder) and Ctrl+F12 a recording of every
+    /// frame (screenrecNNN.gif). Started from a terminal in a project folder, each F12 left a stray picture
+    /// there. The window runs in a scratch folder of the cache instead, emptied at each start, after the
+    /// command line's paths are made whole; raylib takes the folder when the window opens.
+    /// </summary>
+    static void RunInScratchFolder(HostOptions options)
+    {
+        if (options.ScreenshotPath is { Length: > 0 } shot) options.ScreenshotPath = Path.GetFullPath(shot);
+        if (options.RecordAudioPath is { Length: > 0 } wav) options.RecordAudioPath = Path.GetFullPath(wav);
+        string folder = ScratchFolder;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            foreach (var stray in Directory.EnumerateFiles(folder)) File.Delete(stray);
+            Directory.SetCurrentDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"window: cannot work in {folder} ({e.Message}); raylib's own F12 picture goes to {Directory.GetCurrentDirectory()}");
+        }
+    }
+
+    /// <summary>Where the window runs: the folder raylib's own shortcuts write into.</summary>
+    public static string ScratchFolder => Path.Combine(CacheBundle.Folder, "window");
+
     public static int Run(HostOptions options, Action<Runtime> registerContent)
     {
         if (!RaylibDisplay.Available(out string reason))
@@ -56,6 +83,7 @@ public static class WindowHost
         if (store is null) return 2;
         using var signals = new CloseSignals();
         using var runtime = HeadlessHost.CreateRuntime(options, store);
+        RunInScratchFolder(options);
         using var window = RaylibWindow.Open(Title, Screen.Width, Screen.Height, hidden: false, vsync: !options.Uncapped);
         runtime.Services.Set(new GraphicsService(window.Device));
         using var audio = AudioOutputs.Install(runtime, options, headless: false);
