@@ -32,6 +32,9 @@ public class MapBalanceTests
         ['e'] = "engine", ['f'] = "fuel", ['t'] = "transmission", ['s'] = "stabs", ['w'] = "wheels", ['a'] = "armor", ['g'] = "weapon",
     };
 
+    /// <summary>How near the enemy vehicle counts as alongside: about what the driving view shows ahead of the car.</summary>
+    const float Alongside = 30f;
+
     [Theory]
     [MemberData(nameof(Runs))]
     public void The_autopilot_finishes_the_map(int map, int car, string stages)
@@ -47,13 +50,19 @@ public class MapBalanceTests
         host.LoadScene($"Map_{map}");
         host.Step();
         var c = host.GetComponent<Car>();
-        float seconds = 0;
+        var truck = host.GetComponent<EnemyVehicle>();
+        float seconds = 0, alongside = 0;
         bool ended = host.StepUntil(() =>
         {
             seconds += Time.DeltaTime;
+            if (truck != null && truck.IsActiveAndEnabled && MathF.Abs(truck.Transform.Position.X - c.Transform.Position.X) < Alongside)
+                alongside += Time.DeltaTime;
             return UI.ui!.Ended;
         }, 150 * 60);
         Assert.True(ended, $"Map_{map} with {design.Name} {stages}: still driving after {seconds:0} s at {c.Transform.Position}");
         Assert.True(UI.ui!.txtMessage!.Text == "Completed!", $"Map_{map} with {design.Name} {stages}: \"{UI.ui.txtMessage.Text}\" at {c.Transform.Position}");
+        // the enemy vehicle races alongside the car a player has for the map, its troopers in view
+        if (stages != "full")
+            Assert.True(alongside >= 8f, $"Map_{map} with {design.Name}: the enemy vehicle was within {Alongside} units of the car for {alongside:0.0} s of {seconds:0} s");
     }
 }
