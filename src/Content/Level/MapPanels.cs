@@ -75,7 +75,10 @@ internal static class MapPanels
         var garage = KeyButton(box, "Btn Garage", Bottom, new Vector2(-146, -34), size, Palette.Teal.ToColor(), t.ToGarage, t.KeyEnter);
         garage.OnClick.AddListener(ui.LoadGarage);
         KeyButton(box, "Btn Restart", Bottom, new Vector2(146, -34), size, Palette.Sun.ToColor(), t.Restart, "R").OnClick.AddListener(ui.Restart);
-        Focus(panel, garage, ui.LoadGarage);
+        // the arrows are the gas and the brake a moment ago: a player still pressing them as the run ends
+        // moved the focus to Restart, and Enter then restarted; both buttons have their keys (Enter, R),
+        // Tab and the d-pad still move the focus
+        Focus(panel, garage, ui.LoadGarage).ArrowKeys = false;
         return panel;
     }
 

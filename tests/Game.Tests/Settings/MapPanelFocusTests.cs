@@ -64,6 +64,19 @@ public class MapPanelFocusTests
         Assert.Equal("Garage", Scenes.ActiveName);
     }
 
+    [Fact]
+    public void The_gas_and_brake_arrows_pressed_as_the_run_ends_leave_Enter_on_the_garage()
+    {
+        using var host = Map();
+        host.Tap(Key.Tab);              // a keyboard player: the focus shows
+        UI.OutofFuel();
+        host.Step();
+        foreach (var key in new[] { Key.Right, Key.Right, Key.Left, Key.Right })
+            host.Tap(key);
+        host.Tap(Key.Enter);
+        Assert.Equal("Garage", Scenes.ActiveName);
+    }
+
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Space)]
