@@ -72,10 +72,12 @@ internal static class MapHud
         ui.textsToFade.Add(Text<PlainText>(hud, "Drive Keys", BottomLeft, new Vector2(24, -164), new Vector2(520, 30), drive, 20, TextAlign.Left, outline: 2.5f));
         ui.textsToFade.Add(Text<PlainText>(hud, "Tilt Keys", BottomRight, new Vector2(-24, -164), new Vector2(520, 30), tilt, 20, TextAlign.Right, outline: 2.5f));
         // the gamepad's d-pad and Tab reach the buttons; the arrows drive and the stick tilts, so they stay
-        // with the car; Enter has no default here (it would pause a run)
+        // with the car; Enter has no default here (it would pause a run), and the focus comes back hidden
+        // when a panel closes, so that Enter does not press the button it stood on
         var scope = MapPanels.Focus(hud, null, ui.Pause);
         scope.ArrowKeys = false;
         scope.Stick = false;
+        scope.ShowFocusOnEntry = false;
         return hud;
     }
 

@@ -98,6 +98,7 @@ public sealed class FocusNavigator
             scopeKnown = true;
             Release();
             BuildCandidates();
+            if (top != null && !top.ShowFocusOnEntry) showing = false;
             SetFocused(showing ? Default() : null);
         }
         else

@@ -23,5 +23,12 @@ public sealed class FocusScope : Component
     /// <summary>Whether the gamepad's left stick moves the focus; a driving panel leaves it to the tilt.</summary>
     public bool Stick = true;
 
+    /// <summary>
+    /// Whether a focus already shown carries over when the scope comes up; off, the focus starts hidden and
+    /// the next navigation input brings it back. A driving panel starts hidden: after a pause closed with
+    /// the keyboard, its focus stood framed on the pause button for the rest of the run and Enter paused.
+    /// </summary>
+    public bool ShowFocusOnEntry = true;
+
     public readonly UiEvent OnBack = new();
 }

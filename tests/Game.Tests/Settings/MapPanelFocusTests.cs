@@ -77,6 +77,24 @@ public class MapPanelFocusTests
         Assert.Equal("Garage", Scenes.ActiveName);
     }
 
+    [Fact]
+    public void A_run_resumed_from_the_keyboard_drives_on_without_a_focus_and_Enter_does_not_pause_it()
+    {
+        using var host = Map();
+        var ui = UI.ui!;
+        host.Tap(Key.Tab);
+        host.Tap(Key.Escape);
+        Assert.True(ui.p_Pause!.ActiveSelf);
+        host.Tap(Key.Escape);
+        Assert.False(ui.p_Pause.ActiveSelf);
+        host.Step();
+        Assert.Null(host.Focused);
+        host.Tap(Key.Enter);
+        Assert.False(ui.p_Pause.ActiveSelf);
+        host.Tap(Key.Tab);
+        Assert.NotNull(host.Focused);
+    }
+
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Space)]
