@@ -83,19 +83,19 @@ public sealed class Maps : Component
         if (unlocks == null || recordDamages == null || completeness == null) return;
         string? text = ProgressStore.GetText(KeyMaps);
         if (text == null) return;
-        var entries = ProgressStore.Pieces(text, ';');
+        var entries = text.Split(';', StringSplitOptions.RemoveEmptyEntries);
         var faults = new List<string>();
-        for (int k = 0; k < entries.Count; k++)
+        for (int k = 0; k < entries.Length; k++)
         {
             if (k >= countMaps)
             {
-                faults.Add($"{entries.Count - countMaps} entries past the {countMaps} maps");
+                faults.Add($"{entries.Length - countMaps} entries past the {countMaps} maps");
                 break;
             }
-            var fields = ProgressStore.Pieces(entries[k], '*');
-            if (fields.Count != 3)
+            var fields = entries[k].Split('*', StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length != 3)
             {
-                faults.Add($"entry {k} has {fields.Count} fields, not 3");
+                faults.Add($"entry {k} has {fields.Length} fields, not 3");
                 continue;
             }
             if (ProgressStore.TryParseInt(fields[0], out int damage)) recordDamages[k] = damage;

@@ -106,28 +106,19 @@ public static class ProgressStore
     {
         string? text = GetText(key);
         if (text == null) return;
-        var pieces = Pieces(text, ';');
+        var pieces = text.Split(';', StringSplitOptions.RemoveEmptyEntries);
         var faults = new List<string>();
-        for (int k = 0; k < pieces.Count; k++)
+        for (int k = 0; k < pieces.Length; k++)
         {
             if (k >= flags.Count)
             {
-                faults.Add($"{pieces.Count - flags.Count} entries past the {flags.Count} the game has");
+                faults.Add($"{pieces.Length - flags.Count} entries past the {flags.Count} the game has");
                 break;
             }
             if (TryParseBool(pieces[k], out bool value)) flags[k] = value;
             else faults.Add($"entry {k} {Log.Quote(pieces[k])} is not {True} or {False}");
         }
         if (faults.Count > 0) Broken(key, string.Join("; ", faults));
-    }
-
-    /// <summary>The non-empty pieces of <paramref name="text"/> between separators.</summary>
-    public static List<string> Pieces(string text, char separator)
-    {
-        var list = new List<string>();
-        foreach (var piece in text.Split(separator))
-            if (piece.Length > 0) list.Add(piece);
-        return list;
     }
 
     /// <summary>Writes a warning about a stored value that reads as absent, once per key and program run.</summary>
