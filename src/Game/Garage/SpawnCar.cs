@@ -23,8 +23,8 @@ public sealed class SpawnCar : Component
             Scene.Instantiate(texto, Transform.Position, 0f);
             return;
         }
-        if (chosen != stored) Log.Warn(stored < 0 ? $"spawner: the stored current car {stored} is not a car; spawning car 0"
-                                                  : "spawner: there is no text vehicle template; spawning car 0");
+        // the store reads a negative index as absent (0): a changed choice can only be the missing text vehicle
+        if (chosen != stored) Log.Warn("spawner: there is no text vehicle template; spawning car 0");
         if (chosen < cars.Count) Scene.Instantiate(cars[chosen], Transform.Position, 0f);
     }
 
