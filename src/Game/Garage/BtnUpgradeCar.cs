@@ -116,7 +116,7 @@ public sealed class BtnUpgradeCar : Component
     {
         if (holderStages != null)
         {
-            var upgraded = Color.FromBytes(colorUpgraded.R, colorUpgraded.G, colorUpgraded.B, colorUpgraded.A);
+            var upgraded = colorUpgraded.ToColor();
             for (int i = 0; i < currentStage; i++)
             {
                 int child = countStage - 1 - i;
