@@ -54,8 +54,6 @@ public sealed record TextTable
     public required string TextVehicleOnMap { get; init; }
     /// <summary>The text vehicle's body: one letter block per character.</summary>
     public required string TextVehicleWord { get; init; }
-    /// <summary>What the text vehicle says before it is upgraded or driven.</summary>
-    public required string TextVehicleHello { get; init; }
     /// <summary>An upgrade button whose part is fully bought.</summary>
     public required string UpgradeMax { get; init; }
     public required string PartEngine { get; init; }
@@ -147,10 +145,6 @@ public sealed record TextTable
     public required string Back { get; init; }
     /// <summary>No key.</summary>
     public required string KeyNone { get; init; }
-    public required string KeyLeft { get; init; }
-    public required string KeyRight { get; init; }
-    public required string KeyUp { get; init; }
-    public required string KeyDown { get; init; }
     /// <summary>The controls card on the first map.</summary>
     public required string HelpTitle { get; init; }
     public required string HelpKeyboard { get; init; }
