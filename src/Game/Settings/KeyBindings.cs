@@ -42,7 +42,6 @@ public static class KeyBindings
 
     public static Key Get(DriveAction action, int slot) => Table[(int)action, slot];
 
-    /// <summary>Whether either key of the action is held this frame (a tap within the frame counts).</summary>
     /// <summary>The action's keys as the player knows them, "W/→" (an empty slot left out).</summary>
     public static string Names(DriveAction action)
     {
@@ -51,6 +50,7 @@ public static class KeyBindings
         return b == Key.None ? KeyNames.Of(a) : $"{KeyNames.Of(a)}/{KeyNames.Of(b)}";
     }
 
+    /// <summary>Whether either key of the action is held this frame (a tap within the frame counts).</summary>
     public static bool Held(DriveAction action)
     {
         var t = Table;
