@@ -25,7 +25,7 @@ internal static class MapPanels
 
     /// <summary>A button whose label carries its key: "Restart  [R]".</summary>
     static Button KeyButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color face, string label, string key, float fontSize = 30) =>
-        Button(parent, name, anchor, position, size, face, $"{label}  <size=70%><color=#FFF3C4>[{key}]</color></size>", fontSize);
+        Button(parent, name, anchor, position, size, face, KeyNames.OnButton(label, key), fontSize);
 
     /// <summary>The intro's panel: the map's title card (<paramref name="titleCard"/>) and the skip button.</summary>
     public static SceneObject Skip(SceneObject canvas, UI ui, MapDefinition map, out SceneObject titleCard)

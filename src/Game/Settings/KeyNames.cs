@@ -5,6 +5,9 @@ namespace Scrapline.Game;
 /// <summary>How a key is named to the player: letters and digits as printed on the keycap, the arrow keys as arrows, Space, Escape and Enter in the current language, the rest by their English keycap names ("Left Shift", "Num 5").</summary>
 public static class KeyNames
 {
+    /// <summary>A button's label with the key that presses it after it, smaller and lighter: "Restart  [R]" (rich text).</summary>
+    public static string OnButton(string label, string key) => $"{label}  <size=70%><color=#FFF3C4>[{key}]</color></size>";
+
     public static string Of(Key key)
     {
         var t = Texts.Current;

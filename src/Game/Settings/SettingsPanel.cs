@@ -194,7 +194,7 @@ public sealed class SettingsPanel : Component
         Set(counterLabel, t.FrameRateSetting);
         Set(counterValue, GameSettings.FrameRateCounter ? t.On : t.Off);
         Set(defaultsLabel, t.DefaultKeys);
-        Set(backLabel, $"{t.Back}  <size=70%><color=#FFF3C4>[{t.KeyEscape}]</color></size>");
+        Set(backLabel, KeyNames.OnButton(t.Back, t.KeyEscape));
         for (int a = 0; a < actionLabels.Count && a < KeyBindings.ActionCount; a++) actionLabels[a].Text = KeyBindings.ActionName((DriveAction)a);
         for (int i = 0; i < keyLabels.Count; i++)
             if (i != listening) keyLabels[i].Text = KeyNames.Of(KeyBindings.Get((DriveAction)(i / KeyBindings.Slots), i % KeyBindings.Slots));
