@@ -47,7 +47,7 @@ internal static class MapHud
 
         var pause = Button(hud, "Btn Pause", TopRight, new Vector2(-20, 20), new Vector2(88, 88), Palette.Blue.ToColor(), "");
         Image(pause.Object, "Icon", Center, new Vector2(0, -4), new Vector2(52, 52), HudArt.Pause, Color.White).RaycastTarget = false;
-        Text<PlainText>(hud, "Pause Key", TopRight, new Vector2(-12, 112), new Vector2(200, 24), $"{t.KeyEscape}/{Keys(DriveAction.Pause)}", 18,
+        Text<PlainText>(hud, "Pause Key", TopRight, new Vector2(-12, 112), new Vector2(200, 24), KeyBindings.PauseNames(), 18,
             TextAlign.Right, bold: true, color: Color.White, outline: 2f);
         pause.OnClick.AddListener(ui.Pause);
 
@@ -67,8 +67,8 @@ internal static class MapHud
 
         FuelGauge(hud);
 
-        string drive = string.Format(t.DriveKeys, Keys(DriveAction.Gas), Keys(DriveAction.Brake));
-        string tilt = string.Format(t.TiltKeys, Keys(DriveAction.TiltBack), Keys(DriveAction.TiltForward));
+        string drive = string.Format(t.DriveKeys, KeyBindings.Names(DriveAction.Gas), KeyBindings.Names(DriveAction.Brake));
+        string tilt = string.Format(t.TiltKeys, KeyBindings.Names(DriveAction.TiltBack), KeyBindings.Names(DriveAction.TiltForward));
         ui.textsToFade.Add(Text<PlainText>(hud, "Drive Keys", BottomLeft, new Vector2(24, -164), new Vector2(520, 30), drive, 20, TextAlign.Left, outline: 2.5f));
         ui.textsToFade.Add(Text<PlainText>(hud, "Tilt Keys", BottomRight, new Vector2(-24, -164), new Vector2(520, 30), tilt, 20, TextAlign.Right, outline: 2.5f));
         // the gamepad's d-pad and Tab reach the buttons; the arrows drive and the stick tilts, so they stay
@@ -80,9 +80,6 @@ internal static class MapHud
         scope.ShowFocusOnEntry = false;
         return hud;
     }
-
-    /// <summary>The two keys bound to an action, as the player knows them ("W/Right").</summary>
-    static string Keys(DriveAction action) => KeyBindings.Names(action);
 
     /// <summary>The straight-line progress to the finish: a bar filling from the left with a marker and a flag at its end.</summary>
     static void Progress(SceneObject hud)

@@ -28,7 +28,7 @@ public static class FirstRunHelpBuilder
         Text<PlainText>(card, "Title", Top, new Vector2(0, 22), new Vector2(700, 56), t.HelpTitle, 40, bold: true, outline: 3f);
 
         string keyboard = string.Format(t.HelpKeysFormat, KeyBindings.Names(DriveAction.Gas), KeyBindings.Names(DriveAction.Brake),
-            KeyBindings.Names(DriveAction.TiltBack), KeyBindings.Names(DriveAction.TiltForward), $"{t.KeyEscape}/{KeyBindings.Names(DriveAction.Pause)}");
+            KeyBindings.Names(DriveAction.TiltBack), KeyBindings.Names(DriveAction.TiltForward), KeyBindings.PauseNames());
         Row(card, "Keyboard", 92, t.HelpKeyboard, keyboard);
         Row(card, "Mouse", 180, t.HelpMouse, t.HelpMouseText);
         Row(card, "Gamepad", 268, t.HelpGamepad, t.HelpGamepadText);

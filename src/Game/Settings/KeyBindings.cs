@@ -50,6 +50,9 @@ public static class KeyBindings
         return b == Key.None ? KeyNames.Of(a) : $"{KeyNames.Of(a)}/{KeyNames.Of(b)}";
     }
 
+    /// <summary>The keys that pause a run as the player knows them: Escape, then the bound pause keys ("Esc/P").</summary>
+    public static string PauseNames() => $"{Texts.Current.KeyEscape}/{Names(DriveAction.Pause)}";
+
     /// <summary>Whether either key of the action is held this frame (a tap within the frame counts).</summary>
     public static bool Held(DriveAction action)
     {
