@@ -73,11 +73,11 @@ public static class MapLoader
 
     static MapDefinition? Check(MapFile map, string file, MapFaults faults)
     {
-        if (map.Number < 0 || map.Number > MaxNumber) faults.Add("$.number", $"{map.Number} is out of range: it must be from 0 to {MaxNumber}");
+        var root = new SettingsCheck(faults, "$");
+        root.Range("number", map.Number, 0, MaxNumber);
         if (string.IsNullOrWhiteSpace(map.Name.En)) faults.Add("$.name.en", "the English name is empty");
         if (string.IsNullOrWhiteSpace(map.Name.Ru)) faults.Add("$.name.ru", "the Russian name is empty");
-        if (!(map.CoinsMultiplier >= 0 && map.CoinsMultiplier <= 10))
-            faults.Add("$.coinsMultiplier", $"{MapFaults.Num(map.CoinsMultiplier)} is out of range: it must be from 0 to 10");
+        root.Range("coinsMultiplier", map.CoinsMultiplier, 0f, 10f);
         CheckTheme(map.Theme, faults);
 
         var terrain = CheckTerrain(map.Terrain, faults);
@@ -88,8 +88,7 @@ public static class MapLoader
         if (spawn is { } s && finish is { } f && f.X < s.X + MinRunLength)
             faults.Add("$.finish.x", $"the finish at {MapFaults.Num(f.X)} is not right of the spawn at {MapFaults.Num(s.X)} " +
                                      $"(it must lie at least {MapFaults.Num(MinRunLength)} further right)");
-        if (!(map.Finish.DelayCompleteTime >= 0 && map.Finish.DelayCompleteTime <= 10))
-            faults.Add("$.finish.delayCompleteTime", $"{MapFaults.Num(map.Finish.DelayCompleteTime)} is out of range: it must be from 0 to 10");
+        root.Range("finish.delayCompleteTime", map.Finish.DelayCompleteTime, 0f, 10f);
 
         var definitionSoFar = new MapDefinition
         {
@@ -122,8 +121,7 @@ public static class MapLoader
         Known("sky", theme.Sky, MapThemes.Skies);
         Known("hills", theme.Hills, MapThemes.HillSets);
         Known("ground", theme.Ground, MapThemes.Grounds);
-        if (theme.Clouds < 0 || theme.Clouds > MapThemes.MaxClouds)
-            faults.Add("$.theme.clouds", $"{theme.Clouds} is out of range: it must be from 0 to {MapThemes.MaxClouds}");
+        new SettingsCheck(faults, "$.theme").Range("clouds", theme.Clouds, 0, MapThemes.MaxClouds);
     }
 
     static Terrain? CheckTerrain(List<TerrainPiece> pieces, MapFaults faults)
@@ -140,11 +138,7 @@ public static class MapLoader
         {
             string at = $"$.terrain[{p}]";
             var piece = pieces[p];
-            if (!(piece.Round >= 0 && piece.Round <= MaxRadius))
-            {
-                faults.Add($"{at}.round", $"{MapFaults.Num(piece.Round)} is out of range: it must be from 0 to {MapFaults.Num(MaxRadius)}");
-                good = false;
-            }
+            if (!new SettingsCheck(faults, at).Range("round", piece.Round, 0f, MaxRadius)) good = false;
             if (piece.Points.Length < 2)
             {
                 faults.Add($"{at}.points", $"a piece of ground needs at least 2 points, not {piece.Points.Length}");
@@ -219,8 +213,9 @@ public static class MapLoader
             return null;
         }
         bool good = true;
+        var check = new SettingsCheck(faults, at);
         if (!(MathF.Abs(spec.X) <= MaxCoordinate)) { faults.Add($"{at}.x", $"{MapFaults.Num(spec.X)} lies beyond ±{MapFaults.Num(MaxCoordinate)}"); good = false; }
-        if (!(MathF.Abs(spec.Rotation) <= 360)) { faults.Add($"{at}.rotation", $"{MapFaults.Num(spec.Rotation)} is out of range: it must be from -360 to 360"); good = false; }
+        if (!check.Range("rotation", spec.Rotation, -360f, 360f)) good = false;
         if (spec.Name is { } name && string.IsNullOrWhiteSpace(name)) { faults.Add($"{at}.name", "the name is empty"); good = false; }
 
         float y = 0;
@@ -233,7 +228,7 @@ public static class MapLoader
         else
         {
             float above = spec.Above ?? 0f;
-            if (!(MathF.Abs(above) <= 1000)) { faults.Add($"{at}.above", $"{MapFaults.Num(above)} is out of range: it must be from -1000 to 1000"); good = false; }
+            if (!check.Range("above", above, -1000f, 1000f)) good = false;
             if (terrain.TryHeightAt(spec.X, out float ground)) y = ground + above;
             else if (good)
             {
