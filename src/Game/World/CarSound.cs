@@ -190,9 +190,7 @@ public sealed class CarSound : Component
         if (thump == null) return;
         float hard = Math.Clamp((speed - LandingSoft) / (LandingHard - LandingSoft), 0f, 1f);
         thump.Volume = 0.3f + 0.7f * hard;
-        float pitch = 1.1f - 0.3f * hard;
-        thump.Pitch = pitch;
-        if (thump.GetComponent<SoundHolder>() is { } holder) holder.pitchScale = pitch;
+        SoundHolder.SetPitch(thump, 1.1f - 0.3f * hard);
         thump.Priority = 15;
     }
 

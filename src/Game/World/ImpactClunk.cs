@@ -66,8 +66,7 @@ public sealed class ImpactClunk : Component
         recent[next] = now;
         next = (next + 1) % MaxAtOnce;
         source.Volume = volume;
-        source.Pitch = pitch;
-        if (source.GetComponent<SoundHolder>() is { } holder) holder.pitchScale = pitch;
+        SoundHolder.SetPitch(source, pitch);
         source.Priority = 70;
     }
 }

@@ -27,6 +27,16 @@ public sealed class SoundHolder : Component
 
     protected override void Update() => pitchControl();
 
+    /// <summary>
+    /// Gives a sound made by <see cref="SoundsManager"/> its own <paramref name="pitch"/>: on the source now, and
+    /// as the holder's <see cref="pitchScale"/>, without which the pitch rule puts it back to 1 on the next frame.
+    /// </summary>
+    public static void SetPitch(AudioSource source, float pitch)
+    {
+        source.Pitch = pitch;
+        if (source.GetComponent<SoundHolder>() is { } holder) holder.pitchScale = pitch;
+    }
+
     void SlowMotionPitchRule()
     {
         if (source != null) source.Pitch = (Time.TimeScale < 1f ? SlowMotionPitch : 1f) * pitchScale;
