@@ -1,7 +1,6 @@
-using Scrapline.Content;
 using Scrapline.Content.Cars;
 using Scrapline.Core;
-using Scrapline.Game.Tests.Cars;
+using Scrapline.Game.Tests.Maps;
 
 namespace Scrapline.Game.Tests.ContentTests;
 
@@ -39,15 +38,12 @@ public class MapBalanceTests
     [MemberData(nameof(Runs))]
     public void The_autopilot_finishes_the_map(int map, int car, string stages)
     {
-        using var host = new TestHost(seed: 11);
-        GameContent.Register(host.Runtime);
-        GameOptions.Current.Autopilot = true;
-        host.Prefs.SetInt("curCar", car - 1);
-        host.Prefs.SetString("follow", "False");
         var design = CarDesigns.All[car - 1];
-        if (stages == "full") TrackRun.Upgrade(host.Prefs, design);
-        else foreach (var s in stages.Split(' ', StringSplitOptions.RemoveEmptyEntries)) host.Prefs.SetInt(design.Name + Parts[s[0]], s[1] - '0');
-        host.LoadScene($"Map_{map}");
+        using var host = MapDrive.Start($"Map_{map}", seed: 11, car, upgraded: stages == "full", prefs: p =>
+        {
+            if (stages == "full") return;
+            foreach (var s in stages.Split(' ', StringSplitOptions.RemoveEmptyEntries)) p.SetInt(design.Name + Parts[s[0]], s[1] - '0');
+        });
         host.Step();
         var c = host.GetComponent<Car>();
         var truck = host.GetComponent<EnemyVehicle>();

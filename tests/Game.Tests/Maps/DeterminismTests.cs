@@ -1,4 +1,3 @@
-using Scrapline.Content;
 using Scrapline.Core;
 
 namespace Scrapline.Game.Tests.Maps;
@@ -13,11 +12,7 @@ public class DeterminismTests
     /// <summary>The car's body, the counters and every live stickman root, sampled twice a second.</summary>
     static List<string> Run(int map, int car, ulong seed, int frames)
     {
-        using var host = new TestHost(seed: seed);
-        GameContent.Register(host.Runtime);
-        GameOptions.Current.Autopilot = true;
-        host.Prefs.SetInt("curCar", car - 1);
-        host.LoadScene($"Map_{map}");
+        using var host = MapDrive.Start($"Map_{map}", seed, car, intro: true);
         host.Step();
         var body = host.GetComponent<Car>().corpus!;
         var trace = new List<string>();

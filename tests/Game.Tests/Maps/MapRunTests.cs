@@ -1,29 +1,17 @@
 using System.Numerics;
-using Scrapline.Content;
 using Scrapline.Content.Cars;
 using Scrapline.Content.Maps;
 using Scrapline.Core;
-using Scrapline.Game.Tests.Cars;
 
 namespace Scrapline.Game.Tests.Maps;
 
 /// <summary>Whole runs of the real first map with the built-in driver.</summary>
 public class MapRunTests
 {
-    static TestHost Start(int car, bool upgraded, bool intro = true)
-    {
-        // a flying stickman shot down against the car tore apart inside its body and threw the car off the map
-        // at the 160 m/s limit in 3 of 180 runs (seeds 1-60, the fourth, fifth and third car at stock; seed 3
-        // with the fourth met it); since the weld to its hip is made where the hip is, 0 of 480
-        var host = new TestHost(seed: 3);
-        GameContent.Register(host.Runtime);
-        GameOptions.Current.Autopilot = true;
-        host.Prefs.SetInt("curCar", car - 1);
-        if (!intro) host.Prefs.SetString("follow", "False");
-        if (upgraded) TrackRun.Upgrade(host.Prefs, CarDesigns.All[car - 1]);
-        host.LoadScene("Map_1");
-        return host;
-    }
+    // a flying stickman shot down against the car tore apart inside its body and threw the car off the map
+    // at the 160 m/s limit in 3 of 180 runs (seeds 1-60, the fourth, fifth and third car at stock; seed 3
+    // with the fourth met it); since the weld to its hip is made where the hip is, 0 of 480
+    static TestHost Start(int car, bool upgraded, bool intro = true) => MapDrive.Start("Map_1", seed: 3, car, upgraded, intro);
 
     [Fact]
     public void The_autopilot_drives_the_first_map_from_the_intro_to_the_result_panel_and_is_paid()

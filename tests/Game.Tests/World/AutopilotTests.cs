@@ -1,9 +1,5 @@
-using Scrapline.Content;
-using Scrapline.Content.Cars;
-using Scrapline.Content.Level;
-using Scrapline.Content.Maps;
 using Scrapline.Core;
-using Scrapline.Game.Tests.Cars;
+using Scrapline.Game.Tests.Maps;
 
 namespace Scrapline.Game.Tests.World;
 
@@ -26,15 +22,7 @@ public class AutopilotTests
     [InlineData(1, true)] [InlineData(2, true)] [InlineData(3, true)] [InlineData(4, true)] [InlineData(5, true)]
     public void The_autopilot_takes_every_car_over_the_jumps_on_its_wheels(int number, bool upgraded)
     {
-        using var host = new TestHost(seed: 3);
-        GameContent.Register(host.Runtime);
-        var course = MapLoader.Parse(Course, "jumps.json").Map!;
-        Scenes.Register("Jumps", () => MapScene.Build(course));
-        GameOptions.Current.Autopilot = true;
-        host.Prefs.SetInt("curCar", number - 1);
-        host.Prefs.SetString("follow", "False");
-        if (upgraded) TrackRun.Upgrade(host.Prefs, CarDesigns.All[number - 1]);
-        host.LoadScene("Jumps");
+        using var host = MapDrive.Start("Jumps", seed: 3, number, upgraded, course: (Course, "jumps.json"));
         host.Step();
         var car = host.GetComponent<Car>();
         float worst = 0;

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Scrapline.Content;
-using Scrapline.Content.Level;
-using Scrapline.Content.Maps;
 using Scrapline.Core;
+using Scrapline.Game.Tests.Maps;
 
 namespace Scrapline.Game.Tests.World;
 
@@ -23,13 +21,7 @@ public class MapBoundsTests
     [InlineData("past the near end", -70f, 10f)]
     public void A_car_that_leaves_the_map_ends_the_run_as_a_death(string how, float x, float y)
     {
-        using var host = new TestHost(seed: 4);
-        GameContent.Register(host.Runtime);
-        var course = MapLoader.Parse(Course, "gap.json").Map!;
-        Scenes.Register("Gap", () => MapScene.Build(course));
-        GameOptions.Current.Autopilot = true;
-        host.Prefs.SetString("follow", "False");
-        host.LoadScene("Gap");
+        using var host = MapDrive.Start("Gap", seed: 4, car: null, course: (Course, "gap.json"));
         host.Step(30);
         var car = host.GetComponent<Car>();
         if (x != 0f)
