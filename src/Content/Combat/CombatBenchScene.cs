@@ -21,7 +21,7 @@ public static class CombatBenchScene
     {
         CombatTestScene.Build(FileName);
         var director = Scene.Create("CombatBench Director").AddComponent<CombatBenchDirector>();
-        director.flyer = CombatKit.OfScene().Template(StickmanDesigns.Flyer.Name, k => FlyMeatBuilder.Build(k).Object);
+        director.flyer = CombatKit.OfScene().Flyer;
         director.flyers = Flying;
         director.releaseAtX = ReleaseAtX;
     }

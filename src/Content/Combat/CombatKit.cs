@@ -64,4 +64,7 @@ public sealed class CombatKit
     /// <summary>The template of a standing stickman of <paramref name="design"/>.</summary>
     public SceneObject Stickman(StickmanDesign design) =>
         Template(design.Name, kit => StickmanBuilder.Build<Enemy>(design, kit).Object);
+
+    /// <summary>The template of the flying stickman, one per scene whoever asks for it first.</summary>
+    public SceneObject Flyer => Template(StickmanDesigns.Flyer.Name, kit => FlyMeatBuilder.Build(kit).Object);
 }

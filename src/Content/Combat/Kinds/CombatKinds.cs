@@ -72,8 +72,7 @@ public static class CombatKinds
 
     static void FlyingMeatArea(Placement<FlyingMeatAreaSettings> place)
     {
-        var kit = CombatKit.OfScene();
-        var flyer = kit.Template(StickmanDesigns.Flyer.Name, k => FlyMeatBuilder.Build(k).Object);
+        var flyer = CombatKit.OfScene().Flyer;
         var s = place.Settings;
         FlyMeatBuilder.Area(place.Position + new Vector2(0, s.Height / 2), new Vector2(s.Width, s.Height), flyer).Object.Name = place.Name;
     }
