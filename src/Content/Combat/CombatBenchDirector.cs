@@ -24,14 +24,15 @@ public sealed class CombatBenchDirector : Component
     {
         if (released) return;
         car ??= Scene.FindObjectOfType<Car>();
-        if (released || car == null || flyer == null || car.Transform.Position.X < releaseAtX) return;
+        if (car == null || flyer == null || car.Transform.Position.X < releaseAtX) return;
         released = true;
         var at = car.Transform.Position;
         for (int i = 0; i < flyers; i++)
         {
+            // as a spawn area draws it, and drawn again until it lies above the car
             Vector2 point;
-            do point = at + Rng.InsideUnitCircle * AreaSpawnFlyMeat.FarRadius;
-            while (Vector2.Distance(point, at) < AreaSpawnFlyMeat.NearRadius || point.Y < at.Y);
+            do point = AreaSpawnFlyMeat.PointAround(at);
+            while (point.Y < at.Y);
             Scene.Instantiate(flyer, point, Rng.Range(0, 180));
         }
     }

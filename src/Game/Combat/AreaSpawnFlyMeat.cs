@@ -58,13 +58,20 @@ public sealed class AreaSpawnFlyMeat : Component
         var at = car.Position;
         for (int i = 0; i < Rng.Range(0, 4); i++)
         {
-            Vector2 point;
-            do point = at + Rng.InsideUnitCircle * FarRadius;
-            while (Vector2.Distance(point, at) < NearRadius);
+            var point = PointAround(at);
             var template = enemyFlyMeat[Rng.Range(0, enemyFlyMeat.Count)];
             if (template != null) Scene.Instantiate(template, point, Rng.Range(0, 180));
             EnemyFlyMeat.countFlyMeat++;
         }
         timer = 0f;
+    }
+
+    /// <summary>A point drawn evenly over the disc of <see cref="FarRadius"/> round <paramref name="at"/>, drawn again while nearer than <see cref="NearRadius"/>.</summary>
+    public static Vector2 PointAround(Vector2 at)
+    {
+        Vector2 point;
+        do point = at + Rng.InsideUnitCircle * FarRadius;
+        while (Vector2.Distance(point, at) < NearRadius);
+        return point;
     }
 }
