@@ -41,14 +41,9 @@ public static class CombatBench
 
     static void Measure(string name, int frames, bool partsOnCopy, bool sleep, bool trace, bool print, bool alone = false)
     {
-        using var host = new TestHost(seed: 1);
-        GameContent.Register(host.Runtime);
-        GameOptions.Current.Autopilot = true;
-        host.Prefs.SetString(BehaviorCamera.KeyFollow, "False");
         // the third car at full speed: every driving stage bought, no weapons (the car's guns are measured apart)
         var design = CarDesigns.All[BenchCar];
-        host.Prefs.SetInt(Garage.KeyCurrentCar, BenchCar);
-        FullStages.Buy(host.Prefs, design);
+        using var host = DrivingHost.Open(1, design);
         host.Prefs.SetInt(design.Name + "weapon", 0);
         host.LoadScene(CombatBenchScene.Name);
         if (!partsOnCopy)

@@ -22,13 +22,8 @@ public static class MapBench
             var design = CarDesigns.All[number - 1];
             for (int map = 1; map <= 6; map++)
             {
-                using var host = new TestHost(seed: 1);
-                GameContent.Register(host.Runtime);
+                using var host = DrivingHost.Open(1, design, fullStages: upgraded);
                 if (!MapCatalog.IsAvailable(map)) continue;
-                GameOptions.Current.Autopilot = true;
-                host.Prefs.SetString(BehaviorCamera.KeyFollow, "False");
-                host.Prefs.SetInt(Garage.KeyCurrentCar, number - 1);
-                if (upgraded) FullStages.Buy(host.Prefs, design);
                 var build = Stopwatch.StartNew();
                 host.LoadScene($"Map_{map}");
                 host.Step();

@@ -32,13 +32,8 @@ public static class WorldBench
         for (int map = 1; map <= 6; map++)
         {
             if (only != 0 && map != only) continue;
-            using var host = new TestHost(seed);
-            GameContent.Register(host.Runtime);
+            using var host = DrivingHost.Open(seed, design);
             if (!MapCatalog.IsAvailable(map)) { Console.WriteLine($"Map_{map}: not available: {MapCatalog.Error(map)}"); continue; }
-            GameOptions.Current.Autopilot = true;
-            host.Prefs.SetString(BehaviorCamera.KeyFollow, "False");
-            host.Prefs.SetInt(Garage.KeyCurrentCar, design.Number - 1);
-            FullStages.Buy(host.Prefs, design);
             host.LoadScene($"Map_{map}");
             host.Step();
 
@@ -72,12 +67,7 @@ public static class WorldBench
     /// <summary>Ten seconds of the first map first, so that the measured runs find the code compiled.</summary>
     static void Warm(CarDesign design, ulong seed)
     {
-        using var host = new TestHost(seed);
-        GameContent.Register(host.Runtime);
-        GameOptions.Current.Autopilot = true;
-        host.Prefs.SetString(BehaviorCamera.KeyFollow, "False");
-        host.Prefs.SetInt(Garage.KeyCurrentCar, design.Number - 1);
-        FullStages.Buy(host.Prefs, design);
+        using var host = DrivingHost.Open(seed, design);
         host.LoadScene("Map_1");
         host.Step(600);
     }
