@@ -11,7 +11,8 @@ namespace Scrapline.Game;
 /// pool has never seen becomes a new kind with one clone. Lists only shrink when a clone is destroyed.
 /// Returns are never cancelled: a clone handed back early and handed out again is still switched off
 /// when its first return comes due. They are kept in a reused array on the pool rather than as timed
-/// sequences, so that a spawn allocates nothing; like sequences they end with the pool component.
+/// sequences, so that a return allocates nothing (a spawn that follows a parent makes its small tracking
+/// record); like sequences they end with the pool component.
 /// </summary>
 public sealed class PoolObjects : Component
 {
