@@ -6,8 +6,9 @@ namespace Scrapline.Core;
 /// Software mixer: a fixed number of voices shared by the playing channels in order of priority (lower
 /// first, then the one started first). Channels without a voice are silent but keep advancing, so they
 /// end when they would have ended audibly. Pitch resamples with linear interpolation; positional
-/// channels are attenuated by distance to the listener and panned by its side. Main thread only;
-/// rendering allocates nothing once the channel lists have reached their size.
+/// channels are attenuated by distance to the listener and panned by its side. The mix is not clipped
+/// here: the limiter after it (<see cref="AudioLimiter"/>, on <see cref="AudioSystem"/>) keeps it in range.
+/// Main thread only; rendering allocates nothing once the channel lists have reached their size.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -21,6 +22,7 @@ public sealed class AudioMixer
     public float PanDistance = 24f;
     /// <summary>How far to the side a fully panned sound goes (1 = one speaker only).</summary>
     public float PanAmount = 0.75f;
+    /// <summary>The gain on the whole mix, before the limiter.</summary>
     public float MasterVolume = 0.8f;
 
     /// <summary>
@@ -313,13 +315,6 @@ public sealed class AudioMixer
     void Finish(Span<float> output)
     {
         float m = MasterVolume;
-        const float knee = 0.75f;
-        for (int i = 0; i < output.Length; i++)
-        {
-            float x = output[i] * m;
-            float ax = MathF.Abs(x);
-            if (ax > knee) x = MathF.CopySign(knee + (1f - knee) * MathF.Tanh((ax - knee) / (1f - knee)), x);
-            output[i] = x;
-        }
+        for (int i = 0; i < output.Length; i++) output[i] *= m;
     }
 }
