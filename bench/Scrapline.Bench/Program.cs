@@ -14,6 +14,7 @@ public static class Program
         ["garage"] = GarageBench.Run,
         ["startup"] = StartupBench.Run,
         ["mix"] = MixBench.Run,
+        ["levels"] = LevelsBench.Run,
         ["combat"] = CombatBench.Run,
         ["world"] = WorldBench.Run,
     };

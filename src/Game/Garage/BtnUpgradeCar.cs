@@ -153,7 +153,9 @@ public sealed class BtnUpgradeCar : Component
         Garage.SelectUpgradablePart(indexUpgradablePart, this);
         if (!SoundsManager.Enabled || !Scene.Exists(car)) return;
         var source = SoundsManager.CreateSound(car!.Transform, sound, false);
-        if (source != null) source.Priority = 1;
+        if (source == null) return;
+        source.Priority = 1;
+        source.Bus = AudioBus.Interface;
     }
 
     public bool GetMax() => max;
