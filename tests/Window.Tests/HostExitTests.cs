@@ -42,12 +42,17 @@ public sealed partial class HostExitTests : IDisposable
     }
 
     [Fact]
-    public void A_run_logs_to_the_data_folder_of_its_home_with_the_time_on_each_line()
+    public void A_run_logs_to_the_state_folder_of_its_home_with_the_time_on_each_line_and_leaves_an_old_log_alone()
     {
         string home = Path.Combine(dir, "home");
+        // where builds before logged
+        string old = Path.Combine(home, ".local", "share", "scrapline", "scrapline.log");
+        Directory.CreateDirectory(Path.GetDirectoryName(old)!);
+        File.WriteAllText(old, "an older build's line\n");
         var run = GameProcess.Run(["--headless", "--frames", "2", "--seed", "1"], home: home);
 
         Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Equal("an older build's line\n", File.ReadAllText(old));
         Assert.True(File.Exists(Path.Combine(home, ".config", "scrapline", "prefs.json")), run.Output);
         string[] lines = run.LogFile.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Contains(lines, l => l.Contains("headless run ended after 2 frames"));
