@@ -3,7 +3,7 @@
 # with ReadyToRun, so they start fast and need no .NET SDK on the machine), each with the game's font:
 #   dist/scrapline-linux-x64 and dist/scrapline-linux-x64.tar.gz, with the desktop entry, the AppStream
 #     metainfo and the icons under share/, and install-desktop-entry.sh / uninstall-desktop-entry.sh;
-#   dist/scrapline-win-x64 and dist/scrapline-win-x64.zip.
+#   dist/scrapline-win-x64 and dist/scrapline-win-x64.zip, Scrapline.exe with the game's icon.
 # Then checks them: the desktop entry as the install script writes it (desktop-file-validate) and the
 # metainfo (appstreamcli), where those are installed; each build runs headless, the Linux one without the
 # .NET SDK, the Windows one under Wine where it is installed ($SCRAPLINE_WINEPREFIX names a Wine prefix
@@ -55,7 +55,18 @@ for size in 16 24 32 48 64 128 256 512; do
 done
 tar -C dist -czf "$linux.tar.gz" "$(basename "$linux")" & packed=$!
 
-publish win-x64 "$windows"
+# Scrapline.exe's icon: the same pictures in one .ico, each entry a PNG (read by Windows since Vista)
+python3 - "$work/scrapline.ico" "$share"/icons/hicolor/{16x16,24x24,32x32,48x48,64x64,128x128,256x256}/apps/$id.png <<'PY'
+import struct, sys
+pngs = [open(p, 'rb').read() for p in sys.argv[2:]]
+offset, entries = 6 + 16 * len(pngs), b''
+for png in pngs:
+    w, h = struct.unpack('>II', png[16:24])
+    entries += struct.pack('<BBBBHHII', w % 256, h % 256, 0, 0, 1, 32, len(png), offset)
+    offset += len(png)
+open(sys.argv[1], 'wb').write(struct.pack('<HHH', 0, 1, len(pngs)) + entries + b''.join(pngs))
+PY
+SCRAPLINE_ICON=$work/scrapline.ico publish win-x64 "$windows"
 if command -v zip >/dev/null; then
   (cd dist && zip -qr "$(basename "$windows").zip" "$(basename "$windows")")
 else

@@ -29,7 +29,7 @@ public sealed class LinuxReleaseTests : IDisposable
     static string[] FilesUnder(string folder) =>
         Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(folder, f)).Order(StringComparer.Ordinal).ToArray();
 
-    [LinuxReleaseFact]
+    [ReleaseFact]
     public void Install_puts_an_entry_that_starts_the_game_from_any_folder_and_uninstall_takes_away_exactly_what_it_put()
     {
         // a folder with every character the entry's quoting treats specially; the scripts and share/ are all the install reads
@@ -79,7 +79,7 @@ public sealed class LinuxReleaseTests : IDisposable
         Assert.True(File.Exists(Path.Combine(game, "Scrapline")), "the game's folder stays");
     }
 
-    [LinuxReleaseFact(window: true, xdotool: true)]
+    [ReleaseFact(window: true, xdotool: true)]
     public void The_window_has_the_class_the_entry_names_and_draws_with_the_own_font()
     {
         var entry = new DesktopEntry(Path.Combine(Releases.Linux, "share", "applications", Releases.Id + ".desktop"));
