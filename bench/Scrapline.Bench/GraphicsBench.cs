@@ -29,8 +29,7 @@ public static class GraphicsBench
             Console.Error.WriteLine($"graphics: no display ({reason}); run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
             return 2;
         }
-        var options = new HostOptions { Scene = "GraphicsBench" };
-        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Host = options });
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Systems = StandardSystems.Create });
         using var window = RaylibWindow.Open("Scrapline graphics bench", Screen.Width, Screen.Height, hidden: false, vsync: false);
         Raylib.SetTargetFPS(0);
         runtime.Services.Set(new GraphicsService(window.Device));

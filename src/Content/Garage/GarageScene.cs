@@ -61,7 +61,7 @@ public static class GarageScene
         });
         GarageInterface.Build(garage, SoundLibrary.Shared.Purchase);
         Scene.Create("Advertising").AddComponent<Advertising>();
-        if (Runtime.Current.Options.Host.Dev) sounds.Object.AddComponent<DevReset>();
+        if (Runtime.Current.Options.Dev) sounds.Object.AddComponent<DevReset>();
     }
 
     static SpriteRenderer Prop(string name, Sprite sprite, Vector2 at, int layer, int order = 0, float scale = 1f)

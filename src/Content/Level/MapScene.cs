@@ -41,7 +41,7 @@ public static class MapScene
         Place(map);
 
         if (GameOptions.Current.Autopilot) Scene.Create("Autopilot").AddComponent<Autopilot>();
-        if (Runtime.Current.Options.Host.Dev) Scene.Create("Dev Reset").AddComponent<DevReset>();
+        if (Runtime.Current.Options.Dev) Scene.Create("Dev Reset").AddComponent<DevReset>();
     }
 
     /// <summary>Builds every placement of the map through the kind table; one that fails is logged and left out.</summary>

@@ -79,7 +79,7 @@ public static class TestTrackScene
         director.finishX = map.Finish.X;
 
         if (options.Autopilot) director.autopilot = Scene.Create("Autopilot").AddComponent<Autopilot>();
-        if (Runtime.Current.Options.Host.Dev) hud.AddComponent<DevReset>();
+        if (Runtime.Current.Options.Dev) hud.AddComponent<DevReset>();
     }
 
     /// <summary>The track's file, or a plain flat to drive on when the file is refused (its faults are logged).</summary>

@@ -69,7 +69,7 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Developer key (with <c>--dev</c>): F9 outlines colliders, joints and contact points over the world.</summary>
     protected internal override void AfterInput()
     {
-        if (Runtime.Options.Host.Dev && Input.GetKeyDown(Key.F9)) DebugViewShown = !DebugViewShown;
+        if (Runtime.Options.Dev && Input.GetKeyDown(Key.F9)) DebugViewShown = !DebugViewShown;
     }
 
     /// <summary>Whether the debug outlines are drawn (in a window); the view object survives scene loads.</summary>

@@ -1,8 +1,8 @@
 namespace Scrapline.Core;
 
 /// <summary>
-/// An engine subsystem (physics, drawing, sound, user interface...) plugged into the frame. The runtime
-/// creates every system from the one list in its file and calls each hook on the systems in that order.
+/// An engine subsystem (physics, drawing, sound, user interface...) plugged into the frame. The host hands
+/// the runtime its systems (<see cref="RuntimeOptions.Systems"/>), and the runtime calls each hook on them in that order.
 /// </summary>
 public abstract class EngineSystem
 {

@@ -64,32 +64,9 @@ public sealed class Runtime : IDisposable
     /// <summary>Asks the host to close the program after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    /// <summary>
-    /// The engine systems, in the order every moment of the frame calls them. What each does where:
-    /// <list type="table">
-    /// <item><term>after input</term><description>physics (the F9 outlines key), then the user interface (pointer routing);</description></item>
-    /// <item><term>each physics step</term><description>physics: the world step and its contact and trigger notices;</description></item>
-    /// <item><term>after the per-frame calls</term><description>animation;</description></item>
-    /// <item><term>after the after-frame calls</term><description>camera rigs move and blend, then sound takes the listener and sources
-    /// where the cameras left them, particles advance, and visibility is worked out last, for the cameras' final view;</description></item>
-    /// <item><term>drawing</term><description>the world through every camera, then the user interface over it, as one queue;</description></item>
-    /// <item><term>scene unloaded</term><description>the user interface lets go of its pressed and hovered widgets, drawing clears its queue.</description></item>
-    /// </list>
-    /// </summary>
-    static EngineSystem[] CreateSystems() => new EngineSystem[]
-    {
-        new PhysicsSystem(),
-        new UISystem(),
-        new AnimationSystem(),
-        new CameraRigSystem(),
-        new AudioSystem(),
-        new ParticleSystemUpdater(),
-        new RenderSystem(),
-    };
-
     EngineSystem[] AttachSystems()
     {
-        var list = CreateSystems();
+        var list = Options.Systems();
         foreach (var s in list)
         {
             s.Runtime = this;

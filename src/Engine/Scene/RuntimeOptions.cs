@@ -9,8 +9,14 @@ public sealed class RuntimeOptions
     /// <summary>Seed of the one random generator, so that a run can be replayed.</summary>
     public ulong Seed { get; init; } = 1;
 
-    /// <summary>The command line the program started with (defaults when run from a test).</summary>
-    public HostOptions Host { get; init; } = new();
+    /// <summary>
+    /// Makes the engine systems, in the order every moment of the frame calls them; called once the
+    /// statics are reset, which the systems read as they are made. None by default.
+    /// </summary>
+    public Func<EngineSystem[]> Systems { get; init; } = () => [];
+
+    /// <summary>The developer keys are on (<c>--dev</c>): the physics outlines, the game's own.</summary>
+    public bool Dev { get; init; }
 
     /// <summary>Throw the first component fault of a frame at the end of that frame (tests), rather than only log it.</summary>
     public bool RethrowErrors { get; init; }

@@ -9,10 +9,10 @@ namespace Scrapline.Core;
 /// </summary>
 public sealed partial class TestHost : IDisposable
 {
-    public TestHost(ulong seed = 1, float frameDuration = 1f / 60f, MemoryPrefsStore? prefs = null)
+    public TestHost(ulong seed = 1, float frameDuration = 1f / 60f, MemoryPrefsStore? prefs = null, bool dev = false)
     {
         Prefs = prefs ?? new MemoryPrefsStore();
-        Runtime = new Runtime(new RuntimeOptions { Prefs = Prefs, Seed = seed, RethrowErrors = true });
+        Runtime = new Runtime(new RuntimeOptions { Prefs = Prefs, Seed = seed, RethrowErrors = true, Dev = dev, Systems = StandardSystems.Create });
         // tests never read or fill the user's cache folder
         CacheBundle.Enabled = false;
         Log.StartCapture();

@@ -98,7 +98,7 @@ public sealed class UI : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.T) && Runtime.Current.Options.Host.Dev) DevFreeze();
+        if (Input.GetKeyDown(Key.T) && Runtime.Current.Options.Dev) DevFreeze();
         if (Input.GetKeyDown(Key.A)) RotateCar(1);
         if (Input.GetKeyDown(Key.D)) RotateCar(-1);
         if (Input.GetKeyUp(Key.A)) StopRotate();

@@ -10,7 +10,7 @@ public sealed class DevReset : Component
 {
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.C) || !Runtime.Current.Options.Host.Dev) return;
+        if (!Input.GetKeyDown(Key.C) || !Runtime.Current.Options.Dev) return;
         Prefs.DeleteAll();
         Prefs.Save();
         Log.Info("dev: the preference store was cleared");
