@@ -1,15 +1,17 @@
 using System.Numerics;
+using Notices = Scrapline.Core.NoticeHandlers.Notices;
 
 namespace Scrapline.Core;
 
 /// <summary>
 /// Delivers the notices of a contact pair: to the components of each collider's own object and, when that
 /// collider's body sits on an ancestor, to the components of the body's object too. Only components that
-/// are enabled on live objects hear them; a fault in one is logged and the others still run.
+/// are enabled on live objects and implement the notice's interface hear it; a fault in one is logged and
+/// the others still run.
 /// </summary>
 internal sealed class NoticeDispatcher
 {
-    enum Kind { Enter, Stay, Exit }
+    readonly NoticeHandlers handlers = new();
 
     /// <summary>Notices delivered since the runtime started, one per side of a pair; for tests and benchmarks.</summary>
     public long Delivered { get; private set; }
@@ -18,42 +20,42 @@ internal sealed class NoticeDispatcher
     {
         if (p.IsTrigger)
         {
-            Trigger(p.A, p.B, Kind.Enter);
-            Trigger(p.B, p.A, Kind.Enter);
+            Trigger(p.A, p.B, Notices.TriggerEnter);
+            Trigger(p.B, p.A, Notices.TriggerEnter);
             return;
         }
         FillFromBegin(p);
-        Solid(p.A, p.NoticeA, Kind.Enter);
-        Solid(p.B, p.NoticeB, Kind.Enter);
+        Solid(p.A, p.NoticeA, Notices.CollisionEnter);
+        Solid(p.B, p.NoticeB, Notices.CollisionEnter);
     }
 
     public void Stay(ContactPair p)
     {
         if (p.IsTrigger)
         {
-            Trigger(p.A, p.B, Kind.Stay);
-            Trigger(p.B, p.A, Kind.Stay);
+            Trigger(p.A, p.B, Notices.TriggerStay);
+            Trigger(p.B, p.A, Notices.TriggerStay);
             return;
         }
         FillFromContacts(p);
-        Solid(p.A, p.NoticeA, Kind.Stay);
-        Solid(p.B, p.NoticeB, Kind.Stay);
+        Solid(p.A, p.NoticeA, Notices.CollisionStay);
+        Solid(p.B, p.NoticeB, Notices.CollisionStay);
     }
 
     public void Exit(ContactPair p)
     {
         if (p.IsTrigger)
         {
-            Trigger(p.A, p.B, Kind.Exit);
-            Trigger(p.B, p.A, Kind.Exit);
+            Trigger(p.A, p.B, Notices.TriggerExit);
+            Trigger(p.B, p.A, Notices.TriggerExit);
             return;
         }
         var rel = BodyVelocity(p.B) - BodyVelocity(p.A);
         p.NoticeA.ContactCount = p.NoticeB.ContactCount = 0;
         p.NoticeA.RelativeVelocity = rel;
         p.NoticeB.RelativeVelocity = -rel;
-        Solid(p.A, p.NoticeA, Kind.Exit);
-        Solid(p.B, p.NoticeB, Kind.Exit);
+        Solid(p.A, p.NoticeA, Notices.CollisionExit);
+        Solid(p.B, p.NoticeB, Notices.CollisionExit);
     }
 
     static Vector2 BodyVelocity(Collider c) => c.AttachedBody is { } b && b.Handle is { } h ? h.LinearVelocity.ToNumerics() : Vector2.Zero;
@@ -114,12 +116,12 @@ internal sealed class NoticeDispatcher
         b.RelativeVelocity = -rel;
     }
 
-    void Solid(Collider self, Collision notice, Kind kind) => Deliver(self, notice, null, kind);
+    void Solid(Collider self, Collision notice, Notices kind) => Deliver(self, notice, null, kind);
 
-    void Trigger(Collider self, Collider other, Kind kind) => Deliver(self, null, other, kind);
+    void Trigger(Collider self, Collider other, Notices kind) => Deliver(self, null, other, kind);
 
     /// <summary>A solid notice when <paramref name="notice"/> is given, else a trigger notice about <paramref name="other"/>.</summary>
-    void Deliver(Collider self, Collision? notice, Collider? other, Kind kind)
+    void Deliver(Collider self, Collision? notice, Collider? other, Notices kind)
     {
         Delivered++;
         var own = self.Object;
@@ -128,38 +130,29 @@ internal sealed class NoticeDispatcher
         if (body is not null && !ReferenceEquals(body.Object, own)) DeliverTo(body.Object, notice, other, kind);
     }
 
-    static void DeliverTo(SceneObject o, Collision? notice, Collider? other, Kind kind)
+    void DeliverTo(SceneObject o, Collision? notice, Collider? other, Notices kind)
     {
         if (!o.ActiveInHierarchy) return;
         int count = o.ComponentCount;
         for (int i = 0; i < count && i < o.ComponentCount; i++)
         {
             var c = o.GetComponentAt(i);
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsActiveAndEnabled || (handlers.Of(c) & kind) == 0) continue;
             try
             {
-                if (notice is not null)
+                switch (kind)
                 {
-                    switch (kind)
-                    {
-                        case Kind.Enter: c.OnCollisionEnter(notice); break;
-                        case Kind.Stay: c.OnCollisionStay(notice); break;
-                        default: c.OnCollisionExit(notice); break;
-                    }
-                }
-                else
-                {
-                    switch (kind)
-                    {
-                        case Kind.Enter: c.OnTriggerEnter(other!); break;
-                        case Kind.Stay: c.OnTriggerStay(other!); break;
-                        default: c.OnTriggerExit(other!); break;
-                    }
+                    case Notices.CollisionEnter: ((ICollisionEnter)c).OnCollisionEnter(notice!); break;
+                    case Notices.CollisionStay: ((ICollisionStay)c).OnCollisionStay(notice!); break;
+                    case Notices.CollisionExit: ((ICollisionExit)c).OnCollisionExit(notice!); break;
+                    case Notices.TriggerEnter: ((ITriggerEnter)c).OnTriggerEnter(other!); break;
+                    case Notices.TriggerStay: ((ITriggerStay)c).OnTriggerStay(other!); break;
+                    default: ((ITriggerExit)c).OnTriggerExit(other!); break;
                 }
             }
             catch (Exception e)
             {
-                Runtime.Current.Report(e, $"{(notice is not null ? "OnCollision" : "OnTrigger")}{kind} of {c}");
+                Runtime.Current.Report(e, $"On{kind} of {c}");
             }
         }
     }

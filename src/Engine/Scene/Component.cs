@@ -6,7 +6,8 @@ namespace Scrapline.Core;
 /// <item>Awake: once, when the object is first live (in a scene, it and its ancestors switched on), even if disabled.</item>
 /// <item>OnEnable: each time the component becomes enabled on a live object.</item>
 /// <item>Start: once, just before the first FixedUpdate or Update it receives.</item>
-/// <item>Each frame: FixedUpdate per physics step (then contact and trigger notices), Update, LateUpdate.</item>
+/// <item>Each frame: FixedUpdate per physics step (then the contact and trigger notices, to a component that
+/// implements their interfaces: ICollisionEnter, ITriggerEnter …), Update, LateUpdate.</item>
 /// <item>OnDisable: when disabled, switched off, or destroyed while enabled; its timed sequences end here.</item>
 /// <item>OnDestroy: at the end of the frame in which destruction was asked for, if Awake ran.</item>
 /// </list>
@@ -23,6 +24,7 @@ public abstract class Component : EngineObject
     internal bool startQueued;
     internal List<Sequence>? sequences;
     internal int slotUpdate = -1, slotLate = -1, slotFixed = -1;
+    ComponentInfo? info;
 
     /// <summary>The scene object this component belongs to.</summary>
     public SceneObject Object => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
@@ -46,7 +48,7 @@ public abstract class Component : EngineObject
     /// <summary>True while the component receives calls: enabled, on a live object, and enabled-call done.</summary>
     public bool IsActiveAndEnabled => liveNow;
 
-    internal ComponentInfo Info => ComponentInfo.Of(GetType());
+    internal ComponentInfo Info => info ??= ComponentInfo.Of(GetType());
 
     internal void Bind(SceneObject o) => owner = o;
 
@@ -59,12 +61,6 @@ public abstract class Component : EngineObject
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
-    protected internal virtual void OnCollisionStay(Collision collision) { }
-    protected internal virtual void OnCollisionExit(Collision collision) { }
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerStay(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
     protected internal virtual void OnBecameInvisible() { }
 
     // ---- component lookups on the own object -------------------------------------------------------

@@ -7,6 +7,13 @@ namespace Scrapline.Core;
 internal sealed class ComponentInfo
 {
     static readonly ConcurrentDictionary<Type, ComponentInfo> cache = new();
+    static int classes;
+
+    /// <summary>
+    /// A small number of the class, counted from 0 as classes are first seen, by which a system keeps a
+    /// table of its own per class (the physics: which notices the class hears) and reads it with an array index.
+    /// </summary>
+    public int Index { get; }
 
     public bool HasFixedUpdate { get; }
     public bool HasUpdate { get; }
@@ -14,6 +21,7 @@ internal sealed class ComponentInfo
 
     ComponentInfo(Type t)
     {
+        Index = Interlocked.Increment(ref classes) - 1;
         HasFixedUpdate = Overrides(t, "FixedUpdate");
         HasUpdate = Overrides(t, "Update");
         HasLateUpdate = Overrides(t, "LateUpdate");

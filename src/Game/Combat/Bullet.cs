@@ -10,7 +10,7 @@ namespace Scrapline.Game;
 /// (at most ten clanks are counted at once) and removes itself a second later, or 5 seconds after it
 /// was fired if it hits nothing.
 /// </summary>
-public sealed class Bullet : Component
+public sealed class Bullet : Component, ICollisionEnter
 {
     /// <summary>Contacts this close to the gun are ignored.</summary>
     public const float GunClearance = 3.8f;
@@ -54,7 +54,7 @@ public sealed class Bullet : Component
         Scene.Destroy(Object);
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         if (gun != null && Vector2.Distance(gun.Position, Transform.Position) <= GunClearance) return;
         StartSequence(Removal(AfterHitSeconds));

@@ -97,7 +97,7 @@ public sealed class EnemyFlyMeat : Enemy
     {
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public override void OnTriggerEnter(Collider other)
     {
         ShotDown(other);
         var o = other.Object;

@@ -14,7 +14,7 @@ public sealed class EnemyTrooperOnCar : EnemyTrooper
 
     protected override bool TurnsAim() => Transform.Position.X > 0;
 
-    protected override void OnTriggerEnter(Collider other)
+    public override void OnTriggerEnter(Collider other)
     {
         bool wasDown = shotDown;
         ShotDown(other);

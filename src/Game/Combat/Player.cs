@@ -8,7 +8,7 @@ namespace Scrapline.Game;
 /// the points off; when they first reach 0 or less the run ends. Hits after that still lower the points
 /// (they are not clamped) but end nothing more.
 /// </summary>
-public sealed class Player : Component
+public sealed class Player : Component, ICollisionEnter
 {
     public int healthPoint = 100;
     public int currentHealthPoint;
@@ -36,5 +36,5 @@ public sealed class Player : Component
         UI.GameOver();
     }
 
-    protected override void OnCollisionEnter(Collision collision) => Log.Info(collision.Object.Name);
+    public void OnCollisionEnter(Collision collision) => Log.Info(collision.Object.Name);
 }

@@ -12,7 +12,7 @@ namespace Scrapline.Game;
 /// it keeps its collider whatever the budget, for the terrain is a line and a part that passed through
 /// it would stay below it (one resting ragdoll reports about 7 points, so a few of them spend the budget).
 /// </summary>
-public sealed class StickPart : Component
+public sealed class StickPart : Component, ICollisionEnter, ICollisionStay, ICollisionExit
 {
     /// <summary>Contact points the parts of the scene may report together before a new contact is refused.</summary>
     public const int ContactBudget = 25;
@@ -86,11 +86,11 @@ public sealed class StickPart : Component
         }
     }
 
-    protected override void OnCollisionStay(Collision collision) => countContact = collision.ContactCount;
+    public void OnCollisionStay(Collision collision) => countContact = collision.ContactCount;
 
-    protected override void OnCollisionExit(Collision collision) => countContact = 0;
+    public void OnCollisionExit(Collision collision) => countContact = 0;
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         var rel = collision.RelativeVelocity;
         var other = collision.Object;

@@ -9,7 +9,7 @@ namespace Scrapline.Game;
 /// <see cref="rateOfFire"/> seconds, each shot lagging its cue by up to a tenth of a second. The bullet
 /// gets the car's forward speed plus a push that grows as time slows, and fades out after 0.8 seconds.
 /// </summary>
-public sealed class WeaponGun : Component
+public sealed class WeaponGun : Component, ITriggerStay
 {
     public const float MaxLag = 0.1f;
     /// <summary>Push along the gun's axis at normal time, N·s.</summary>
@@ -79,7 +79,7 @@ public sealed class WeaponGun : Component
         }
     }
 
-    protected override void OnTriggerStay(Collider other)
+    public void OnTriggerStay(Collider other)
     {
         if (!IsTarget(other.Object.Layer)) return;
         if (cueCount == cues.Length) Array.Resize(ref cues, cueCount * 2);

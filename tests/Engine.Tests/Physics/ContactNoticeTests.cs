@@ -66,6 +66,31 @@ public class ContactNoticeTests
         Assert.True(onBox.Entries[^1].RelativeVelocity.Length() < 0.5f);
     }
 
+    sealed class PlainPart : Component { }
+
+    class EnterCounter : Component, ICollisionEnter
+    {
+        public int Enters;
+        public void OnCollisionEnter(Collision collision) => Enters++;
+    }
+
+    sealed class DerivedCounter : EnterCounter { }
+
+    [Fact]
+    public void A_component_hears_only_the_notices_its_class_or_a_base_class_implements()
+    {
+        var (host, box, onBox, _) = Drop();
+        using var _ = host;
+        var counter = box.AddComponent<EnterCounter>();
+        var derived = box.AddComponent<DerivedCounter>();
+        box.AddComponent<PlainPart>();
+        host.StepPhysics(60);
+
+        // the box rests on the ground: the recorder beside them hears the stays the counters are not sent
+        Assert.True(onBox.Count("stay") > 30);
+        Assert.Equal((1, 1), (counter.Enters, derived.Enters));
+    }
+
     [Fact]
     public void Notices_reach_the_collider_object_and_its_body_object_once_each()
     {
