@@ -30,6 +30,7 @@ public static class GraphicsBench
             return 2;
         }
         using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Systems = StandardSystems.Create });
+        FontLibrary.Rasterizer ??= new RaylibFontRasterizer();
         using var window = RaylibWindow.Open("Scrapline graphics bench", Screen.Width, Screen.Height, hidden: false, vsync: false);
         Raylib.SetTargetFPS(0);
         runtime.Services.Set(new GraphicsService(window.Device));

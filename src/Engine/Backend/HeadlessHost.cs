@@ -50,9 +50,10 @@ public static class HeadlessHost
         return store;
     }
 
-    /// <summary>The runtime both hosts use: the store, the seed, the developer keys and the standard systems.</summary>
+    /// <summary>The runtime both hosts use: the store, the seed, the developer keys and the standard systems; and the font rasterizer.</summary>
     public static Runtime CreateRuntime(HostOptions options, FilePrefsStore store)
     {
+        FontLibrary.Rasterizer ??= new RaylibFontRasterizer();
         var runtime = new Runtime(new RuntimeOptions { Prefs = store, Seed = options.Seed, Dev = options.Dev, Systems = StandardSystems.Create });
         string through = store.Target == Path.GetFullPath(store.Path) ? "" : $" (a link to {store.Target})";
         Log.Info($"seed {options.Seed}, preferences in {store.Path}{through}");

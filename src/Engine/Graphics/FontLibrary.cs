@@ -26,7 +26,11 @@ public static class FontLibrary
     static readonly GlyphShelves shelves = new(PageSize, PageSize);
     static int generation;
 
-    internal static IFontRasterizer Rasterizer { get; set; } = new RaylibFontRasterizer();
+    /// <summary>
+    /// Given by the host (window, headless, test) before text is measured. Without one, text is measured
+    /// empty and not drawn, with a log line per face, as without a font file.
+    /// </summary>
+    internal static IFontRasterizer? Rasterizer { get; set; }
 
     /// <summary>Where each style was loaded from, or null when no font file was found.</summary>
     public static string? RegularPath { get; private set; }
@@ -105,7 +109,8 @@ public static class FontLibrary
     {
         try
         {
-            face.Measured(block, Rasterizer.Rasterize(FileOf(face.Style)!, face.PixelSize, Blocks[block]));
+            var rasterizer = Rasterizer ?? throw new InvalidOperationException("no font rasterizer: the host gives one before text is measured");
+            face.Measured(block, rasterizer.Rasterize(FileOf(face.Style)!, face.PixelSize, Blocks[block]));
         }
         catch (Exception e)
         {

@@ -15,6 +15,7 @@ public sealed partial class TestHost : IDisposable
         Runtime = new Runtime(new RuntimeOptions { Prefs = Prefs, Seed = seed, RethrowErrors = true, Dev = dev, Systems = StandardSystems.Create });
         // tests never read or fill the user's cache folder
         CacheBundle.Enabled = false;
+        FontLibrary.Rasterizer ??= new RaylibFontRasterizer();
         Log.StartCapture();
         FrameDuration = frameDuration;
         Runtime.Start();

@@ -5,6 +5,9 @@ namespace Scrapline.Engine.Tests.Presentation;
 
 public class TextLayoutTests
 {
+    // no host here to give the rasterizer
+    public TextLayoutTests() => FontLibrary.Rasterizer ??= new RaylibFontRasterizer();
+
     static TextLayout Lay(string text, bool rich = true, float wrap = 0, TextAlign align = TextAlign.TopLeft, Vector2 box = default)
     {
         var l = new TextLayout();
