@@ -4,7 +4,7 @@ namespace Scrapline.Core;
 
 /// <summary>
 /// Visibility each frame (after the cameras have moved) and drawing when a window exists: world renderers
-/// through every enabled camera in depth order, then the user interface on top, all as one queue that the
+/// through every enabled camera in depth order, then the overlays (the user interface) on top, all as one queue that the
 /// graphics device submits in a few batches.
 /// </summary>
 public sealed class RenderSystem : EngineSystem
@@ -14,6 +14,7 @@ public sealed class RenderSystem : EngineSystem
     long[] keys = new long[256];
     Renderer[] order = new Renderer[256];
     uint nextSequence;
+    IOverlay[] overlays = [];
 
     internal RenderQueue Queue { get; } = new();
 
@@ -43,6 +44,8 @@ public sealed class RenderSystem : EngineSystem
         r.slot = -1;
         r.seen = false;
     }
+
+    protected internal override void OnCreate() => overlays = Runtime.Systems.OfType<IOverlay>().ToArray();
 
     protected internal override void AfterLateUpdate()
     {
@@ -80,7 +83,7 @@ public sealed class RenderSystem : EngineSystem
         var cams = Camera.Live;
         Color background = cams.Count > 0 ? cams[0].Background : Color.Black;
         for (int c = 0; c < cams.Count; c++) EmitWorld(q, cams[c]);
-        Runtime.TryGet<UISystem>()?.Emit(q);
+        for (int i = 0; i < overlays.Length; i++) overlays[i].Emit(q);
         LastQuads = q.Count;
         gfx.Device.Submit(q, background);
         LastDrawCalls = gfx.Device.DrawCalls;

@@ -8,7 +8,7 @@ namespace Scrapline.Core;
 /// when drawing, lays every canvas out and appends its widgets over the
 /// world, regrouping widgets that do not overlap so that pictures and text each draw in few batches.
 /// </summary>
-public sealed class UISystem : EngineSystem
+public sealed class UISystem : EngineSystem, IOverlay
 {
     struct Node
     {
@@ -222,6 +222,8 @@ public sealed class UISystem : EngineSystem
         Regroup(q, segmentStart, itemCount);
         Focus.Emit(q);
     }
+
+    void IOverlay.Emit(RenderQueue q) => Emit(q);
 
     static Item Describe(RenderQueue q, int start, int end)
     {
