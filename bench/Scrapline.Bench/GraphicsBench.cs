@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Scrapline.Core;
+using Scrapline.Engine.Backend;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Particles;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Bench;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Workshop;

@@ -5,7 +5,11 @@ using Scrapline.Content.Music;
 using Scrapline.Content.Sounds;
 using Scrapline.Content.TestTrack;
 using Scrapline.Content.TextVehicle;
-using Scrapline.Core;
+using Scrapline.Engine.Animation;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Workshop;

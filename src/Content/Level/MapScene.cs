@@ -2,7 +2,9 @@ using System.Numerics;
 using Scrapline.Content.Cars;
 using Scrapline.Content.Maps;
 using Scrapline.Content.TestTrack;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Level;

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Animation;
 
 /// <summary>What an animation track drives on its target object.</summary>
 public enum AnimatedProperty

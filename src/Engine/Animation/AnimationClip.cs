@@ -1,6 +1,7 @@
 using System.Numerics;
+using Scrapline.Engine.Graphics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Animation;
 
 /// <summary>
 /// Property tracks over time, in seconds. A shared asset: templates and their clones use the same clip.

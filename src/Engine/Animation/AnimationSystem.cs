@@ -1,4 +1,7 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Animation;
 
 /// <summary>Advances every enabled animator after the per-frame calls and the frame's sequences.</summary>
 public sealed class AnimationSystem : EngineSystem

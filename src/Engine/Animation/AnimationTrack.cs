@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Animation;
 
 /// <summary>Keys of one property of one object, found by <see cref="Path"/> below the animated object ("" for itself).</summary>
 public sealed class AnimationTrack

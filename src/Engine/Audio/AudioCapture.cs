@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Audio;
 
 /// <summary>An output that keeps the whole mix in memory (tests and tools).</summary>
 public sealed class AudioCapture : IAudioOutput

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Audio;
 
 /// <summary>
 /// Single-producer single-consumer float FIFO between the main thread (writes the mix) and the audio

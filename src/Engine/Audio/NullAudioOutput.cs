@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Audio;
 
 /// <summary>Discards the mix. The mixer still runs at the frame's pace, so sources end exactly as with a device.</summary>
 public sealed class NullAudioOutput : IAudioOutput

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Audio;
 
 /// <summary>
 /// Streams float samples into a 16-bit PCM WAV file. The header's sizes are brought up to date after

@@ -1,6 +1,10 @@
 using System.Diagnostics;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Store;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Backend;
 
 /// <summary>
 /// Runs the game without a window or a sound device. With <c>--frames N</c> it runs N frames of 1/60 s

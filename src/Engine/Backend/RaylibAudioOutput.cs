@@ -1,9 +1,11 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
 using static Raylib_cs.Raylib;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Backend;
 
 /// <summary>
 /// Plays the mix on the sound device through one Raylib audio stream (48 kHz float stereo). The main

@@ -1,4 +1,13 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Animation;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Cameras;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Particles;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
+
+namespace Scrapline.Engine.Backend;
 
 /// <summary>
 /// The engine systems every host gives its runtime, in the order every moment of the frame calls them.

@@ -1,6 +1,7 @@
 using System.Text;
+using Scrapline.Engine.Core;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Cache;
 
 /// <summary>
 /// Named blobs that the game made once and keeps between runs in the user's cache folder (synthesised

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Cameras;
 
 /// <summary>
 /// A blend from one view to a rig over <see cref="Duration"/> seconds, eased in and out. Progress is the

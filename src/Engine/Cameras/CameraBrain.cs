@@ -1,4 +1,8 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Cameras;
 
 /// <summary>
 /// Sits on the main camera and lets camera rigs drive it: the live rig is the one of highest priority

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Cameras;
 
 /// <summary>
 /// A virtual camera. The enabled rig of highest <see cref="Priority"/> drives the main camera; between

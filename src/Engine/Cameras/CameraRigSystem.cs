@@ -1,4 +1,8 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Cameras;
 
 /// <summary>
 /// After the after-frame calls: moves every enabled rig toward its target, then lets each brain pick its

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Cameras;
 
 /// <summary>What a rig asks of the camera: where it looks and how much it sees (half-height).</summary>
 public readonly record struct CameraState(Vector2 Position, float OrthographicSize)

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Cameras;
 
 /// <summary>
 /// Objects framed together by a rig: each member has a weight (0 leaves it out) and a radius (the room

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Core;
 
 /// <summary>
 /// A designer-data class or struct whose fields are copied one by one when a template is cloned,

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Core;
 
 /// <summary>
 /// A keyed curve: cubic Hermite pieces between neighbouring keys, kept sorted by time. Before the first

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Core;
 
 /// <summary>
 /// The engine log: plain lines prefixed with their level, written to standard error and to the log file

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Core;
 
 /// <summary>A run-time-only field (backend handle, cache) that a clone starts with at its initial value.</summary>
 [AttributeUsage(AttributeTargets.Field)]

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Core;
 
 /// <summary>
 /// The game's one random generator (PCG32, XSH-RR output), seeded so that a run can be replayed; the

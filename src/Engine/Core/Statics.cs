@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Core;
 
 /// <summary>
 /// Program-start values of static fields. A class that keeps state in statics registers its reset

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Core;
 
 /// <summary>
 /// Game time. A frame lasts its real duration, capped at <see cref="MaxDeltaTime"/>, times

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Core;
 
 /// <summary>
 /// The per-user folders of the XDG base-directory rules. A variable that is unset, empty or not an

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Diagnostics;
 
 /// <summary>
 /// Frame durations gathered without allocating, for the summary a host logs when it closes: percentiles

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Scrapline.Engine.Cameras;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// An orthographic camera looking at the world (y up) and showing it on the 1280 × 720 virtual screen.

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// A font at one pixel size. Its letters come in blocks (ASCII with the texts' marks, Latin-1's signs and

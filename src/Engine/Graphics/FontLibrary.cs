@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Scrapline.Engine.Core;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// The game's fonts: DejaVu Sans regular and bold, found through fontconfig, with Latin, Cyrillic and the

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>The window's drawing service, set in the runtime's services by the window host only.</summary>
 public sealed class GraphicsService

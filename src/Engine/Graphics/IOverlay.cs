@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// An engine system that draws over the world, in screen space, into the frame's one queue (the user

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>What every text label offers, on the screen or in the world.</summary>
 public interface ITextLabel

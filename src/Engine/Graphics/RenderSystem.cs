@@ -1,6 +1,7 @@
 using System.Numerics;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// Visibility each frame (after the cameras have moved) and drawing when a window exists: world renderers

@@ -1,4 +1,7 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Particles;
 
 /// <summary>Advances every enabled particle effect and trail in game time, after the cameras and before visibility.</summary>
 public sealed class ParticleSystemUpdater : EngineSystem

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Store;
 
 /// <summary>
 /// What .NET does not say about a path on Linux: its file type (a FIFO, a device and a regular file all

@@ -1,4 +1,7 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Testing;
 
 public sealed partial class TestHost
 {

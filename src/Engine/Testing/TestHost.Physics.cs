@@ -1,4 +1,8 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Testing;
 
 public sealed partial class TestHost
 {

@@ -1,6 +1,13 @@
 using System.Numerics;
+using Scrapline.Engine.Backend;
+using Scrapline.Engine.Cache;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Store;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Testing;
 
 /// <summary>
 /// A headless engine for tests: an in-memory preference store, a seed, frames of a fixed duration,

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// User-interface upkeep: after input, routes the pointer to the top-most widget that takes hits (press,

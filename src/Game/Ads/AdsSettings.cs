@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Net;
 
 namespace Scrapline.Game;
 

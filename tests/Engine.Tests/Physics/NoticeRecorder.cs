@@ -1,10 +1,12 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Engine.Tests.Physics;
 
-using Physics = Scrapline.Core.Physics;
-using Scene = Scrapline.Core.Scene;
+using Physics = Scrapline.Engine.Physics2D.Physics;
+using Scene = Scrapline.Engine.SceneGraph.Scene;
 
 /// <summary>Writes down every contact and trigger notice its object hears, with the physics step it came in.</summary>
 internal sealed class NoticeRecorder : Component, ICollisionEnter, ICollisionStay, ICollisionExit, ITriggerEnter, ITriggerStay, ITriggerExit

@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Backend;
+using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Engine.Tests.Presentation;
 

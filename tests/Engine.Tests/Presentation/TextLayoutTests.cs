@@ -1,5 +1,6 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Backend;
+using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Engine.Tests.Presentation;
 

@@ -1,4 +1,4 @@
-using Scrapline.Core;
+using Scrapline.Engine.Testing;
 using Scrapline.Game;
 
 namespace Scrapline.Game.Tests.Ads;

@@ -2,7 +2,9 @@ using System.Numerics;
 using Scrapline.Content;
 using Scrapline.Content.Cars;
 using Scrapline.Content.TestTrack;
-using Scrapline.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.Store;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Game.Tests.Cars;
 
