@@ -12,7 +12,7 @@ public sealed class AnimationClip
     public string Name { get; }
     public float Length { get; }
     public bool Loop { get; }
-    public List<AnimationTrack> Tracks { get; } = new();
+    internal List<AnimationTrack> Tracks { get; } = new();
 
     public AnimationClip(string name, float length, bool loop = false)
     {

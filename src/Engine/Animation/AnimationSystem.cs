@@ -4,7 +4,7 @@ using Scrapline.Engine.SceneGraph;
 namespace Scrapline.Engine.Animation;
 
 /// <summary>Advances every enabled animator after the per-frame calls and the frame's sequences.</summary>
-public sealed class AnimationSystem : EngineSystem
+internal sealed class AnimationSystem : EngineSystem
 {
     readonly List<Animator> animators = new();
     Animator[] snapshot = new Animator[16];

@@ -6,7 +6,7 @@ namespace Scrapline.Engine.Audio;
 /// silence until <see cref="Prebuffer"/> samples are queued, and again after running dry, so a late
 /// frame gives one gap instead of a crackle on every buffer.
 /// </summary>
-public sealed class AudioRing
+internal sealed class AudioRing
 {
     readonly float[] buffer;
     readonly int mask;

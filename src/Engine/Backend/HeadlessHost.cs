@@ -88,5 +88,5 @@ public static class HeadlessHost
     }
 
     /// <summary>" (closed by SIGTERM)" after a signal, else nothing.</summary>
-    public static string ClosedBy(CloseSignals signals) => signals.Received is { } s ? $" (closed by {s})" : "";
+    internal static string ClosedBy(CloseSignals signals) => signals.Received is { } s ? $" (closed by {s})" : "";
 }

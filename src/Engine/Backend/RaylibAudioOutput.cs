@@ -13,7 +13,7 @@ namespace Scrapline.Engine.Backend;
 /// pace, and every source's playing flag, is the same with and without a device.
 /// Every Raylib audio call is guarded by IsAudioDeviceReady: some of them crash on invalid handles.
 /// </summary>
-public sealed unsafe class RaylibAudioOutput : IAudioOutput
+internal sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
     const int DeviceBufferFrames = 1024;
     const int RingFrames = 16_384;     // ~340 ms

@@ -56,7 +56,7 @@ public sealed class CameraRig : Component
     }
 
     /// <summary>Where the rig looks now and how much it shows.</summary>
-    public CameraState State => new(placed ? position : Transform.Position, placed ? size : OrthographicSize);
+    internal CameraState State => new(placed ? position : Transform.Position, placed ? size : OrthographicSize);
 
     protected internal override void OnEnable()
     {

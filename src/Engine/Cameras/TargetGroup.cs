@@ -75,7 +75,7 @@ public sealed class TargetGroup : Component
     /// The view that frames the group: centred on the box, with the half-height that fits the box at the
     /// screen's aspect, divided by <paramref name="framing"/> (the share of the screen the box may fill).
     /// </summary>
-    public static CameraState Frame(in Rect bounds, float framing, float aspect = Screen.Aspect)
+    internal static CameraState Frame(in Rect bounds, float framing, float aspect = Screen.Aspect)
     {
         framing = framing <= 0.01f ? 0.01f : framing;
         float half = MathF.Max(bounds.Height * 0.5f, bounds.Width * 0.5f / aspect);

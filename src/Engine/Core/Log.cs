@@ -44,7 +44,7 @@ public static class Log
     public static void Warn(string message) => Write(LogLevel.Warn, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Write(LogLevel level, string message)
+    internal static void Write(LogLevel level, string message)
     {
         message ??= "";
         if (message.Length > MaxMessageLength)

@@ -1,6 +1,6 @@
 namespace Scrapline.Engine.Core;
 
-public enum LogLevel
+internal enum LogLevel
 {
     Info,
     Warn,

@@ -7,7 +7,7 @@ namespace Scrapline.Engine.Diagnostics;
 /// from a histogram of 0.05 ms bins up to 200 ms (longer frames share the last bin; the slowest is kept
 /// exactly), so an hour of frames costs the same 16 KB as a second.
 /// </summary>
-public sealed class FrameTimes
+internal sealed class FrameTimes
 {
     public const double BinSeconds = 0.00005;
     const int Bins = 4000;

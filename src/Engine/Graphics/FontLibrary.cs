@@ -15,7 +15,7 @@ namespace Scrapline.Engine.Graphics;
 /// loading picture's 88 px title alone took a fifth).
 /// Faces and files are the same on every run, so nothing here is reset between test hosts.
 /// </summary>
-public static class FontLibrary
+internal static class FontLibrary
 {
     const int PageSize = 2048;
     const int MinSize = 6, MaxSize = 160;

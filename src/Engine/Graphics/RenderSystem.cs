@@ -8,7 +8,7 @@ namespace Scrapline.Engine.Graphics;
 /// through every enabled camera in depth order, then the overlays (the user interface) on top, all as one queue that the
 /// graphics device submits in a few batches.
 /// </summary>
-public sealed class RenderSystem : EngineSystem
+internal sealed class RenderSystem : EngineSystem
 {
     readonly List<Renderer> renderers = new();
     readonly List<Component> scratch = new();

@@ -7,7 +7,7 @@ namespace Scrapline.Engine.Inputs;
 /// what is held now, plus presses and releases seen since the last frame, so that a tap shorter than a
 /// frame is not lost. Everything the game reads passes through here, so a run can be recorded.
 /// </summary>
-public sealed class InputFrame
+internal sealed class InputFrame
 {
     public const int KeyCount = 512;
     public const int PointerButtons = 3;

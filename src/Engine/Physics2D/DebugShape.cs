@@ -4,7 +4,7 @@ using Scrapline.Engine.Graphics;
 namespace Scrapline.Engine.Physics2D;
 
 /// <summary>One shape of the physics debug view, in world space; its points are a slice of the view's point list.</summary>
-public readonly struct DebugShape
+internal readonly struct DebugShape
 {
     public DebugShape(DebugShapeKind kind, Color32 color, int first, int count, Vector2 center = default, float radius = 0, float angle = 0)
     {

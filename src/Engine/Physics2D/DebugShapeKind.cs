@@ -1,7 +1,7 @@
 namespace Scrapline.Engine.Physics2D;
 
 /// <summary>How a debug outline is drawn from its points.</summary>
-public enum DebugShapeKind
+internal enum DebugShapeKind
 {
     /// <summary>A closed polygon through its points.</summary>
     Outline,

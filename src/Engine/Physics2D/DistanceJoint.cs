@@ -6,7 +6,7 @@ using AVec = nkast.Aether.Physics2D.Common.Vector2;
 namespace Scrapline.Engine.Physics2D;
 
 /// <summary>Keeps the two anchors at <see cref="Distance"/> from each other: a rod, or a spring with a frequency above 0.</summary>
-public sealed class DistanceJoint : Joint
+internal sealed class DistanceJoint : Joint
 {
     float distance = 1f;
     bool autoConfigureDistance = true;

@@ -16,7 +16,7 @@ namespace Scrapline.Engine.Physics2D;
 /// (body origins to anchors) and every touching contact point, rebuilt from the world on request into
 /// reused lists.
 /// </summary>
-public sealed class PhysicsDebugView
+internal sealed class PhysicsDebugView
 {
     public static readonly Color32 DynamicColor = new(90, 230, 110);
     public static readonly Color32 SleepingColor = new(140, 150, 140);

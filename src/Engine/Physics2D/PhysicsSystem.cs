@@ -18,7 +18,7 @@ namespace Scrapline.Engine.Physics2D;
 /// step's contact and trigger notices. Notices run after the world step, so whatever they change
 /// (colliders, bodies, joints, clones) meets an unlocked world.
 /// </summary>
-public sealed class PhysicsSystem : EngineSystem
+internal sealed class PhysicsSystem : EngineSystem
 {
     /// <summary>
     /// Aether steps per physics step. Aether caps a body's motion at 90° and 2 m per step (compiled

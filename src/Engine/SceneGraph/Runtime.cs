@@ -42,8 +42,8 @@ public sealed class Runtime : IDisposable
     public static bool HasCurrent => current is not null && !current.disposed;
 
     public RuntimeOptions Options { get; }
-    public ServiceRegistry Services { get; } = new();
-    public InputFrame RawInput { get; } = new();
+    internal ServiceRegistry Services { get; } = new();
+    internal InputFrame RawInput { get; } = new();
     public bool QuitRequested { get; private set; }
     public int PhysicsStepsLastFrame { get; private set; }
     internal ComponentCalls Calls { get; }

@@ -1,7 +1,7 @@
 namespace Scrapline.Engine.SceneGraph;
 
 /// <summary>Platform services the host provides (graphics device, audio output, window); headless runs have fewer.</summary>
-public sealed class ServiceRegistry
+internal sealed class ServiceRegistry
 {
     readonly Dictionary<Type, object> services = new();
 

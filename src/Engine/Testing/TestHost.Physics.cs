@@ -7,7 +7,7 @@ namespace Scrapline.Engine.Testing;
 public sealed partial class TestHost
 {
     /// <summary>The engine's physics.</summary>
-    public PhysicsSystem Physics => Runtime.Get<PhysicsSystem>();
+    internal PhysicsSystem Physics => Runtime.Get<PhysicsSystem>();
 
     /// <summary>
     /// Runs frames of exactly one fixed step each until <paramref name="steps"/> physics steps have run,

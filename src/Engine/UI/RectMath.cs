@@ -8,7 +8,7 @@ namespace Scrapline.Engine.UI;
 /// The anchors are fractions of the parent; the size is the anchors' span plus <c>sizeDelta</c>; the
 /// pivot sits at the anchors' point for the pivot plus <c>anchoredPosition</c>.
 /// </summary>
-public static class RectMath
+internal static class RectMath
 {
     /// <summary>The child's rectangle in the parent's space.</summary>
     public static Rect Place(in Rect parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
