@@ -69,20 +69,7 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
             refusal = $"Prefs: {Log.Quote(path)} is not a usable path ({e.Message})";
             return null;
         }
-        string? target = FinalTarget(full, out string? linkFault);
-        long size = 0;
-        int error = 0;
-        var kind = target is null ? PosixFiles.Kind.Other : PosixFiles.KindOf(target, followLinks: true, out size, out error);
-        string? why = linkFault ?? kind switch
-        {
-            PosixFiles.Kind.Missing or PosixFiles.Kind.Regular => null,
-            PosixFiles.Kind.Folder => "it is a folder, not a file",
-            PosixFiles.Kind.Device => "it is a device, not a file",
-            PosixFiles.Kind.Fifo => "it is a FIFO (a named pipe), not a file",
-            PosixFiles.Kind.Socket => "it is a socket, not a file",
-            _ when PosixFiles.IsNotAFolder(error) => "a part of its folder path is a file, not a folder",
-            _ => "it cannot be examined: " + PosixFiles.Describe(error),
-        };
+        string? why = SmallFile.Examine(full, out string? target, out bool exists, out long size);
         if (why != null)
         {
             string where = target is null || target == full ? "" : $" (a link to {Log.Quote(target)})";
@@ -92,24 +79,8 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
 
         var store = new FilePrefsStore(path, target!);
         store.TakeOwnerLock();
-        if (kind == PosixFiles.Kind.Regular) store.Load(size);
+        if (exists) store.Load(size);
         return store;
-    }
-
-    /// <summary>The file a path finally names, following symbolic links; null with the fault for a loop.</summary>
-    static string? FinalTarget(string full, out string? fault)
-    {
-        fault = null;
-        if (PosixFiles.KindOf(full, followLinks: false, out _, out _) != PosixFiles.Kind.Link) return full;
-        try
-        {
-            return File.ResolveLinkTarget(full, returnFinalTarget: true)?.FullName ?? full;
-        }
-        catch (IOException e)
-        {
-            fault = "it is a symbolic link that cannot be followed: " + e.Message;
-            return null;
-        }
     }
 
     public override void Save()
@@ -191,9 +162,7 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
     void Load(long size)
     {
         var dropped = new List<string>();
-        string? fault = size > MaxFileBytes
-            ? $"it is {size} bytes, over the {MaxFileBytes} a store file may have"
-            : ReadFile(dropped);
+        string? fault = SmallFile.ReadObjectInto(Target, size, MaxFileBytes, Values, dropped);
         if (fault != null)
         {
             Values.Clear();
@@ -213,34 +182,6 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
             : $"Prefs: {Target} has {dropped.Count} {entries} that could not be read, dropped: {string.Join(", ", dropped)}; kept the other {Count}; the file could not be copied aside, so this run saves nothing and the file is kept");
         savingOff = copy == null;
         Save();
-    }
-
-    /// <summary>Reads and parses the file; returns what makes it unreadable as a whole, or null.</summary>
-    string? ReadFile(List<string> dropped)
-    {
-        byte[] bytes;
-        try
-        {
-            bytes = ReadCapped();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return "it cannot be read: " + e.Message;
-        }
-        return bytes.Length > MaxFileBytes
-            ? $"it grew over the {MaxFileBytes} bytes a store file may have while it was read"
-            : PrefsJson.Read(bytes, Values, dropped);
-    }
-
-    /// <summary>At most <see cref="MaxFileBytes"/> + 1 bytes, whatever the file claims its size is.</summary>
-    byte[] ReadCapped()
-    {
-        using var stream = new FileStream(Target, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var bytes = new MemoryStream();
-        var chunk = new byte[64 * 1024];
-        int n;
-        while (bytes.Length <= MaxFileBytes && (n = stream.Read(chunk, 0, chunk.Length)) > 0) bytes.Write(chunk, 0, n);
-        return bytes.ToArray();
     }
 
     /// <summary>Moves or copies the file to a fresh <c>.damaged-</c> name; returns it, or null when that failed.</summary>
