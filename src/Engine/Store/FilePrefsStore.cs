@@ -14,7 +14,8 @@ namespace Scrapline.Core;
 /// for the run, so that nothing the player had is overwritten.</para>
 /// <para>Saving writes a temporary file of its own name beside the file, flushes it to disk, renames it
 /// over the file and syncs the folder, so a crash or a power cut mid-save leaves either the old file or
-/// the new one, also with two copies of the game saving at once. The copy that holds
+/// the new one, also with two copies of the game saving at once; a flush that fails leaves the old file
+/// and the values in memory for the next save, with one log line per cause. The copy that holds
 /// <c>path.lock</c> is the only one running on this store; a second copy says so once.</para>
 /// </summary>
 public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
@@ -23,6 +24,11 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
     public const int MaxFileBytes = 4 << 20;
 
     const string TemporarySuffix = ".tmp";
+
+    /// <summary>Writes a file's data to disk: 0, or the errno of the failure. Tests put a failing one in its place.</summary>
+    internal static Func<FileStream, int> FlushToDisk { get; set; } = PosixFiles.SyncFile;
+
+    static FilePrefsStore() => Statics.Register(() => FlushToDisk = PosixFiles.SyncFile);
 
     readonly string folder;
     readonly string name;
@@ -104,7 +110,9 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
                 created = true;
                 if (!OperatingSystem.IsWindows() && File.Exists(Target)) File.SetUnixFileMode(stream.SafeFileHandle, File.GetUnixFileMode(Target));
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                // renamed over the file only once it is on disk, or a power cut could leave neither copy
+                int error = FlushToDisk(stream);
+                if (error != 0) throw new IOException("the new values could not be written to disk: " + PosixFiles.Describe(error));
             }
             File.Move(temporary, Target, overwrite: true);
             created = false;
@@ -115,7 +123,8 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
         catch (Exception e)
         {
             if (created) TryDelete(temporary);
-            SaveFailed(e.Message);
+            // the temporary file's name is new at every save: left in, each save would log a line of its own
+            SaveFailed(e.Message.Replace(temporary, $"{Target}.*{TemporarySuffix}", StringComparison.Ordinal));
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Scrapline.Core;
 
@@ -59,6 +60,19 @@ internal static partial class PosixFiles
         close(fd);
     }
 
+    /// <summary>Writes the open file's data to disk: 0, or errno when the system could not (its data may then be lost in a power cut).</summary>
+    public static int SyncFile(FileStream stream)
+    {
+        stream.Flush();
+        if (!OperatingSystem.IsLinux())
+        {
+            stream.Flush(flushToDisk: true);
+            return 0;
+        }
+        // .NET's own flush to disk let an EIO from fsync pass without a word
+        return fsyncFile(stream.SafeFileHandle) == 0 ? 0 : Marshal.GetLastPInvokeError();
+    }
+
     static Kind ManagedKindOf(string path, out long size)
     {
         size = 0;
@@ -78,6 +92,9 @@ internal static partial class PosixFiles
 
     [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static partial int fsync(int fd);
+
+    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static partial int fsyncFile(SafeFileHandle file);
 
     [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
     private static partial int close(int fd);
