@@ -190,4 +190,29 @@ public class ShooterTests
         Assert.Equal(clanks, bullet.sound != null);
         Assert.Equal(counted + (clanks ? 1 : 0), Bullet.sounds.Count);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // no clank is made, but its place is taken all the same
+    public void A_bullet_that_ends_with_its_scene_while_waiting_out_its_removal_gives_its_clank_place_back(bool sound)
+    {
+        using var host = new TestHost();
+        SoundsManager.Enabled = sound;
+        CombatKit kit = null!;
+        host.Build(() =>
+        {
+            kit = CombatScene.Basics();
+            TrackSounds.Build();
+            CombatScene.Car(new Vector2(10, 5), Vector2.Zero, new Vector2(1, 1));
+        });
+        host.Step();
+        var bullet = PoolObjects.Spawn(kit.EnemyBullet, new Vector2(9.4f, 5), 10f)!.GetComponent<Bullet>()!;
+        host.StepPhysics(4);
+        Assert.Equal(sound, bullet.sound != null);
+        Assert.Single(Bullet.sounds);
+
+        host.Build(() => { }, "Garage");
+
+        Assert.Empty(Bullet.sounds);
+    }
 }
