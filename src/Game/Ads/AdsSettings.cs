@@ -66,7 +66,7 @@ public sealed class AdsSettings
         else Log.Info($"ads: ad key from {keyFrom}");
 
         if (string.IsNullOrEmpty(promotion)) Log.Info("ads: no promotion address is set; no promotion panel");
-        else if (settings.PromotionAddress.Length == 0) Log.Warn($"ads: the promotion address in {promotionFrom} is {WebAddress.Describe(promotion)}, not an http or https address; no promotion panel");
+        else if (settings.PromotionAddress.Length == 0) Log.Warn($"ads: the promotion address in {promotionFrom} is {WebAddress.Refusal(promotion)}; no promotion panel");
         else Log.Info($"ads: promotion from {WebAddress.Describe(promotion)} ({promotionFrom})");
         return settings;
     }

@@ -45,18 +45,20 @@ public sealed partial class AdsSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("https://example.com/promo.json?token=abc", "https://example.com/promo.json?token=abc")]
-    [InlineData("http://127.0.0.1:8765/promo.json", "http://127.0.0.1:8765/promo.json")]
-    [InlineData("file:///etc/promo.json", "")]
-    [InlineData("javascript:fetch('x')", "")]
-    [InlineData("promo.json", "")]
-    [InlineData("", "")]
-    public void The_promotion_address_is_an_absolute_web_address_or_none(string address, string kept)
+    [InlineData("https://example.com/promo.json?token=abc", "https://example.com/promo.json?token=abc", null)]
+    [InlineData("http://127.0.0.1:8765/promo.json", "http://127.0.0.1:8765/promo.json", null)]
+    [InlineData("file:///etc/promo.json", "", "a file: address, not an http or https address")]
+    [InlineData("javascript:fetch('x')", "", "a javascript: address, not an http or https address")]
+    [InlineData("promo.json", "", "an address that is not http or https")]
+    [InlineData("https://", "", "a malformed https address")]
+    [InlineData("", "", null)]
+    public void The_promotion_address_is_an_absolute_web_address_or_none(string address, string kept, string? refusal)
     {
         environment[AdsSettings.PromotionVariable] = address;
 
         Assert.Equal(kept, Load().PromotionAddress);
         Assert.DoesNotContain(host.LogLines, l => l.Contains("token=abc") || l.Contains("fetch("));
+        if (refusal != null) Assert.Contains($"[WARN] ads: the promotion address in SCRAPLINE_PROMOTION is {refusal}; no promotion panel", host.LogLines);
     }
 
     [Fact]
