@@ -169,12 +169,9 @@ public class ShooterTests
         Assert.Equal(stops, bullet == null);
     }
 
-    [Theory]
-    [InlineData(9, true)]
-    [InlineData(10, false)]
-    public void A_bullet_on_the_car_always_sparks_but_clanks_only_while_at_most_nine_clanks_are_counted(int counted, bool clanks)
+    /// <summary>An enemy bullet fired at a floating car from 0.6 in front of it, once <paramref name="counted"/> clanks are counted already.</summary>
+    static Bullet HitTheCar(TestHost host, int counted = 0)
     {
-        using var host = new TestHost();
         CombatKit kit = null!;
         host.Build(() =>
         {
@@ -186,6 +183,16 @@ public class ShooterTests
         for (int i = 0; i < counted; i++) Bullet.sounds.Add(null);
         var bullet = PoolObjects.Spawn(kit.EnemyBullet, new Vector2(9.4f, 5), 10f)!.GetComponent<Bullet>()!;
         host.StepPhysics(4);
+        return bullet;
+    }
+
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(10, false)]
+    public void A_bullet_on_the_car_always_sparks_but_clanks_only_while_at_most_nine_clanks_are_counted(int counted, bool clanks)
+    {
+        using var host = new TestHost();
+        var bullet = HitTheCar(host, counted);
         Assert.Single(PoolObjects.poolInstances.SelectMany(l => l), o => o.ActiveSelf && o.Name == "sparkMetall(Clone)");
         Assert.Equal(clanks, bullet.sound != null);
         Assert.Equal(counted + (clanks ? 1 : 0), Bullet.sounds.Count);
@@ -198,16 +205,7 @@ public class ShooterTests
     {
         using var host = new TestHost();
         SoundsManager.Enabled = sound;
-        CombatKit kit = null!;
-        host.Build(() =>
-        {
-            kit = CombatScene.Basics();
-            TrackSounds.Build();
-            CombatScene.Car(new Vector2(10, 5), Vector2.Zero, new Vector2(1, 1));
-        });
-        host.Step();
-        var bullet = PoolObjects.Spawn(kit.EnemyBullet, new Vector2(9.4f, 5), 10f)!.GetComponent<Bullet>()!;
-        host.StepPhysics(4);
+        var bullet = HitTheCar(host);
         Assert.Equal(sound, bullet.sound != null);
         Assert.Single(Bullet.sounds);
 
