@@ -5,7 +5,8 @@ namespace Scrapline.Core;
 
 /// <summary>
 /// What .NET does not say about a path on Linux: its file type (a FIFO, a device and a regular file all
-/// read as "Normal"), and a way to sync a folder after a rename, so that a power cut cannot undo it.
+/// read as "Normal"), whether a file's data reached the disk (.NET's flush does not say), and a way to
+/// sync a folder after a rename, so that a power cut cannot undo it.
 /// statx is used because its record has one layout on every architecture, unlike stat's.
 /// </summary>
 internal static partial class PosixFiles
