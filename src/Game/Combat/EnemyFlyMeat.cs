@@ -78,8 +78,10 @@ public sealed class EnemyFlyMeat : Enemy
         if (countScrems > ScreamLimit) return;
         var clip = flyScreams.Count > 0 ? CommonUtils.GetRandomItem(flyScreams) : null;
         scream = clip != null ? SoundsManager.CreateSound3D(Transform, clip, false) : null;
-        countScrems++;
+        // a scream not made (sound off) takes no place: nothing would ever give it back, and after five
+        // flyers with the sound off no flyer would scream again once it was switched on
         if (scream == null || clip == null) return;
+        countScrems++;
         screamCounted = true;
         StartSequence(ScreamCountdown(clip.Length / 1.5f));
     }
