@@ -13,12 +13,17 @@ namespace Scrapline.Content.Level;
 /// nose-down tilt and the gas bottom right, the fuel gauge with its "Empty" warning bottom centre, and
 /// the key hints, which fade after a while. Each button names its key.
 /// </summary>
-internal static class MapHud
+public static class MapHud
 {
     static readonly Vector2 TopLeft = new(0, 0), Top = new(0.5f, 0), TopRight = new(1, 0);
     static readonly Vector2 BottomLeft = new(0, 1), Bottom = new(0.5f, 1), BottomRight = new(1, 1), Center = new(0.5f, 0.5f);
     public static readonly Color Dark = new(0.13f, 0.13f, 0.18f, 0.88f);
     public static readonly Color Hint = new(1f, 0.79f, 0.24f);
+    /// <summary>
+    /// The top edge (virtual pixels from the screen's top) of the band along the bottom that the pedals, the
+    /// tilt buttons, their key hints and the fuel gauge stay inside: the camera keeps what it films above it.
+    /// </summary>
+    public const float BandTop = 540f;
 
     public static SceneObject Build(SceneObject canvas, UI ui, InputController input, string carTitle)
     {
