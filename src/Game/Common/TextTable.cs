@@ -40,10 +40,6 @@ public sealed record TextTable
     public required string KeyEscape { get; init; }
     public required string KeyEnter { get; init; }
     public required string KeySpace { get; init; }
-    /// <summary>The driving keys' hint: {0} the gas keys, {1} the brake keys.</summary>
-    public required string DriveKeys { get; init; }
-    /// <summary>The tilt keys' hint: {0} the keys that tilt back (nose up), {1} those that tilt forward.</summary>
-    public required string TiltKeys { get; init; }
 
     // ---- garage: upgrades, maps, the text vehicle ----
     /// <summary>The word before the map number on a locked map's button ("Complete 1 map").</summary>

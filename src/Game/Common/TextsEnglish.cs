@@ -27,8 +27,6 @@ public static class TextsEnglish
         KeyEscape = "Esc",
         KeyEnter = "Enter",
         KeySpace = "Space",
-        DriveKeys = "{0} gas   {1} brake",
-        TiltKeys = "{0} tilt back   {1} tilt forward",
 
         // ---- garage: upgrades, maps, the text vehicle ----
         CompleteWord = "Complete",

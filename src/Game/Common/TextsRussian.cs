@@ -27,8 +27,6 @@ public static class TextsRussian
         KeyEscape = "Esc",
         KeyEnter = "Enter",
         KeySpace = "Пробел",
-        DriveKeys = "{0} газ   {1} тормоз",
-        TiltKeys = "{0} наклон назад   {1} наклон вперёд",
 
         // ---- garage: upgrades, maps, the text vehicle ----
         CompleteWord = "Завершите",
