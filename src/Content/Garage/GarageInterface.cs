@@ -73,14 +73,10 @@ public static class GarageInterface
         Text<PlainText>(keys.Object, "Text", Center, new Vector2(0, -1), new Vector2(330, 60), t.GarageKeys, 17, outline: 2f).RaycastTarget = false;
 
         MapsPanel(canvas, garage, t, controls);
-        var update = UpdatePanel(canvas, garage, t);
+        UpdatePanel(canvas, garage, t);
         var quit = QuitQuestion(canvas, t);
-        // Escape closes the update card first (when it is up), then asks whether to quit
-        scope.OnBack.AddListener(() =>
-        {
-            if (update is { IsDestroyed: false, ActiveSelf: true }) update.SetActive(false);
-            else quit.SetActive(true);
-        });
+        // the update card, while it is up, takes Escape (and Enter) first
+        scope.OnBack.AddListener(() => quit.SetActive(true));
     }
 
     static void Purse(SceneObject canvas, Game.Garage garage)
@@ -285,10 +281,10 @@ public static class GarageInterface
 
     /// <summary>
     /// The update panel, above the platform the first time the garage opens (the intro stays in view); it
-    /// shows once. A card beside the garage's buttons rather than a panel that holds the focus: a new
-    /// player's first Enter starts the first map instead of closing it.
+    /// shows once. While it is up it holds the focus on its close button: Enter or Escape closes it, and the
+    /// next Enter starts the map (a new player's first Enter had started the first map under the card).
     /// </summary>
-    static SceneObject UpdatePanel(SceneObject canvas, Game.Garage garage, TextTable t)
+    static void UpdatePanel(SceneObject canvas, Game.Garage garage, TextTable t)
     {
         var window = Panel(canvas, "Panel Update Info", Top, new Vector2(-190, 96), new Vector2(580, 250), Palette.Paper.ToColor());
         var header = Panel(window.Object, "Header", Top, new Vector2(0, -20), new Vector2(340, 54), Palette.Orange.ToColor());
@@ -296,8 +292,10 @@ public static class GarageInterface
         Text<PlainText>(window.Object, "Body", Top, new Vector2(0, 44), new Vector2(530, 120), t.UpdateInfoBody, 20, TextAlign.TopLeft, color: InkColor);
         var close = Button(window.Object, "Btn Close", Bottom, new Vector2(0, -14), new Vector2(200, 54), Palette.Grass.ToColor(), t.UpdateInfoClose, 24);
         close.OnClick.AddListener(() => window.Object.SetActive(false));
+        var scope = window.Object.AddComponent<FocusScope>();
+        scope.FirstSelected = close;
+        scope.OnBack.AddListener(() => window.Object.SetActive(false));
         garage.panelUpdateInfo = window.Object.AddComponent<PanelUpdateInfo>();
-        return window.Object;
     }
 
     static SceneObject QuitQuestion(SceneObject canvas, TextTable t)

@@ -103,12 +103,19 @@ public class GarageSceneTests
     }
 
     [Theory]
-    [InlineData(true)]     // a new player: the update card is up beside the buttons
+    [InlineData(true)]     // a new player: the update card is up, and the first Enter closes it
     [InlineData(false)]
-    public void One_Enter_in_the_garage_starts_the_map(bool fresh)
+    public void Enter_in_the_garage_starts_the_map_once_the_update_card_is_closed(bool fresh)
     {
         using var host = Open(fresh ? null : p => p.SetString("updateInfo", ""));
-        Assert.Equal(fresh, host.Find("Panel Update Info") != null);
+        if (fresh)
+        {
+            Assert.Equal("Btn Close", host.Focused!.Name);
+            host.Tap(Key.Enter);
+            host.Step();
+            Assert.Null(host.Find("Panel Update Info"));
+            Assert.Equal(Garage.SceneName, Scenes.ActiveName);
+        }
         Assert.Equal("Btn Start", host.Focused!.Name);
         host.Tap(Key.Enter);
         host.Step();
