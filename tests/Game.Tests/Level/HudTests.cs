@@ -92,4 +92,26 @@ public class HudTests
         host.StepSeconds(0.5f);
         Assert.Equal(1f, group.Alpha);
     }
+
+    [Fact]
+    public void Slow_motion_tints_the_world_under_the_HUD_and_a_pause_does_not()
+    {
+        using var host = Map();
+        var tint = host.GetComponent<SlowMoTint>().tint!;
+        // drawn first on the map's canvas: over the world, under the HUD and the panels
+        Assert.Equal(0, tint.Transform.SiblingIndex);
+        Assert.Equal(0f, tint.Color.A);
+
+        SlowMoManager.StartSlowMo();
+        host.StepSeconds(0.3f);
+        Assert.Equal(1f, tint.Color.A);
+        host.StepUntil(() => Time.TimeScale >= 1f, 600);
+        host.StepSeconds(0.3f);
+        Assert.Equal(0f, tint.Color.A);
+
+        host.Tap(Key.Escape);
+        host.StepSeconds(0.3f);
+        Assert.Equal(UI.PauseScale, Time.TimeScale);
+        Assert.Equal(0f, tint.Color.A);
+    }
 }
