@@ -32,8 +32,9 @@ internal static class MapCameras
     /// </summary>
     public const float WideShotSize = 18f;
     /// <summary>
-    /// The airborne rig's widest half-height: the first car (3.7 long) is 60 px long at 22. At 30 it was 44
-    /// px over the deep drops; the ground marker hangs no deeper below the car than this view holds.
+    /// The airborne rig's widest half-height: above the band of controls it holds the car and the ground
+    /// 37.5 below it (Car_5 over Map_3's deepest drop); the first car never flies that high and stays at
+    /// least 60 px long. At 22, over the full screen, the ground of those drops was lost.
     /// </summary>
     public const float FlightSize = 30f;
     const float FlightFraming = 1f;

@@ -1,25 +1,13 @@
 using System.Numerics;
-using Scrapline.Content;
 using Scrapline.Content.Level;
 using Scrapline.Core;
-using CoreScene = Scrapline.Core.Scene;
 
 namespace Scrapline.Game.Tests.Level;
 
 /// <summary>The real map's HUD: its band of controls along the bottom, and the on-screen controls that give way to keys and pads.</summary>
 public class HudTests
 {
-    static TestHost Map()
-    {
-        var host = new TestHost(seed: 3);
-        GameContent.Register(host.Runtime);
-        host.Prefs.SetString("follow", "False");
-        host.Prefs.SetString(GameSettings.KeyHelpShown, "True");
-        Scenes.Register("Garage", () => CoreScene.Create("garage floor"));
-        host.LoadScene("Map_1");
-        host.Step();
-        return host;
-    }
+    static TestHost Map() => PlayerMap.Open();
 
     [Fact]
     public void The_controls_along_the_bottom_stay_inside_the_band_the_camera_keeps_clear()
