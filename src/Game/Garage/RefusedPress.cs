@@ -30,7 +30,9 @@ public sealed class RefusedPress : Component
         }
         if (!SoundsManager.Enabled) return;
         var source = SoundsManager.CreateSound(Transform, sound, false);
-        if (source != null) source.Priority = 1;
+        if (source == null) return;
+        source.Priority = 1;
+        source.Bus = AudioBus.Interface;
     }
 
     IEnumerator<Wait> Shake(RectTransform rt)
