@@ -28,6 +28,7 @@ public static class MapLoader
         RespectNullableAnnotations = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        AllowDuplicateProperties = false,
     };
 
     /// <summary>Reads a map file from disk; a file that cannot be read is one fault.</summary>
@@ -106,7 +107,13 @@ public static class MapLoader
         var placed = new List<PlacedThing>(map.Placements.Count);
         for (int i = 0; i < map.Placements.Count; i++)
         {
-            var thing = CheckPlacement(map.Placements[i], $"$.placements[{i}]", i, terrain, faults);
+            string at = $"$.placements[{i}]";
+            if (map.Placements[i] is not { } spec)
+            {
+                faults.Add(at, "must not be null");
+                continue;
+            }
+            var thing = CheckPlacement(spec, at, i, terrain, faults);
             if (thing is not null) placed.Add(thing);
         }
         return definitionSoFar with { Placements = placed };
@@ -138,6 +145,12 @@ public static class MapLoader
         {
             string at = $"$.terrain[{p}]";
             var piece = pieces[p];
+            if (piece is null)
+            {
+                faults.Add(at, "must not be null");
+                good = false;
+                continue;
+            }
             if (!new SettingsCheck(faults, at).Range("round", piece.Round, 0f, MaxRadius)) good = false;
             if (piece.Points.Length < 2)
             {
@@ -151,6 +164,12 @@ public static class MapLoader
             {
                 string pointAt = $"{at}.points[{i}]";
                 var raw = piece.Points[i];
+                if (raw is null)
+                {
+                    faults.Add(pointAt, "must not be null");
+                    good = false;
+                    continue;
+                }
                 if (raw.Length is not (2 or 3))
                 {
                     faults.Add(pointAt, $"a point is [x, y] or [x, y, radius], not {raw.Length} numbers");
@@ -193,7 +212,16 @@ public static class MapLoader
                 radii.Add(radius);
             }
             if (corners.Count > 0) previousEnd = MathF.Max(previousEnd, corners[^1].X);
-            if (good) lines.Add(Terrain.Round(corners, radii));
+            if (!good) continue;
+            var line = Terrain.Round(corners, radii, out int degenerate);
+            if (degenerate >= 0)
+            {
+                faults.Add($"{at}.points[{degenerate}]", $"rounding this corner by {MapFaults.Num(radii[degenerate])} leaves an edge shorter than " +
+                                                         $"{MapFaults.Num(Terrain.MinRoundedEdge)}: keep it sharp (radius 0), round it more, or widen it");
+                good = false;
+                continue;
+            }
+            lines.Add(line);
         }
         return good ? new Terrain(lines) : null;
     }

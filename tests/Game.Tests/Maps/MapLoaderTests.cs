@@ -83,6 +83,15 @@ public class MapLoaderTests : IDisposable
     [InlineData("\"settings\": { \"height\": 3 }", "\"settings\": [3]", "$.placements[1].settings", "expected an object")]
     [InlineData("\"kind\": \"crate\", \"x\": 50", "\"kind\": \"crate\", \"x\": 50, \"y\": 3, \"above\": 1", "$.placements[0].above", "give either y or above, not both")]
     [InlineData("\"kind\": \"crate\", \"x\": 50", "\"kind\": \"crate\", \"x\": 210", "$.placements[0].x", "there is no ground at x 210 to stand on: give y")]
+    [InlineData("\"terrain\": [ {", "\"terrain\": [ null, {", "$.terrain[0]", "must not be null")]
+    [InlineData("\"points\": [[0, 0]", "\"points\": [null, [0, 0]", "$.terrain[0].points[0]", "must not be null")]
+    [InlineData("\"placements\": [ {", "\"placements\": [ null, {", "$.placements[0]", "must not be null")]
+    [InlineData("\"round\": 0", "\"round\": 1e-5", "$.terrain[0].points[1]", "rounding this corner by 1E-05 leaves an edge shorter than 0.001")]
+    [InlineData("[100, -5], [200, -5]", "[100, -5, 1e-45], [200, -5]", "$.terrain[0].points[2]", "rounding this corner by 1.401E-45 leaves an edge shorter than 0.001")]
+    [InlineData("[[220, -5], [300, -5]]", "[[220, -5], [240, -5], [240, 45], [240, -5], [300, -5]]", "$.terrain[1].points[2]", "rounding this corner by 2 leaves an edge shorter than 0.001")]
+    [InlineData("\"number\": 1", "\"number\": 55, \"number\": 1", "$.number", "the member \"number\" is given twice")]
+    [InlineData("\"en\": \"Test\"", "\"en\": \"Test\", \"en\": \"Other\"", "$.name.en", "the member \"en\" is given twice")]
+    [InlineData("\"rows\": 2", "\"rows\": 2, \"rows\": 3", "$.placements[0].settings", "the member \"rows\" is given twice")]
     public void A_broken_file_is_refused_naming_the_place_and_the_fault(string replace, string with, string place, string fault)
     {
         Assert.Contains(replace, Good);
@@ -121,7 +130,8 @@ public class MapLoaderTests : IDisposable
     public void Rounded_corners_stay_near_the_corner_and_end_points_stay_put()
     {
         var corners = new List<Vector2> { new(0, 0), new(20, 0), new(30, 10), new(40, 10) };
-        var line = Terrain.Round(corners, new[] { 0f, 2f, 0f, 2f });
+        var line = Terrain.Round(corners, new[] { 0f, 2f, 0f, 2f }, out int degenerate);
+        Assert.Equal(-1, degenerate);
         Assert.Equal(corners[0], line[0]);
         Assert.Equal(corners[^1], line[^1]);
         Assert.Contains(corners[2], line);  // radius 0 stays sharp
