@@ -23,23 +23,52 @@ public sealed class Terrain
 
     /// <summary>
     /// The height of the ground line at <paramref name="x"/>: the first crossing from the left, so that at a
-    /// vertical step the upper side counts. False over a gap or beyond either end.
+    /// vertical step the upper side counts. False over a gap or beyond either end. A binary search by x.
     /// </summary>
     public bool TryHeightAt(float x, out float y)
     {
-        foreach (var line in pieces)
+        int p = LastStartingAtOrBefore(x);
+        if (p >= 0)
         {
-            if (x < line[0].X || x > line[^1].X) continue;
-            for (int i = 0; i + 1 < line.Count; i++)
+            var line = pieces[p];
+            if (x <= line[^1].X)
             {
-                var a = line[i]; var b = line[i + 1];
-                if (x < a.X || x > b.X || b.X - a.X < 1e-5f) continue;
-                y = a.Y + (b.Y - a.Y) * (x - a.X) / (b.X - a.X);
-                return true;
+                // the first edge whose right end reaches x, then on over the vertical steps that stand at x
+                for (int i = FirstEndReaching(line, x); i + 1 < line.Count && line[i].X <= x; i++)
+                {
+                    var a = line[i]; var b = line[i + 1];
+                    if (b.X - a.X < 1e-5f) continue;
+                    y = a.Y + (b.Y - a.Y) * (x - a.X) / (b.X - a.X);
+                    return true;
+                }
             }
         }
         y = 0;
         return false;
+    }
+
+    /// <summary>The last piece that starts at or left of <paramref name="x"/>, or -1.</summary>
+    int LastStartingAtOrBefore(float x)
+    {
+        int lo = 0, hi = pieces.Length;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (pieces[mid][0].X <= x) lo = mid + 1; else hi = mid;
+        }
+        return lo - 1;
+    }
+
+    /// <summary>The first edge i (from point i to i + 1) whose right end lies at or right of <paramref name="x"/>.</summary>
+    static int FirstEndReaching(IReadOnlyList<Vector2> line, float x)
+    {
+        int lo = 0, hi = line.Count - 1;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (line[mid + 1].X < x) lo = mid + 1; else hi = mid;
+        }
+        return lo;
     }
 
     /// <summary>
