@@ -32,13 +32,18 @@ public sealed class StickPart : Component
     public Collider? collider;
     public Body? body;
 
-    /// <summary>Every enabled body part of every stickman, in the order they were enabled.</summary>
+    /// <summary>
+    /// Every enabled body part of every stickman. A part that leaves takes the last one's place, so that
+    /// a crowd's teardown is not the square of its size; only sums are taken over it, so order is free.
+    /// </summary>
     public static List<StickPart> allSticks = new();
     static int partNumbers;
 
     /// <summary>When each collider drop ends (scaled seconds); every drop has its own.</summary>
     [NotCloned] double[] dropEnds = new double[2];
     [NotCloned] int drops;
+    /// <summary>This part's place in <see cref="allSticks"/> while enabled.</summary>
+    [NotCloned] int stickIndex = -1;
 
     static StickPart() => Statics.Register(ResetStatics);
 
@@ -57,11 +62,25 @@ public sealed class StickPart : Component
         return sum;
     }
 
-    protected override void OnEnable() => allSticks.Add(this);
+    protected override void OnEnable()
+    {
+        stickIndex = allSticks.Count;
+        allSticks.Add(this);
+    }
 
     protected override void OnDisable()
     {
-        allSticks.Remove(this);
+        var all = allSticks;
+        int i = stickIndex;
+        stickIndex = -1;
+        if (i >= 0 && i < all.Count && all[i] == this)
+        {
+            var last = all[^1];
+            all[i] = last;
+            last.stickIndex = i;
+            all.RemoveAt(all.Count - 1);
+        }
+        else all.Remove(this);
         countContact = 0;
         drops = 0;
     }

@@ -20,12 +20,19 @@ public sealed class ObstaclePart : Component
     public Collider? collider;
     public Body? body;
 
-    /// <summary>Every enabled piece of the scene, in the order they were enabled.</summary>
+    /// <summary>Every enabled piece of the scene; a piece that leaves takes the last one's place (only sums are taken over it).</summary>
     public static readonly List<ObstaclePart> allObstacles = new();
 
     static ObstaclePart() => Statics.Register(() => allObstacles.Clear());
 
-    protected override void OnEnable() => allObstacles.Add(this);
+    /// <summary>This piece's place in <see cref="allObstacles"/> while enabled.</summary>
+    [NotCloned] int index = -1;
+
+    protected override void OnEnable()
+    {
+        index = allObstacles.Count;
+        allObstacles.Add(this);
+    }
 
     protected override void Start()
     {
@@ -36,7 +43,16 @@ public sealed class ObstaclePart : Component
     protected override void OnDisable()
     {
         countContact = 0;
-        allObstacles.Remove(this);
+        int i = index;
+        index = -1;
+        if (i >= 0 && i < allObstacles.Count && allObstacles[i] == this)
+        {
+            var last = allObstacles[^1];
+            allObstacles[i] = last;
+            last.index = i;
+            allObstacles.RemoveAt(allObstacles.Count - 1);
+        }
+        else allObstacles.Remove(this);
     }
 
     protected override void OnCollisionEnter(Collision collision)
