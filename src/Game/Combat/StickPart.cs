@@ -12,7 +12,7 @@ namespace Scrapline.Game;
 /// it keeps its collider whatever the budget, for the terrain is a line and a part that passed through
 /// it would stay below it (one resting ragdoll reports about 7 points, so a few of them spend the budget).
 /// </summary>
-public sealed class StickPart : Component
+public sealed class StickPart : Component, IListPlace
 {
     /// <summary>Contact points the parts of the scene may report together before a new contact is refused.</summary>
     public const int ContactBudget = 25;
@@ -43,7 +43,9 @@ public sealed class StickPart : Component
     [NotCloned] double[] dropEnds = new double[2];
     [NotCloned] int drops;
     /// <summary>This part's place in <see cref="allSticks"/> while enabled.</summary>
-    [NotCloned] int stickIndex = -1;
+    [NotCloned] int stickPlace = -1;
+
+    int IListPlace.ListPlace { get => stickPlace; set => stickPlace = value; }
 
     static StickPart() => Statics.Register(ResetStatics);
 
@@ -62,25 +64,11 @@ public sealed class StickPart : Component
         return sum;
     }
 
-    protected override void OnEnable()
-    {
-        stickIndex = allSticks.Count;
-        allSticks.Add(this);
-    }
+    protected override void OnEnable() => ListPlaces.Add(allSticks, this);
 
     protected override void OnDisable()
     {
-        var all = allSticks;
-        int i = stickIndex;
-        stickIndex = -1;
-        if (i >= 0 && i < all.Count && all[i] == this)
-        {
-            var last = all[^1];
-            all[i] = last;
-            last.stickIndex = i;
-            all.RemoveAt(all.Count - 1);
-        }
-        else all.Remove(this);
+        ListPlaces.Remove(allSticks, this);
         countContact = 0;
         drops = 0;
     }

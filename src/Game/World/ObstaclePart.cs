@@ -8,7 +8,7 @@ namespace Scrapline.Game;
 /// a piece that starts a contact while the pieces already report <see cref="ContactBudget"/> contact
 /// points or more drops its collider for half a second and is thrown up and back, out of the heap.
 /// </summary>
-public sealed class ObstaclePart : Component
+public sealed class ObstaclePart : Component, IListPlace
 {
     /// <summary>Contact points over all enabled pieces at which a new contact throws its piece out.</summary>
     public const int ContactBudget = 26;
@@ -26,13 +26,11 @@ public sealed class ObstaclePart : Component
     static ObstaclePart() => Statics.Register(() => allObstacles.Clear());
 
     /// <summary>This piece's place in <see cref="allObstacles"/> while enabled.</summary>
-    [NotCloned] int index = -1;
+    [NotCloned] int place = -1;
 
-    protected override void OnEnable()
-    {
-        index = allObstacles.Count;
-        allObstacles.Add(this);
-    }
+    int IListPlace.ListPlace { get => place; set => place = value; }
+
+    protected override void OnEnable() => ListPlaces.Add(allObstacles, this);
 
     protected override void Start()
     {
@@ -43,16 +41,7 @@ public sealed class ObstaclePart : Component
     protected override void OnDisable()
     {
         countContact = 0;
-        int i = index;
-        index = -1;
-        if (i >= 0 && i < allObstacles.Count && allObstacles[i] == this)
-        {
-            var last = allObstacles[^1];
-            allObstacles[i] = last;
-            last.index = i;
-            allObstacles.RemoveAt(allObstacles.Count - 1);
-        }
-        else allObstacles.Remove(this);
+        ListPlaces.Remove(allObstacles, this);
     }
 
     protected override void OnCollisionEnter(Collision collision)
