@@ -63,7 +63,7 @@ public static class GarageScene
             g.textox = TextVehicleBuilder.Build();
             g.pointSpawnCar = spawn;
         });
-        GarageInterface.Build(garage, SoundLibrary.Shared.Purchase);
+        GarageInterface.Build(garage, SoundLibrary.Shared.Purchase, SoundLibrary.Shared.Refusal);
         Scene.Create("Advertising").AddComponent<Advertising>();
         if (Runtime.Current.Options.Dev) sounds.Object.AddComponent<DevReset>();
     }

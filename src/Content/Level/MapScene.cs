@@ -103,6 +103,12 @@ public static class MapScene
         var input = canvas.AddComponent<InputController>();
         canvas.AddComponent<Language>();
 
+        // the slow-motion vignette over the world and under everything else on the canvas
+        var vignette = Showcase.UiBuilder.Image(canvas, "Slow Motion Tint", new(0.5f, 0.5f), default, default, HudArt.Vignette, Color.White.WithAlpha(0));
+        vignette.RectTransform!.Stretch();
+        vignette.RaycastTarget = false;
+        canvas.AddComponent<SlowMoTint>().tint = vignette;
+
         int chosen = spawner.Choose(Garage.IndexCurrentCar);
         string title = chosen < CarDesigns.All.Count ? CarDesigns.All[chosen].Title : Texts.Current.TextVehicleName;
         ui.hud = MapHud.Build(canvas, ui, input, title);

@@ -7,7 +7,7 @@ namespace Scrapline.Engine.Backend;
 /// button does, so the closing lines are logged and every output is finished. A second signal while
 /// closing takes its default action and ends the process at once.
 /// </summary>
-internal sealed class CloseSignals : IDisposable
+public sealed class CloseSignals : IDisposable
 {
     readonly PosixSignalRegistration[] registrations;
     volatile string? received;

@@ -18,11 +18,11 @@ public static class HeadlessHost
 {
     public const float FrameDuration = 1f / 60f;
 
-    public static int Run(HostOptions options, Action<Runtime> registerContent)
+    /// <summary>Runs until the game quits, the frames are done or <paramref name="signals"/> asks to close; the caller sets the signals up before anything else.</summary>
+    public static int Run(HostOptions options, CloseSignals signals, Action<Runtime> registerContent)
     {
         using var store = OpenStore(options);
         if (store is null) return 2;
-        using var signals = new CloseSignals();
         using var runtime = CreateRuntime(options, store);
         using var audio = AudioOutputs.Install(runtime, options, headless: true);
         if (audio is null) return 2;

@@ -299,7 +299,8 @@ public sealed class Body : Component
     /// </summary>
     internal void RefreshMass()
     {
-        if (Handle is not { } h) return;
+        // a static body has no mass to speak of, and Aether would sum every fixture again for each one added
+        if (Handle is not { } h || type == BodyType.Static) return;
         h.ResetMassData();
         if (type != BodyType.Dynamic) return;
         if (!useAutoMass)

@@ -41,6 +41,14 @@ internal sealed class PhysicsSystem : EngineSystem
     readonly List<Collider> staticColliders = new();
     readonly List<Joint> pendingJoints = new();
     readonly List<Collider> scratch = new();
+    /// <summary>
+    /// While a whole scene goes (<see cref="OnSceneUnloading"/>), what leaves the Aether world is gathered
+    /// here and taken out afterwards in the world's own order: Aether finds each body and joint by a search
+    /// of its list from the front, so taking them out one by one as the objects go, last first, costs the
+    /// square of their number (a minute for 60,000 bodies).
+    /// </summary>
+    HashSet<AetherBody>? leavingBodies;
+    HashSet<AetherJoint>? leavingJoints;
     int nextColliderId = 1;
     SceneObject? debugObject;
 
@@ -104,6 +112,25 @@ internal sealed class PhysicsSystem : EngineSystem
         contacts.Dispatch(notices);
     }
 
+    protected internal override void OnSceneUnloading()
+    {
+        leavingBodies ??= new HashSet<AetherBody>(ReferenceEqualityComparer.Instance);
+        leavingJoints ??= new HashSet<AetherJoint>(ReferenceEqualityComparer.Instance);
+    }
+
+    protected internal override void OnSceneUnloaded()
+    {
+        if (leavingBodies is not { } gone || leavingJoints is not { } goneJoints) return;
+        leavingBodies = null;
+        leavingJoints = null;
+        if (goneJoints.Count > 0)
+            foreach (var j in World.JointList.Where(goneJoints.Contains).ToList()) World.Remove(j);
+        if (gone.Count > 0)
+            foreach (var b in World.BodyList.Where(gone.Contains).ToList()) World.Remove(b);
+        bodies.RemoveAll(b => b.Removed);
+        staticColliders.RemoveAll(c => c.OwnBody is null);
+    }
+
     protected internal override void OnDispose()
     {
         SceneObject.LayerChanged -= OnLayerChanged;
@@ -141,16 +168,29 @@ internal sealed class PhysicsSystem : EngineSystem
         {
             scratch.Clear();
             scratch.AddRange(b.Colliders);
+            b.Colliders.Clear();
+            // the fixtures leave the world with the body; colliders that stay (only the body was destroyed) come back
+            // on their own, while those below a body that goes with its object go too
+            bool stay = b.Object.ActiveInHierarchy;
             foreach (var c in scratch)
             {
-                Detach(c);
-                if (c.IsActiveAndEnabled) Attach(c);
+                c.Fixture = null;
+                c.Attached = null;
+                c.Parked = null;
+                c.ParkedHost = null;
+                if (stay && c.IsActiveAndEnabled) Attach(c);
             }
             scratch.Clear();
         }
-        if (b.Handle is { } h) World.Remove(h);
+        if (b.Handle is { } h) Leave(h);
         b.Handle = null;
-        bodies.Remove(b);
+        if (leavingBodies is null) bodies.Remove(b);
+    }
+
+    void Leave(AetherBody h)
+    {
+        if (leavingBodies is { } gone) gone.Add(h);
+        else World.Remove(h);
     }
 
     /// <summary>The body a collider or joint at <paramref name="t"/> belongs to: on its object or the nearest ancestor.</summary>
@@ -262,9 +302,9 @@ internal sealed class PhysicsSystem : EngineSystem
         c.Parked = null;
         c.ParkedHost = null;
         if (c.OwnBody is not { } own) return;
-        World.Remove(own);
+        Leave(own);
         c.OwnBody = null;
-        staticColliders.Remove(c);
+        if (leavingBodies is null) staticColliders.Remove(c);
     }
 
     /// <summary>Whether a collider sits where it sat on its body when its shape was built (to a hair, for poses written back by physics).</summary>
@@ -307,7 +347,9 @@ internal sealed class PhysicsSystem : EngineSystem
         pendingJoints.Remove(j);
         var h = j.Handle;
         j.HandleRemoved();
-        if (h is not null) World.Remove(h);
+        if (h is null) return;
+        if (leavingJoints is { } gone) gone.Add(h);
+        else World.Remove(h);
     }
 
     void RetryJoints()

@@ -1,9 +1,10 @@
 namespace Scrapline.Engine.SceneGraph;
 
 /// <summary>
-/// The components that receive one per-moment call, in the order they started. Removal during an
-/// iteration leaves a hole that is skipped and compacted afterwards; additions during an iteration are
-/// not visited until the next one.
+/// The components that receive one per-moment call, in the order they started. Removal leaves a hole
+/// that is skipped and compacted after the next iteration, or at once when holes make up half the list
+/// (compacting on every removal made a scene's teardown cost the square of its size); additions during
+/// an iteration are not visited until the next one.
 /// </summary>
 internal sealed class CallList
 {
@@ -45,7 +46,7 @@ internal sealed class CallList
         items[slot] = null;
         slot = -1;
         holes++;
-        if (iterating == 0) Compact();
+        if (iterating == 0 && holes * 2 > count) Compact();
     }
 
     public void Invoke(Runtime rt, ComponentCall call)

@@ -29,6 +29,9 @@ public abstract class EngineSystem
     /// <summary>After the deferred destroys of the frame, before a pending scene load.</summary>
     protected internal virtual void EndOfFrame() { }
 
+    /// <summary>Before the objects of the old scene are destroyed (a scene load, or the runtime's end), all at once.</summary>
+    protected internal virtual void OnSceneUnloading() { }
+
     /// <summary>After the objects of the old scene were destroyed, before the new one is built.</summary>
     protected internal virtual void OnSceneUnloaded() { }
 

@@ -160,6 +160,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Destroys every object not kept across loads, then builds the scene.</summary>
     internal void LoadNow(string name, Action build)
     {
+        CallHooks(Hook.SceneUnloading);
         var roots = Graph.Roots;
         for (int i = roots.Count - 1; i >= 0; i--)
         {
@@ -232,7 +233,7 @@ public sealed class Runtime : IDisposable
         throw new ComponentException(e);
     }
 
-    enum Hook { AfterInput, PhysicsStep, AfterUpdate, AfterLateUpdate, Draw, EndOfFrame, SceneUnloaded }
+    enum Hook { AfterInput, PhysicsStep, AfterUpdate, AfterLateUpdate, Draw, EndOfFrame, SceneUnloading, SceneUnloaded }
 
     void CallHooks(Hook hook, float dt = 0)
     {
@@ -248,6 +249,7 @@ public sealed class Runtime : IDisposable
                     case Hook.AfterLateUpdate: s.AfterLateUpdate(); break;
                     case Hook.Draw: s.Draw(); break;
                     case Hook.EndOfFrame: s.EndOfFrame(); break;
+                    case Hook.SceneUnloading: s.OnSceneUnloading(); break;
                     case Hook.SceneUnloaded: s.OnSceneUnloaded(); break;
                 }
             }
@@ -262,6 +264,7 @@ public sealed class Runtime : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        CallHooks(Hook.SceneUnloading);
         var roots = Graph.Roots;
         for (int i = roots.Count - 1; i >= 0; i--)
             if (i < roots.Count) Destroyer.DestroyImmediate(roots[i]);

@@ -28,6 +28,9 @@ public class MemoryPrefsStore : IPrefsStore
     public string GetString(string key, string defaultValue = "") =>
         values.TryGetValue(key ?? "", out var v) && v.IsText ? v.Text! : defaultValue;
 
+    /// <summary>Whether the value under <paramref name="key"/> is a text (false for an integer or no value).</summary>
+    public bool IsText(string key) => values.TryGetValue(key ?? "", out var v) && v.IsText;
+
     public void SetString(string key, string value) => values[key ?? ""] = PrefsValue.OfText(value ?? "");
 
     public void DeleteKey(string key) => values.Remove(key ?? "");

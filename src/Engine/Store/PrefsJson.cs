@@ -58,7 +58,8 @@ internal static class PrefsJson
         switch (reader.TokenType)
         {
             case JsonTokenType.String:
-                if (!TryText(ref reader, out string text)) return "the text is not valid: " + Log.Quote(text);
+                // the broken text itself is left out: it may be a secret (an ad key), and the file is kept aside
+                if (!TryText(ref reader, out string text)) return "the text is not valid Unicode";
                 value = PrefsValue.OfText(text);
                 return null;
             case JsonTokenType.Number:

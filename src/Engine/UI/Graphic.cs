@@ -17,6 +17,18 @@ public abstract class Graphic : Component
     /// <summary>Tint set by a button's look; multiplies <see cref="Color"/>.</summary>
     [NotCloned] internal Color lookTint = Color.White;
     [NotCloned] internal Sprite? lookSprite;
+    /// <summary>The alpha of the <see cref="CanvasGroup"/>s above it, set as the canvas is walked.</summary>
+    [NotCloned] internal float groupAlpha = 1f;
+
+    /// <summary>What the graphic draws in: its colour, its button's look and its groups' fade.</summary>
+    internal Color DrawTint
+    {
+        get
+        {
+            var tint = Color * lookTint;
+            return groupAlpha >= 1f ? tint : tint.WithAlpha(tint.A * groupAlpha);
+        }
+    }
 
     public RectTransform? RectTransform => Object.GetComponent<RectTransform>();
 

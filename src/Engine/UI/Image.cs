@@ -17,7 +17,7 @@ public sealed class Image : Graphic
 
     internal override void Emit(RenderQueue q, in Matrix3x2 m, in Rect r)
     {
-        var tint = Color * lookTint;
+        var tint = DrawTint;
         if (tint.A <= 0f) return;
         var s = lookSprite ?? Sprite ?? Atlas.White;
         var c = tint.ToColor32();

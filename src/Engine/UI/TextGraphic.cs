@@ -66,7 +66,7 @@ public abstract class TextGraphic : Graphic, ITextLabel
 
     internal override void Emit(RenderQueue q, in Matrix3x2 m, in Rect r)
     {
-        var tint = Color * lookTint;
+        var tint = DrawTint;
         if (tint.A <= 0f || text.Length == 0) return;
         var l = Layout(r.Size);
         var toScreen = Matrix3x2.CreateTranslation(r.X, r.Y) * m;

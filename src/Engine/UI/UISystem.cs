@@ -144,7 +144,7 @@ public sealed class UISystem : EngineSystem, IOverlay
         {
             var canvas = canvases[c];
             if (!canvas.IsActiveAndEnabled) continue;
-            Visit(canvas.Transform, screenRect, screenM, null);
+            Visit(canvas.Transform, screenRect, screenM, null, 1f);
         }
     }
 
@@ -162,10 +162,11 @@ public sealed class UISystem : EngineSystem, IOverlay
 
     static bool Before(Canvas a, Canvas b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder < b.SortingOrder : a.sequence < b.sequence;
 
-    void Visit(Transform t, in Rect local, in Matrix3x2 toScreen, FocusScope? scope)
+    void Visit(Transform t, in Rect local, in Matrix3x2 toScreen, FocusScope? scope, float alpha)
     {
         var o = t.Object;
         if (!o.ActiveInHierarchy) return;
+        if (o.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group) alpha *= Math.Clamp(group.Alpha, 0f, 1f);
         if (o.GetComponent<FocusScope>() is { IsActiveAndEnabled: true } own)
         {
             scope = own;
@@ -192,10 +193,11 @@ public sealed class UISystem : EngineSystem, IOverlay
         {
             var g = graphicsScratch[i];
             if (!g.IsActiveAndEnabled) continue;
+            g.groupAlpha = alpha;
             if (nodeCount == nodes.Length) Array.Resize(ref nodes, nodes.Length * 2);
             nodes[nodeCount++] = new Node { Graphic = g, ToScreen = myM, Local = myLocal };
         }
-        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), myLocal, myM, scope);
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), myLocal, myM, scope, alpha);
     }
 
     /// <summary>Appends the quads of every canvas over what the queue holds.</summary>

@@ -32,10 +32,12 @@ public sealed class Bullet : Component, ICollisionEnter
     public int damage = 1;
     public AudioSource? sound;
 
-    /// <summary>The clanks counted as playing; an entry leaves only with the bullet that added it.</summary>
+    /// <summary>The clanks counted as playing; an entry leaves with the bullet that added it, when it removes itself or ends with its scene.</summary>
     public static List<AudioSource?> sounds = new();
 
     [NotCloned] bool removed;
+    /// <summary>The clank (or the place of one not made) still counts in <see cref="sounds"/>.</summary>
+    [NotCloned] bool soundCounted;
 
     static Bullet() => Statics.Register(() => sounds = new List<AudioSource?>());
 
@@ -56,7 +58,20 @@ public sealed class Bullet : Component, ICollisionEnter
         if (removed) yield break;
         removed = true;
         sounds.Remove(sound);
+        soundCounted = false;
         Scene.Destroy(Object);
+    }
+
+    /// <summary>
+    /// A bullet that ends with its scene, or is switched off, while it waits out its removal takes its
+    /// clank with it: the place is given back here, or it would be held for the rest of the program and,
+    /// after ten such, no bullet would clank again.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (!soundCounted) return;
+        soundCounted = false;
+        sounds.Remove(sound);
     }
 
     public void OnCollisionEnter(Collision collision)
@@ -78,6 +93,7 @@ public sealed class Bullet : Component, ICollisionEnter
             if (sounds.Count > ClankLimit) return;
             sound = metalKicks.Count > 0 ? SoundsManager.CreateSound3D(Transform, CommonUtils.GetRandomItem(metalKicks), false) : null;
             sounds.Add(sound);
+            soundCounted = true;
         }
         else if (other.CompareTag(Tags.Meat)) Spark(sparkStickman, other.Transform, contact);
         else if (other.CompareTag(Tags.Ground)) Spark(sparkGround, null, contact);

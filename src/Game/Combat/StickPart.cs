@@ -15,7 +15,7 @@ namespace Scrapline.Game;
 /// it keeps its collider whatever the budget, for the terrain is a line and a part that passed through
 /// it would stay below it (one resting ragdoll reports about 7 points, so a few of them spend the budget).
 /// </summary>
-public sealed class StickPart : Component, ICollisionEnter, ICollisionStay, ICollisionExit
+public sealed class StickPart : Component, IListPlace, ICollisionEnter, ICollisionStay, ICollisionExit
 {
     /// <summary>Contact points the parts of the scene may report together before a new contact is refused.</summary>
     public const int ContactBudget = 25;
@@ -35,13 +35,20 @@ public sealed class StickPart : Component, ICollisionEnter, ICollisionStay, ICol
     public Collider? collider;
     public Body? body;
 
-    /// <summary>Every enabled body part of every stickman, in the order they were enabled.</summary>
+    /// <summary>
+    /// Every enabled body part of every stickman. A part that leaves takes the last one's place, so that
+    /// a crowd's teardown is not the square of its size; only sums are taken over it, so order is free.
+    /// </summary>
     public static List<StickPart> allSticks = new();
     static int partNumbers;
 
     /// <summary>When each collider drop ends (scaled seconds); every drop has its own.</summary>
     [NotCloned] double[] dropEnds = new double[2];
     [NotCloned] int drops;
+    /// <summary>This part's place in <see cref="allSticks"/> while enabled.</summary>
+    [NotCloned] int stickPlace = -1;
+
+    int IListPlace.ListPlace { get => stickPlace; set => stickPlace = value; }
 
     static StickPart() => Statics.Register(ResetStatics);
 
@@ -60,11 +67,11 @@ public sealed class StickPart : Component, ICollisionEnter, ICollisionStay, ICol
         return sum;
     }
 
-    protected override void OnEnable() => allSticks.Add(this);
+    protected override void OnEnable() => ListPlaces.Add(allSticks, this);
 
     protected override void OnDisable()
     {
-        allSticks.Remove(this);
+        ListPlaces.Remove(allSticks, this);
         countContact = 0;
         drops = 0;
     }

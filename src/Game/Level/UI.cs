@@ -77,6 +77,9 @@ public sealed class UI : Component
         set => ProgressStore.SetInt(KeyCoins, value);
     }
 
+    /// <summary>Pays <paramref name="coins"/> into the purse; a full purse stays at the largest value the store holds instead of wrapping round to a negative one.</summary>
+    public static void AddCoins(int coins) => CurrentCoins = (int)Math.Clamp((long)CurrentCoins + coins, 0, int.MaxValue);
+
     /// <summary>Number of out-of-fuel endings reported in this program run, with or without a live controller.</summary>
     public static int OutOfFuelReports { get; private set; }
 
@@ -273,7 +276,7 @@ public sealed class UI : Component
         SetText(txtCoinsByDamage, "- " + countDamagedPart.ToString(CultureInfo.InvariantCulture));
         int earned = Earned(byDowned + weaponDamage + countDamagedPart, car != null ? car.coinsMultiplier : 1f, coinsMultiplier);
         SetText(txtEarned, string.Format(CultureInfo.InvariantCulture, texts.EarnedFormat, earned));
-        CurrentCoins += earned;
+        AddCoins(earned);
         hud?.SetActive(false);
         InputController.gas = false;
         // a built-in driver lets go too, as a player's hand leaves the hidden pedal

@@ -10,7 +10,7 @@ namespace Scrapline.Game;
 /// a piece that starts a contact while the pieces already report <see cref="ContactBudget"/> contact
 /// points or more drops its collider for half a second and is thrown up and back, out of the heap.
 /// </summary>
-public sealed class ObstaclePart : Component, ICollisionEnter, ICollisionStay, ICollisionExit
+public sealed class ObstaclePart : Component, IListPlace, ICollisionEnter, ICollisionStay, ICollisionExit
 {
     /// <summary>Contact points over all enabled pieces at which a new contact throws its piece out.</summary>
     public const int ContactBudget = 26;
@@ -22,12 +22,17 @@ public sealed class ObstaclePart : Component, ICollisionEnter, ICollisionStay, I
     public Collider? collider;
     public Body? body;
 
-    /// <summary>Every enabled piece of the scene, in the order they were enabled.</summary>
+    /// <summary>Every enabled piece of the scene; a piece that leaves takes the last one's place (only sums are taken over it).</summary>
     public static readonly List<ObstaclePart> allObstacles = new();
 
     static ObstaclePart() => Statics.Register(() => allObstacles.Clear());
 
-    protected override void OnEnable() => allObstacles.Add(this);
+    /// <summary>This piece's place in <see cref="allObstacles"/> while enabled.</summary>
+    [NotCloned] int place = -1;
+
+    int IListPlace.ListPlace { get => place; set => place = value; }
+
+    protected override void OnEnable() => ListPlaces.Add(allObstacles, this);
 
     protected override void Start()
     {
@@ -38,7 +43,7 @@ public sealed class ObstaclePart : Component, ICollisionEnter, ICollisionStay, I
     protected override void OnDisable()
     {
         countContact = 0;
-        allObstacles.Remove(this);
+        ListPlaces.Remove(allObstacles, this);
     }
 
     public void OnCollisionEnter(Collision collision)

@@ -63,9 +63,11 @@ public sealed class PoolObjects : Component
             for (int i = 0; i < initCount; i++)
             {
                 var clone = Scene.Instantiate(template, parent: Transform);
+                // added while the clone is live: only a created component gets OnDestroy, which takes a
+                // clone destroyed before it is ever handed out off its list
+                clone.AddComponent<PoolableHelper>().poolWithThisObject = list;
                 clone.SetActive(false);
                 list.Add(clone);
-                clone.AddComponent<PoolableHelper>().poolWithThisObject = list;
             }
             poolInstances.Add(list);
         }

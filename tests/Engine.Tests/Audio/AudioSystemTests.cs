@@ -77,7 +77,7 @@ public class AudioSystemTests
         capture.Clear();
         s.Transform.Position = new Vector2(500f, 0f);
         host.Step(10);
-        Assert.True(capture.Rms(100) < 1e-4f);
+        Assert.True(capture.Rms(host.Audio.Limiter.DelayFrames + 100) < 1e-4f);
         Assert.True(s.IsPlaying);
     }
 

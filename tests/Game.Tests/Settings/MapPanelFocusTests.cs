@@ -10,17 +10,7 @@ namespace Scrapline.Game.Tests.Settings;
 /// <summary>The real map's HUD and panels from the keyboard and the gamepad alone.</summary>
 public class MapPanelFocusTests
 {
-    static TestHost Map(bool intro = false)
-    {
-        var host = new TestHost(seed: 3);
-        GameContent.Register(host.Runtime);
-        host.Prefs.SetString("follow", intro ? "True" : "False");
-        host.Prefs.SetString(GameSettings.KeyHelpShown, "True");
-        Scenes.Register("Garage", () => CoreScene.Create("garage floor"));
-        host.LoadScene("Map_1");
-        host.Step();
-        return host;
-    }
+    static TestHost Map(bool intro = false) => Level.PlayerMap.Open(intro);
 
     public enum Back { Escape, PauseKey, GamepadStart, GamepadB }
 
