@@ -17,6 +17,7 @@ public static class Program
         ["levels"] = LevelsBench.Run,
         ["combat"] = CombatBench.Run,
         ["world"] = WorldBench.Run,
+        ["maplimits"] = MapLimitsBench.Run,
     };
 
     public static int Main(string[] args)

@@ -126,6 +126,23 @@ public sealed partial class HostExitTests : IDisposable
         Assert.Equal((bytes.Length - 8, bytes.Length - 44), (BitConverter.ToInt32(bytes, 4), BitConverter.ToInt32(bytes, 40)));
     }
 
+    [Fact]
+    public void A_signal_in_the_first_moment_of_the_start_closes_the_game_as_a_later_one_does()
+    {
+        using var game = GameProcess.Start(["--headless", "--seed", "1"]);
+        // the log file is opened early in the start, before the store, the content and the scene: a
+        // signal sent as it appears once killed the process before its handlers were set
+        string log = Path.Combine(game.Home, ".local", "state", "scrapline", "scrapline.log");
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(log), TimeSpan.FromSeconds(30)), game.Output);
+
+        Assert.Equal(0, kill(game.Id, 15));
+        var run = game.Finish(30);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Output}");
+        Assert.Contains("headless run ended after", run.Output);
+        Assert.Contains("(closed by SIGTERM)", run.Output);
+    }
+
     [WindowFact]
     public void A_signal_closes_the_window_with_its_frame_summary()
     {

@@ -1,4 +1,7 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// Base of everything drawn in the world: sprites, shapes, particle effects, trails, world text.

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Scrapline.Engine.Inputs;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// A bar whose <see cref="Value"/> is always kept between <see cref="MinValue"/> and <see cref="MaxValue"/>.

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// A text label on a canvas, laid out inside its rectangle (wrapped at its width when <see cref="Wrap"/>).
@@ -64,7 +66,7 @@ public abstract class TextGraphic : Graphic, ITextLabel
 
     internal override void Emit(RenderQueue q, in Matrix3x2 m, in Rect r)
     {
-        var tint = Color * lookTint;
+        var tint = DrawTint;
         if (tint.A <= 0f || text.Length == 0) return;
         var l = Layout(r.Size);
         var toScreen = Matrix3x2.CreateTranslation(r.X, r.Y) * m;

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Engine.Tests.Scene;
 
@@ -70,7 +73,7 @@ public class CloneTests
         using var host = new TestHost();
         var (template, tw, outside) = Template();
         SceneObject? clone = null;
-        host.Build(() => clone = Core.Scene.Instantiate(template, new Vector2(10, 0)));
+        host.Build(() => clone = SceneGraph.Scene.Instantiate(template, new Vector2(10, 0)));
         var cw = clone!.GetComponent<Wiring>()!;
         var cChild = clone.Transform.Find("wheel")!.Object;
         var cHidden = clone.Transform.Find("hidden")!.Object;
@@ -126,7 +129,7 @@ public class CloneTests
         using var host = new TestHost();
         var (template, tw, _) = Template();
         Wiring? copy = null;
-        host.Build(() => copy = Core.Scene.Instantiate(tw.sibling!));
+        host.Build(() => copy = SceneGraph.Scene.Instantiate(tw.sibling!));
         Assert.Equal("wheel(Clone)", copy!.Name);
         Assert.NotSame(tw.sibling, copy);
     }

@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Cache;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Store;
 
 namespace Scrapline.Engine.Tests.Store;
 
