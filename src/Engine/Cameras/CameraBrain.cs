@@ -13,9 +13,9 @@ public sealed class CameraBrain : Component
     /// <summary>Blend with real time rather than scaled game time.</summary>
     public bool IgnoreTimeScale;
 
-    [NotCloned] CameraRig? activeRig;
-    [NotCloned] CameraBlend? blend;
-    [NotCloned] CameraBlend? spare;
+    CameraRig? activeRig;
+    CameraBlend? blend;
+    CameraBlend? spare;
 
     public CameraRig? ActiveRig => activeRig;
     public CameraBlend? ActiveBlend => blend;

@@ -11,9 +11,9 @@ public abstract class Renderer : Component
     public int SortingLayer;
     public int SortingOrder;
 
-    [NotCloned] internal int slot = -1;
-    [NotCloned] internal uint sequence;
-    [NotCloned] internal bool seen;
+    internal int slot = -1;
+    internal uint sequence;
+    internal bool seen;
 
     /// <summary>Whether some camera saw it at the last test.</summary>
     public bool IsVisible => seen;

@@ -8,8 +8,8 @@ namespace Scrapline.Core;
 /// <summary>Holds the connected body at its current offset and angle. Destroying or switching it off lets go.</summary>
 public sealed class FixedJoint : Joint
 {
-    float frequency;
-    float dampingRatio;
+    [DesignerData] float frequency;
+    [DesignerData] float dampingRatio;
     float referenceAngle;
 
     /// <summary>0 is rigid; above 0 the hold is a spring of this frequency (Hz).</summary>

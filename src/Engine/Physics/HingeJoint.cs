@@ -11,10 +11,10 @@ namespace Scrapline.Core;
 /// </summary>
 public sealed class HingeJoint : Joint
 {
-    bool useLimits;
-    JointAngleLimits limits = new(-45f, 45f);
-    bool useMotor;
-    JointMotor motor = new(0f, 10000f);
+    [DesignerData] bool useLimits;
+    [DesignerData] JointAngleLimits limits = new(-45f, 45f);
+    [DesignerData] bool useMotor;
+    [DesignerData] JointMotor motor = new(0f, 10000f);
     float referenceAngle;
 
     RevoluteJoint? Hinge => Handle as RevoluteJoint;

@@ -9,7 +9,7 @@ public sealed class Canvas : Component
 {
     public int SortingOrder;
 
-    [NotCloned] internal uint sequence;
+    internal uint sequence;
 
     protected internal override void OnEnable() => Runtime.Current.TryGet<UISystem>()?.AddCanvas(this);
 

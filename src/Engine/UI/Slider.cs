@@ -10,9 +10,9 @@ namespace Scrapline.Core;
 /// </summary>
 public sealed class Slider : Selectable
 {
-    float minValue;
-    float maxValue = 1f;
-    float value;
+    [DesignerData] float minValue;
+    [DesignerData] float maxValue = 1f;
+    [DesignerData] float value;
     public bool WholeNumbers;
     public RectTransform? FillRect;
     public RectTransform? HandleRect;

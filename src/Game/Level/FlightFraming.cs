@@ -26,8 +26,8 @@ public sealed class FlightFraming : Component
     /// <summary>Room kept around the car and around the marker.</summary>
     public float carRadius = 6f, groundRadius = 3f;
 
-    [NotCloned] Transform? car;
-    [NotCloned] Body? body;
+    Transform? car;
+    Body? body;
 
     protected override void Start()
     {

@@ -17,7 +17,7 @@ public sealed class FirstRunHelp : Component
     /// <summary>Objects hidden while the card is up.</summary>
     public List<SceneObject> covered = new();
 
-    [NotCloned] bool shownFrame;
+    bool shownFrame;
 
     protected override void Start()
     {

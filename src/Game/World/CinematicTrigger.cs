@@ -16,7 +16,7 @@ public sealed class CinematicTrigger : Component
     public float delay = 1.8f;
     public Transform? car;
 
-    [NotCloned] float glideSpeed;
+    float glideSpeed;
 
     protected override void OnTriggerEnter(Collider other)
     {
