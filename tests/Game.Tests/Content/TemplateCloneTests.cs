@@ -1,0 +1,50 @@
+using Scrapline.Content;
+using Scrapline.Content.Combat;
+using Scrapline.Core;
+
+namespace Scrapline.Game.Tests.ContentTests;
+
+/// <summary>Every template a scene holds, cloned: nothing the clone holds leads back into its template.</summary>
+public class TemplateCloneTests
+{
+    public static TheoryData<string> SceneNames()
+    {
+        using var host = new TestHost();
+        GameContent.Register(host.Runtime);
+        var names = new TheoryData<string>();
+        for (int i = 0; i < Scenes.Count; i++) names.Add(Scenes.NameAt(i));
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void No_clone_of_a_template_reaches_into_its_template(string scene)
+    {
+        using var host = new TestHost(seed: 3);
+        GameContent.Register(host.Runtime);
+        host.LoadScene(scene);
+        host.Step(2);
+        AssertNoLeaks(TemplateGraph.Templates());
+    }
+
+    [Fact]
+    public void No_clone_of_an_enemy_vehicle_reaches_into_its_template()
+    {
+        // made for its placement and dropped once cloned, so no scene holds it
+        using var host = new TestHost(seed: 3);
+        GameContent.Register(host.Runtime);
+        host.LoadScene("Map_1");
+        AssertNoLeaks(new[] { EnemyVehicleBuilder.Build(CombatKit.OfScene(), troopers: 2).Object });
+    }
+
+    static void AssertNoLeaks(IEnumerable<SceneObject> templates)
+    {
+        // under a switched-off holder the clones get no creation call and keep their template's shape
+        var holder = Core.Scene.Create("holder");
+        holder.SetActive(false);
+        var faults = new List<string>();
+        foreach (var template in templates)
+            faults.AddRange(TemplateGraph.Leaks(template, Core.Scene.Instantiate(template, parent: holder.Transform)));
+        Assert.True(faults.Count == 0, $"{faults.Count} places where a clone reaches into its template:\n" + string.Join("\n", faults.Take(40)));
+    }
+}
