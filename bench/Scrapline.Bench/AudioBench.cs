@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Scrapline.Content.Sounds;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
 
 namespace Scrapline.Bench;
 

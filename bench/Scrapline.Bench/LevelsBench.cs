@@ -1,6 +1,7 @@
 using System.Globalization;
 using Scrapline.Content.Cars;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
 using Scrapline.Game;
 
 namespace Scrapline.Bench;

@@ -5,7 +5,9 @@ using Scrapline.Content;
 using Scrapline.Content.Cars;
 using Scrapline.Content.Maps;
 using Scrapline.Content.World;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Physics2D;
 using Scrapline.Game;
 
 namespace Scrapline.Bench;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Scrapline.Content.Cars;
-using Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Workshop;

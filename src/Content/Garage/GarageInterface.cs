@@ -3,7 +3,10 @@ using System.Numerics;
 using Scrapline.Content.Ads;
 using Scrapline.Content.Art;
 using Scrapline.Content.Showcase;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 using Scrapline.Game;
 using static Scrapline.Content.Showcase.UiBuilder;
 

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Scrapline.Content.Art;
 using Scrapline.Content.Showcase;
-using Scrapline.Core;
+using Scrapline.Engine.Animation;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 using Scrapline.Game;
 using static Scrapline.Content.Showcase.UiBuilder;
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using Scrapline.Content.Cars;
 using Scrapline.Content.Maps;
 using Scrapline.Content.TestTrack;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Level;
@@ -41,7 +43,7 @@ public static class MapScene
         Place(map);
 
         if (GameOptions.Current.Autopilot) Scene.Create("Autopilot").AddComponent<Autopilot>();
-        if (Runtime.Current.Options.Host.Dev) Scene.Create("Dev Reset").AddComponent<DevReset>();
+        if (Runtime.Current.Options.Dev) Scene.Create("Dev Reset").AddComponent<DevReset>();
     }
 
     /// <summary>Builds every placement of the map through the kind table; one that fails is logged and left out.</summary>

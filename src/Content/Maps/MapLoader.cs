@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Scrapline.Content.Level;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
 
 namespace Scrapline.Content.Maps;
 

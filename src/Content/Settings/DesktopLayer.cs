@@ -1,7 +1,9 @@
 using System.Numerics;
 using Scrapline.Content.Music;
 using Scrapline.Content.Showcase;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Settings;

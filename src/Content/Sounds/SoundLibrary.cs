@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Scrapline.Content.Cars;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
 
 namespace Scrapline.Content.Sounds;
 

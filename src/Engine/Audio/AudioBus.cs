@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Audio;
 
 /// <summary>
 /// Which of the mixer's volumes a sound follows. The effects are the world's sounds; the interface's

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Audio;
 
 /// <summary>
 /// The master bus's safety net: a look-ahead peak limiter on the final stereo mix, one gain for both

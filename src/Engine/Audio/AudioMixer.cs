@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Audio;
 
 /// <summary>
 /// Software mixer: a fixed number of voices shared by the playing channels in order of priority (lower
@@ -81,7 +81,7 @@ public sealed class AudioMixer
     public void SetBusVolume(AudioBus bus, float volume) => busVolume[(int)bus] = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 4f) : 1f;
 
     /// <summary>Starts (or restarts) <paramref name="c"/> from the beginning of its clip.</summary>
-    public void Play(MixerChannel c)
+    internal void Play(MixerChannel c)
     {
         if (c.Mixer != null && c.Mixer != this) c.Mixer.Remove(c);
         c.Mixer = this;
@@ -93,14 +93,14 @@ public sealed class AudioMixer
     }
 
     /// <summary>Stops at once; an audible channel fades out over a few frames.</summary>
-    public void Stop(MixerChannel c)
+    internal void Stop(MixerChannel c)
     {
         c.Playing = false;
         if (c.Active && c.LastLeft == 0f && c.LastRight == 0f) Remove(c);
     }
 
     /// <summary>Forgets the channel without a fade (its source is gone).</summary>
-    public void Remove(MixerChannel c)
+    internal void Remove(MixerChannel c)
     {
         c.Playing = false;
         c.IsAudible = false;

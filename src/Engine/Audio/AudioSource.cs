@@ -1,4 +1,7 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Audio;
 
 /// <summary>
 /// A sound source on a scene object: a clip played 2D or positioned at the object. Settings are plain

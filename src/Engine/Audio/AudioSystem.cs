@@ -1,4 +1,7 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Audio;
 
 /// <summary>
 /// Sound in the frame: after the after-frame calls (cameras have moved) it takes the listener's and the

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Audio;
 
 /// <summary>
 /// What the moment of the game does to the effects bus: a level and a low-pass that muffles them, each

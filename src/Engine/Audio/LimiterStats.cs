@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Audio;
 
 /// <summary>How often and how deep a <see cref="AudioLimiter"/> turned the mix down.</summary>
 public struct LimiterStats

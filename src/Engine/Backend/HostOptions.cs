@@ -1,6 +1,7 @@
 using System.Globalization;
+using Scrapline.Engine.Core;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Backend;
 
 /// <summary>The command line of the game, parsed once by the executable and read by hosts and content.</summary>
 public sealed class HostOptions

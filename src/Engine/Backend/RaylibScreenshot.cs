@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Scrapline.Engine.Core;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Backend;
 
 /// <summary>Writes what has been drawn this frame to a PNG (flushing the batch first; raylib's own call would write black).</summary>
 internal static class RaylibScreenshot

@@ -1,7 +1,12 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Scrapline.Engine.Cache;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Diagnostics;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Backend;
 
 /// <summary>
 /// Runs the game in a resizable window titled "Scrapline" (1280 × 720 virtual screen, letterboxed), with

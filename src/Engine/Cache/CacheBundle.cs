@@ -1,7 +1,9 @@
 using System.IO.Hashing;
 using System.Text;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Store;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Cache;
 
 /// <summary>
 /// Named blobs that the game made once and keeps between runs in the user's cache folder (synthesised

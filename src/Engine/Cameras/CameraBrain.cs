@@ -1,4 +1,7 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Cameras;
 
 /// <summary>
 /// Sits on the main camera and lets camera rigs drive it: the live rig is the one of highest priority
@@ -18,13 +21,13 @@ public sealed class CameraBrain : Component
     CameraBlend? spare;
 
     public CameraRig? ActiveRig => activeRig;
-    public CameraBlend? ActiveBlend => blend;
+    internal CameraBlend? ActiveBlend => blend;
     public bool IsBlending => blend != null;
     /// <summary>Share of the running blend that has elapsed (0..1); 1 when not blending.</summary>
     public float BlendProgress => blend?.Progress ?? 1f;
 
     /// <summary>The view the brain gave the camera last.</summary>
-    public CameraState Current { get; private set; }
+    internal CameraState Current { get; private set; }
 
     internal void Tick(CameraRig? best, float dt)
     {

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Cameras;
 
 /// <summary>
 /// A virtual camera. The enabled rig of highest <see cref="Priority"/> drives the main camera; between
@@ -66,7 +69,7 @@ public sealed class CameraRig : Component
     }
 
     /// <summary>Where the rig looks now and how much it shows.</summary>
-    public CameraState State => placed ? new(ViewCentre(position, size), size) : new(Transform.Position, OrthographicSize);
+    internal CameraState State => placed ? new(ViewCentre(position, size), size) : new(Transform.Position, OrthographicSize);
 
     /// <summary>The share of the screen's height above the band the interface covers.</summary>
     float Usable => 1f - Math.Clamp(BottomInset, 0f, 0.9f);

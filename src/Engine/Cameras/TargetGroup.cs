@@ -1,6 +1,9 @@
 using System.Numerics;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Cameras;
 
 /// <summary>
 /// Objects framed together by a rig: each member has a weight (0 leaves it out) and a radius (the room
@@ -74,7 +77,7 @@ public sealed class TargetGroup : Component
     /// With <paramref name="heightShare"/> below 1 the box fits that share of the screen's height, and the
     /// position is the centre of that part of the view.
     /// </summary>
-    public static CameraState Frame(in Rect bounds, float framing, float aspect = Screen.Aspect, float heightShare = 1f)
+    internal static CameraState Frame(in Rect bounds, float framing, float aspect = Screen.Aspect, float heightShare = 1f)
     {
         framing = framing <= 0.01f ? 0.01f : framing;
         heightShare = heightShare <= 0.1f ? 0.1f : heightShare;

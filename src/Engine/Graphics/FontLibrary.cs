@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Scrapline.Engine.Core;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// The game's fonts: DejaVu Sans regular and bold, found through fontconfig, with Latin, Cyrillic and the
@@ -14,7 +15,7 @@ namespace Scrapline.Core;
 /// loading picture's 88 px title alone took a fifth).
 /// Faces and files are the same on every run, so nothing here is reset between test hosts.
 /// </summary>
-public static class FontLibrary
+internal static class FontLibrary
 {
     const int PageSize = 2048;
     const int MinSize = 6, MaxSize = 160;
@@ -26,7 +27,11 @@ public static class FontLibrary
     static readonly GlyphShelves shelves = new(PageSize, PageSize);
     static int generation;
 
-    internal static IFontRasterizer Rasterizer { get; set; } = new RaylibFontRasterizer();
+    /// <summary>
+    /// Given by the host (window, headless, test) before text is measured. Without one, text is measured
+    /// empty and not drawn, with a log line per face, as without a font file.
+    /// </summary>
+    internal static IFontRasterizer? Rasterizer { get; set; }
 
     /// <summary>Where each style was loaded from, or null when no font file was found.</summary>
     public static string? RegularPath { get; private set; }
@@ -105,7 +110,8 @@ public static class FontLibrary
     {
         try
         {
-            face.Measured(block, Rasterizer.Rasterize(FileOf(face.Style)!, face.PixelSize, Blocks[block]));
+            var rasterizer = Rasterizer ?? throw new InvalidOperationException("no font rasterizer: the host gives one before text is measured");
+            face.Measured(block, rasterizer.Rasterize(FileOf(face.Style)!, face.PixelSize, Blocks[block]));
         }
         catch (Exception e)
         {

@@ -1,4 +1,6 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// Base of everything drawn in the world: sprites, shapes, particle effects, trails, world text.

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// A filled shape with a dark outline and an optional textured top edge: terrain, ramps, platforms, simple

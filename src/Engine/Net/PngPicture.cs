@@ -2,9 +2,11 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
 using StbImageSharp;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Net;
 
 /// <summary>
 /// Downloaded PNG pictures made into sprites off the main thread. The size is read from the header before

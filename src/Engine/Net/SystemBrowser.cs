@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Scrapline.Engine.Core;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Net;
 
 /// <summary>
 /// Opens a link in the user's browser: only an absolute http or https address, handed to the desktop's

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Particles;
 
 /// <summary>
 /// A particle effect. Playing, it emits at <see cref="EmissionRate"/> per second plus its bursts for

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Particles;
 
 /// <summary>
 /// A ribbon left behind a moving object: points older than <see cref="Time"/> seconds drop off; width and

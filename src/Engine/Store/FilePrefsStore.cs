@@ -1,6 +1,7 @@
 using System.Globalization;
+using Scrapline.Engine.Core;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Store;
 
 /// <summary>
 /// The store kept in one JSON file (<see cref="PrefsJson"/>).

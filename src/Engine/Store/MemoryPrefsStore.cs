@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Store;
 
 /// <summary>The store held in memory only: the one tests use, and the values behind <see cref="FilePrefsStore"/>.</summary>
 public class MemoryPrefsStore : IPrefsStore

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// Base of the widgets that draw inside a canvas (images, text labels). <see cref="RaycastTarget"/> decides

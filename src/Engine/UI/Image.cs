@@ -1,6 +1,7 @@
 using System.Numerics;
+using Scrapline.Engine.Graphics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.UI;
 
 /// <summary>A picture (or a flat colour when it has none) filling its rectangle.</summary>
 public sealed class Image : Graphic

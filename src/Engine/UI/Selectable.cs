@@ -1,4 +1,7 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// A widget the pointer can press and the keyboard or gamepad can focus: buttons and sliders. Its look

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Inputs;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// A bar whose <see cref="Value"/> is always kept between <see cref="MinValue"/> and <see cref="MaxValue"/>.

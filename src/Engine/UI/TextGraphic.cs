@@ -1,6 +1,8 @@
 using System.Numerics;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// A text label on a canvas, laid out inside its rectangle (wrapped at its width when <see cref="Wrap"/>).

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// User-interface upkeep: after input, routes the pointer to the top-most widget that takes hits (press,
@@ -8,7 +11,7 @@ namespace Scrapline.Core;
 /// when drawing, lays every canvas out and appends its widgets over the
 /// world, regrouping widgets that do not overlap so that pictures and text each draw in few batches.
 /// </summary>
-public sealed class UISystem : EngineSystem
+public sealed class UISystem : EngineSystem, IOverlay
 {
     struct Node
     {
@@ -224,6 +227,8 @@ public sealed class UISystem : EngineSystem
         Regroup(q, segmentStart, itemCount);
         Focus.Emit(q);
     }
+
+    void IOverlay.Emit(RenderQueue q) => Emit(q);
 
     static Item Describe(RenderQueue q, int start, int end)
     {

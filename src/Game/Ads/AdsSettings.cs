@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Net;
+using Scrapline.Engine.Store;
 
 namespace Scrapline.Game;
 

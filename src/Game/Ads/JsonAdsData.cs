@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
-using Scrapline.Core;
+using Scrapline.Engine.Net;
 
 namespace Scrapline.Game;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Particles;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -10,7 +15,7 @@ namespace Scrapline.Game;
 /// (at most ten clanks are counted at once) and removes itself a second later, or 5 seconds after it
 /// was fired if it hits nothing.
 /// </summary>
-public sealed class Bullet : Component
+public sealed class Bullet : Component, ICollisionEnter
 {
     /// <summary>Contacts this close to the gun are ignored.</summary>
     public const float GunClearance = 3.8f;
@@ -69,7 +74,7 @@ public sealed class Bullet : Component
         sounds.Remove(sound);
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         if (gun != null && Vector2.Distance(gun.Position, Transform.Position) <= GunClearance) return;
         StartSequence(Removal(AfterHitSeconds));

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Particles;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -12,7 +15,7 @@ namespace Scrapline.Game;
 /// it keeps its collider whatever the budget, for the terrain is a line and a part that passed through
 /// it would stay below it (one resting ragdoll reports about 7 points, so a few of them spend the budget).
 /// </summary>
-public sealed class StickPart : Component, IListPlace
+public sealed class StickPart : Component, IListPlace, ICollisionEnter, ICollisionStay, ICollisionExit
 {
     /// <summary>Contact points the parts of the scene may report together before a new contact is refused.</summary>
     public const int ContactBudget = 25;
@@ -93,11 +96,11 @@ public sealed class StickPart : Component, IListPlace
         }
     }
 
-    protected override void OnCollisionStay(Collision collision) => countContact = collision.ContactCount;
+    public void OnCollisionStay(Collision collision) => countContact = collision.ContactCount;
 
-    protected override void OnCollisionExit(Collision collision) => countContact = 0;
+    public void OnCollisionExit(Collision collision) => countContact = 0;
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         var rel = collision.RelativeVelocity;
         var other = collision.Object;

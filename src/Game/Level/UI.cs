@@ -1,5 +1,9 @@
 using System.Globalization;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Game;
 
@@ -101,7 +105,7 @@ public sealed class UI : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.T) && Runtime.Current.Options.Host.Dev) DevFreeze();
+        if (Input.GetKeyDown(Key.T) && Runtime.Current.Options.Dev) DevFreeze();
         if (Input.GetKeyDown(Key.A)) RotateCar(1);
         if (Input.GetKeyDown(Key.D)) RotateCar(-1);
         if (Input.GetKeyUp(Key.A)) StopRotate();

@@ -1,4 +1,7 @@
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -8,7 +11,7 @@ namespace Scrapline.Game;
 /// and no more than <see cref="MaxAtOnce"/> clunks start within <see cref="Crowd"/> seconds over the whole
 /// scene, so a collapsing stack is a rumble of a few knocks, not a wall of noise.
 /// </summary>
-public sealed class ImpactClunk : Component
+public sealed class ImpactClunk : Component, ICollisionEnter
 {
     /// <summary>Relative speed (units per second) below which a touch makes no sound.</summary>
     public const float Threshold = 3f;
@@ -51,7 +54,7 @@ public sealed class ImpactClunk : Component
 
     protected override void Start() => made = Time.SinceStart;
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         if (clips.Count == 0) return;
         double now = Time.SinceStart;

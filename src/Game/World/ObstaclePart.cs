@@ -1,5 +1,7 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -8,7 +10,7 @@ namespace Scrapline.Game;
 /// a piece that starts a contact while the pieces already report <see cref="ContactBudget"/> contact
 /// points or more drops its collider for half a second and is thrown up and back, out of the heap.
 /// </summary>
-public sealed class ObstaclePart : Component, IListPlace
+public sealed class ObstaclePart : Component, IListPlace, ICollisionEnter, ICollisionStay, ICollisionExit
 {
     /// <summary>Contact points over all enabled pieces at which a new contact throws its piece out.</summary>
     public const int ContactBudget = 26;
@@ -44,7 +46,7 @@ public sealed class ObstaclePart : Component, IListPlace
         ListPlaces.Remove(allObstacles, this);
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         if (GetCountContacts() < ContactBudget) return;
         if (collider != null)
@@ -59,9 +61,9 @@ public sealed class ObstaclePart : Component, IListPlace
         body.AddImpulse(new Vector2(0.3f * rv.X - 3f * mass, 8f * mass + 0.3f * rv.Y));
     }
 
-    protected override void OnCollisionStay(Collision collision) => countContact = collision.ContactCount;
+    public void OnCollisionStay(Collision collision) => countContact = collision.ContactCount;
 
-    protected override void OnCollisionExit(Collision collision) => countContact = 0;
+    public void OnCollisionExit(Collision collision) => countContact = 0;
 
     /// <summary>The contact points reported by every enabled piece together.</summary>
     public static int GetCountContacts()

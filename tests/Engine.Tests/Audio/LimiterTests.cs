@@ -1,5 +1,5 @@
-using Scrapline.Core;
-using Core = Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Engine.Tests.Audio;
 
@@ -93,13 +93,13 @@ public class LimiterTests
         AudioSource s = null!;
         host.Build(() =>
         {
-            s = Core.Scene.Create("loud").AddComponent<AudioSource>();
+            s = SceneGraph.Scene.Create("loud").AddComponent<AudioSource>();
             s.Clip = new AudioClip("dc", loud, Rate);
             s.Loop = true;
         });
         for (int i = 0; i < 8; i++)
         {
-            var more = Core.Scene.Create($"loud {i}").AddComponent<AudioSource>();
+            var more = SceneGraph.Scene.Create($"loud {i}").AddComponent<AudioSource>();
             more.Clip = s.Clip;
             more.Loop = true;
             more.Play();

@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Cache;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Engine.Tests.Cache;
 

@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Net;
+using Scrapline.Engine.Testing;
 using static Scrapline.Engine.Tests.Net.Fixtures;
 
 namespace Scrapline.Engine.Tests.Net;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Scrapline.Core;
+using Scrapline.Engine.Net;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Engine.Tests.Net;
 

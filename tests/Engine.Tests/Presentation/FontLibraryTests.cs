@@ -1,10 +1,14 @@
-using Scrapline.Core;
+using Scrapline.Engine.Backend;
+using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Engine.Tests.Presentation;
 
 /// <summary>How faces share the font page: a script rasterised when first measured, on the page when first drawn, the page cleared only when full.</summary>
 public class FontLibraryTests
 {
+    // no host here to give the rasterizer
+    public FontLibraryTests() => FontLibrary.Rasterizer ??= new RaylibFontRasterizer();
+
     static bool HasFont() => FontLibrary.Get(FontStyle.Regular, 20).Page != null;
 
     static bool Drawn(FontFace face, int codepoint)

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Engine.Tests.Scene;
 
@@ -88,7 +91,7 @@ public class CloneTests
         using var host = new TestHost();
         var (template, tw, outside) = Template();
         SceneObject? clone = null;
-        host.Build(() => clone = Core.Scene.Instantiate(template, new Vector2(10, 0)));
+        host.Build(() => clone = SceneGraph.Scene.Instantiate(template, new Vector2(10, 0)));
         var cw = clone!.GetComponent<Wiring>()!;
         var cChild = clone.Transform.Find("wheel")!.Object;
         var cHidden = clone.Transform.Find("hidden")!.Object;
@@ -135,7 +138,7 @@ public class CloneTests
         tt.Reach = 6f;
         tt.Run();
         Tuned? copy = null;
-        host.Build(() => copy = Core.Scene.Instantiate(tt));
+        host.Build(() => copy = SceneGraph.Scene.Instantiate(tt));
 
         Assert.Equal((4f, 6f), (copy!.Speed, copy.Reach));
         // run-time state, in private fields and behind auto-properties, is the clone's own
@@ -162,7 +165,7 @@ public class CloneTests
         using var host = new TestHost();
         var (template, tw, _) = Template();
         Wiring? copy = null;
-        host.Build(() => copy = Core.Scene.Instantiate(tw.sibling!));
+        host.Build(() => copy = SceneGraph.Scene.Instantiate(tw.sibling!));
         Assert.Equal("wheel(Clone)", copy!.Name);
         Assert.NotSame(tw.sibling, copy);
     }

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Store;
 
 namespace Scrapline.Engine.Tests.Store;
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text;
-using Scrapline.Core;
+using Scrapline.Engine.Testing;
 using Scrapline.Game;
 
 namespace Scrapline.Game.Tests.Ads;

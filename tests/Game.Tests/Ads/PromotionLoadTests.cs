@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Net;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Tests.Net;
 using Scrapline.Game;
 using static Scrapline.Engine.Tests.Net.Fixtures;
@@ -47,7 +48,7 @@ public sealed class PromotionLoadTests : IDisposable
         var panel = promo.LoadGarage();
 
         Assert.True(panel.image!.Enabled);
-        Assert.True(Core.Scene.Exists(loader));
+        Assert.True(Scene.Exists(loader));
         Assert.Same(loader, PanelAdsUI.bundleLoader);
         Assert.Single(promo.Host.FindComponents<BundleAdsLoader>());
         Assert.Equal(4, promo.Shown(12).Distinct().Count());

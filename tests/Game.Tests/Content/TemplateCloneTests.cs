@@ -1,6 +1,7 @@
 using Scrapline.Content;
 using Scrapline.Content.Combat;
-using Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Game.Tests.ContentTests;
 
@@ -40,11 +41,11 @@ public class TemplateCloneTests
     static void AssertNoLeaks(IEnumerable<SceneObject> templates)
     {
         // under a switched-off holder the clones get no creation call and keep their template's shape
-        var holder = Core.Scene.Create("holder");
+        var holder = Scene.Create("holder");
         holder.SetActive(false);
         var faults = new List<string>();
         foreach (var template in templates)
-            faults.AddRange(TemplateGraph.Leaks(template, Core.Scene.Instantiate(template, parent: holder.Transform)));
+            faults.AddRange(TemplateGraph.Leaks(template, Scene.Instantiate(template, parent: holder.Transform)));
         Assert.True(faults.Count == 0, $"{faults.Count} places where a clone reaches into its template:\n" + string.Join("\n", faults.Take(40)));
     }
 }

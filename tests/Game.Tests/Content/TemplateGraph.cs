@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Reflection;
-using Scrapline.Core;
+using Scrapline.Engine.Animation;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game.Tests.ContentTests;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Scrapline.Content.Level;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.Testing;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Game.Tests.Level;
 

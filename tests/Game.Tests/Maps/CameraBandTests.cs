@@ -1,6 +1,8 @@
 using System.Numerics;
 using Scrapline.Content.Level;
-using Scrapline.Core;
+using Scrapline.Engine.Cameras;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Physics2D;
 
 namespace Scrapline.Game.Tests.Maps;
 

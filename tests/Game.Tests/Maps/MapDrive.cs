@@ -2,7 +2,9 @@ using Scrapline.Content;
 using Scrapline.Content.Cars;
 using Scrapline.Content.Level;
 using Scrapline.Content.Maps;
-using Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Store;
+using Scrapline.Engine.Testing;
 using Scrapline.Game.Tests.Cars;
 
 namespace Scrapline.Game.Tests.Maps;

@@ -1,7 +1,9 @@
 using Scrapline.Content;
 using Scrapline.Content.Maps;
 using Scrapline.Content.TestTrack;
-using Scrapline.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Game.Tests.Maps;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrapline.Content.Level;
 using Scrapline.Content.Maps;
-using Scrapline.Core;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Game.Tests.Maps;
 

@@ -2,7 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Scrapline.Content.Cars;
 using Scrapline.Content.Maps;
-using Scrapline.Core;
+using Scrapline.Engine.Cameras;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Game.Tests.Maps;
 

@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Store;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Game.Tests.Settings;
 
@@ -31,8 +33,8 @@ public class MusicPlayerTests
         MusicPlayer player = null!;
         host.Build(() =>
         {
-            var o = Scrapline.Core.Scene.Create("Desktop");
-            Scrapline.Core.Scene.KeepAcrossLoads(o);
+            var o = Scrapline.Engine.SceneGraph.Scene.Create("Desktop");
+            Scrapline.Engine.SceneGraph.Scene.KeepAcrossLoads(o);
             player = o.AddComponent<MusicPlayer>();
         });
         return (host, player, tracks);

@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
 using Scrapline.Game.Tests.Maps;
 
 namespace Scrapline.Game.Tests.Sound;

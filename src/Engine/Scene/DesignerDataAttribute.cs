@@ -1,7 +1,0 @@
-namespace Scrapline.Core;
-
-/// <summary>A non-public field that holds designer data (a setting kept behind its property): cloning copies it as it copies public fields.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class DesignerDataAttribute : Attribute
-{
-}
