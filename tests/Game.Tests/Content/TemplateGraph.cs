@@ -9,7 +9,7 @@ namespace Scrapline.Game.Tests.ContentTests;
 
 /// <summary>
 /// Reflection over what the loaded scene holds: the templates its components and the game's statics reach,
-/// and the references of a clone that lead back into its template's tree.
+/// the references of a clone that lead back into its template's tree, and the settings a clone loses.
 /// </summary>
 internal static class TemplateGraph
 {
@@ -144,6 +144,50 @@ internal static class TemplateGraph
             foreach (var f in FieldsOf(type))
                 Check(f.GetValue(value), sameType ? f.GetValue(counterpart) : null, $"{path}.{f.Name}");
         }
+    }
+
+    /// <summary>
+    /// Every field a builder set on the template (it differs from what the component's constructor makes)
+    /// that the clone has at the constructor's value instead: a setting the clone loses, in a non-public
+    /// field the cloner does not copy. References are told apart only by being there or not, collections by their length.
+    /// </summary>
+    public static List<string> Lost(SceneObject template, SceneObject clone)
+    {
+        var lost = new List<string>();
+        Walk(template, clone, clone.Name);
+        return lost;
+
+        void Walk(SceneObject t, SceneObject c, string path)
+        {
+            for (int i = 0; i < t.ComponentCount; i++)
+            {
+                var tc = t.GetComponentAt(i);
+                var cc = c.GetComponentAt(i);
+                var fresh = Activator.CreateInstance(tc.GetType())!;
+                foreach (var f in FieldsOf(tc.GetType()))
+                {
+                    if (f.DeclaringType == typeof(Component)) continue;
+                    object? set = f.GetValue(tc), made = f.GetValue(fresh), got = f.GetValue(cc);
+                    if (!Alike(set, made) && Alike(got, made) && !Alike(got, set))
+                        lost.Add($"{path} [{tc.GetType().Name}].{f.Name}: {Show(set)} on the template, {Show(got)} on the clone");
+                }
+            }
+            for (int i = 0; i < t.Transform.ChildCount; i++)
+            {
+                var child = c.Transform.GetChild(i).Object;
+                Walk(t.Transform.GetChild(i).Object, child, path + "/" + child.Name);
+            }
+        }
+
+        static bool Alike(object? a, object? b)
+        {
+            if (a is null || b is null) return a is null == b is null;
+            if (a.GetType() != b.GetType()) return false;
+            if (a is ICollection ca) return ca.Count == ((ICollection)b).Count;
+            return a.GetType().IsValueType || a is string ? a.Equals(b) : true;
+        }
+
+        static string Show(object? v) => v switch { null => "null", ICollection c => $"{c.Count} items", _ => v.ToString() ?? "" };
     }
 
     static void Index(SceneObject o, string path, Dictionary<object, string> tree)
