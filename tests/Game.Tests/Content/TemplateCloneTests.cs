@@ -22,43 +22,30 @@ public class TemplateCloneTests
 
     [Theory]
     [MemberData(nameof(SceneNames))]
-    public void No_clone_of_a_template_reaches_into_its_template(string scene)
+    public void Clones_of_a_scene_s_templates_reach_nowhere_into_them_and_lose_no_setting(string scene)
     {
         using var host = new TestHost(seed: 3);
         GameContent.Register(host.Runtime);
         host.LoadScene(scene);
         host.Step(2);
-        AssertNoLeaks(TemplateGraph.Templates());
-    }
-
-    [Theory]
-    [MemberData(nameof(SceneNames))]
-    public void No_clone_of_a_template_loses_a_setting_its_builder_made(string scene)
-    {
-        using var host = new TestHost(seed: 3);
-        GameContent.Register(host.Runtime);
-        host.LoadScene(scene);
-        host.Step(2);
-        AssertNoneLost(TemplateGraph.Templates());
+        AssertSound(TemplateGraph.Templates());
     }
 
     [Fact]
-    public void A_clone_of_an_enemy_vehicle_reaches_into_its_template_nowhere_and_loses_no_setting()
+    public void A_clone_of_an_enemy_vehicle_reaches_nowhere_into_its_template_and_loses_no_setting()
     {
         // made for its placement and dropped once cloned, so no scene holds it
         using var host = new TestHost(seed: 3);
         GameContent.Register(host.Runtime);
         host.LoadScene("Map_1");
-        var template = new[] { EnemyVehicleBuilder.Build(CombatKit.OfScene(), troopers: 2).Object };
-        AssertNoLeaks(template);
-        AssertNoneLost(template);
+        AssertSound(new[] { EnemyVehicleBuilder.Build(CombatKit.OfScene(), troopers: 2).Object });
     }
 
-    static void AssertNoLeaks(IEnumerable<SceneObject> templates) =>
+    static void AssertSound(IReadOnlyList<SceneObject> templates)
+    {
         AssertNone(templates, TemplateGraph.Leaks, "places where a clone reaches into its template");
-
-    static void AssertNoneLost(IEnumerable<SceneObject> templates) =>
         AssertNone(templates, TemplateGraph.Lost, "settings of templates that their clones lose");
+    }
 
     static void AssertNone(IEnumerable<SceneObject> templates, Func<SceneObject, SceneObject, List<string>> faultsOf, string what)
     {

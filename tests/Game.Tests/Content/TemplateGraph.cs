@@ -89,24 +89,10 @@ internal static class TemplateGraph
         Index(template, template.Name, tree);
         var faults = new List<string>();
         var visited = new HashSet<object>(ReferenceEqualityComparer.Instance);
-        WalkObjects(template, clone, clone.Name);
+        foreach (var (tc, cc, path) in Pairs(template, clone, clone.Name))
+            foreach (var f in FieldsOf(cc.GetType()))
+                Check(f.GetValue(cc), f.GetValue(tc), $"{path} [{cc.GetType().Name}].{f.Name}");
         return faults;
-
-        void WalkObjects(SceneObject t, SceneObject c, string path)
-        {
-            for (int i = 0; i < c.ComponentCount; i++)
-            {
-                var cc = c.GetComponentAt(i);
-                var tc = t.GetComponentAt(i);
-                foreach (var f in FieldsOf(cc.GetType()))
-                    Check(f.GetValue(cc), f.GetValue(tc), $"{path} [{cc.GetType().Name}].{f.Name}");
-            }
-            for (int i = 0; i < c.Transform.ChildCount; i++)
-            {
-                var child = c.Transform.GetChild(i).Object;
-                WalkObjects(t.Transform.GetChild(i).Object, child, path + "/" + child.Name);
-            }
-        }
 
         void Check(object? value, object? counterpart, string path)
         {
@@ -154,30 +140,18 @@ internal static class TemplateGraph
     public static List<string> Lost(SceneObject template, SceneObject clone)
     {
         var lost = new List<string>();
-        Walk(template, clone, clone.Name);
-        return lost;
-
-        void Walk(SceneObject t, SceneObject c, string path)
+        foreach (var (tc, cc, path) in Pairs(template, clone, clone.Name))
         {
-            for (int i = 0; i < t.ComponentCount; i++)
+            var fresh = Activator.CreateInstance(tc.GetType())!;
+            foreach (var f in FieldsOf(tc.GetType()))
             {
-                var tc = t.GetComponentAt(i);
-                var cc = c.GetComponentAt(i);
-                var fresh = Activator.CreateInstance(tc.GetType())!;
-                foreach (var f in FieldsOf(tc.GetType()))
-                {
-                    if (f.DeclaringType == typeof(Component)) continue;
-                    object? set = f.GetValue(tc), made = f.GetValue(fresh), got = f.GetValue(cc);
-                    if (!Alike(set, made) && Alike(got, made) && !Alike(got, set))
-                        lost.Add($"{path} [{tc.GetType().Name}].{f.Name}: {Show(set)} on the template, {Show(got)} on the clone");
-                }
-            }
-            for (int i = 0; i < t.Transform.ChildCount; i++)
-            {
-                var child = c.Transform.GetChild(i).Object;
-                Walk(t.Transform.GetChild(i).Object, child, path + "/" + child.Name);
+                if (f.DeclaringType == typeof(Component)) continue;
+                object? set = f.GetValue(tc), made = f.GetValue(fresh), got = f.GetValue(cc);
+                if (!Alike(set, made) && Alike(got, made) && !Alike(got, set))
+                    lost.Add($"{path} [{tc.GetType().Name}].{f.Name}: {Show(set)} on the template, {Show(got)} on the clone");
             }
         }
+        return lost;
 
         static bool Alike(object? a, object? b)
         {
@@ -188,6 +162,17 @@ internal static class TemplateGraph
         }
 
         static string Show(object? v) => v switch { null => "null", ICollection c => $"{c.Count} items", _ => v.ToString() ?? "" };
+    }
+
+    /// <summary>Each component of the template with its counterpart on the clone and the clone's path to it.</summary>
+    static IEnumerable<(Component Template, Component Clone, string Path)> Pairs(SceneObject template, SceneObject clone, string path)
+    {
+        for (int i = 0; i < template.ComponentCount; i++) yield return (template.GetComponentAt(i), clone.GetComponentAt(i), path);
+        for (int i = 0; i < template.Transform.ChildCount; i++)
+        {
+            var child = clone.Transform.GetChild(i).Object;
+            foreach (var pair in Pairs(template.Transform.GetChild(i).Object, child, path + "/" + child.Name)) yield return pair;
+        }
     }
 
     static void Index(SceneObject o, string path, Dictionary<object, string> tree)
