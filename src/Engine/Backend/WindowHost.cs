@@ -9,7 +9,8 @@ using Scrapline.Engine.SceneGraph;
 namespace Scrapline.Engine.Backend;
 
 /// <summary>
-/// Runs the game in a resizable window titled "Scrapline" (1280 × 720 virtual screen, letterboxed), with
+/// Runs the game in a resizable window titled "Scrapline" (the virtual screen grown to the window's shape
+/// round its 1280 × 720 safe area, see <see cref="Screen"/>), with
 /// vertical sync and the game's target frame rate, or neither with <c>--uncapped</c>. F11 or Alt+Enter
 /// toggles borderless fullscreen, F12 saves a screenshot to the user's pictures folder;
 /// <c>--screenshot PATH --at-frame N</c> saves frame N and ends the run (unless <c>--frames</c> asks for
@@ -124,6 +125,7 @@ public static class WindowHost
                 targetFps = Time.TargetFrameRate;
                 Raylib.SetTargetFPS(Math.Max(0, targetFps));
             }
+            window.Measure();
             input.Read(runtime.RawInput);
             window.HandleShortcuts(runtime.RawInput);
 
