@@ -2,20 +2,22 @@ using Scrapline.Content;
 using Scrapline.Content.Cars;
 using Scrapline.Content.Level;
 using Scrapline.Content.Maps;
+using Scrapline.Content.TextVehicle;
 using Scrapline.Core;
 using Scrapline.Game.Tests.Cars;
 
 namespace Scrapline.Game.Tests.Maps;
 
 /// <summary>
-/// A map driven by the built-in driver, headless: the game's content, the autopilot on, the car chosen (from 1)
-/// as the garage stores it, every stage bought when <c>upgraded</c>, and the intro skipped unless asked for.
-/// A <c>course</c> (a map file's text and its file name) is read and played as the scene of its own.
+/// A map driven by the built-in driver, headless: the game's content, the autopilot on (unless asked not to), the
+/// car chosen (from 1; one past the last is the text vehicle) as the garage stores it, every stage bought when
+/// <c>upgraded</c>, and the intro skipped unless asked for. A <c>course</c> (a map file's text and its file name)
+/// is read and played as the scene of its own.
 /// </summary>
 internal static class MapDrive
 {
     public static TestHost Start(string scene, ulong seed, int? car, bool upgraded = false, bool intro = false,
-        (string Json, string File)? course = null, Action<MemoryPrefsStore>? prefs = null)
+        (string Json, string File)? course = null, Action<MemoryPrefsStore>? prefs = null, bool autopilot = true)
     {
         var host = new TestHost(seed: seed);
         GameContent.Register(host.Runtime);
@@ -24,10 +26,11 @@ internal static class MapDrive
             var map = MapLoader.Parse(c.Json, c.File).Map!;
             Scenes.Register(scene, () => MapScene.Build(map));
         }
-        GameOptions.Current.Autopilot = true;
+        GameOptions.Current.Autopilot = autopilot;
         if (car is { } number) host.Prefs.SetInt("curCar", number - 1);
         if (!intro) host.Prefs.SetString("follow", "False");
-        if (upgraded && car is { } n) TrackRun.Upgrade(host.Prefs, CarDesigns.All[n - 1]);
+        if (upgraded && car is { } n)
+            TrackRun.Upgrade(host.Prefs, n <= CarDesigns.All.Count ? CarDesigns.All[n - 1] : TextVehicleDesign.Design, n <= CarDesigns.All.Count ? null : TextVehicleDesign.Name);
         prefs?.Invoke(host.Prefs);
         host.LoadScene(scene);
         return host;
