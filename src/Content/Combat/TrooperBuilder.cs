@@ -24,8 +24,8 @@ public static class TrooperBuilder
     /// </summary>
     static Curve Spread() => Spread(0f);
 
-    /// <summary>A trooper riding the enemy vehicle's bouncing bed aims 3° wider: alongside the car for long stretches, its shots were most of what a driver lost on the last map.</summary>
-    static Curve RideSpread() => Spread(3f);
+    /// <summary>A trooper riding the enemy vehicle's bouncing bed aims 5° wider: alongside the car for long stretches, its shots were most of what a driver lost on the last map.</summary>
+    static Curve RideSpread() => Spread(5f);
 
     static Curve Spread(float wider) =>
         new(new Keyframe(5f, 8f - wider), new Keyframe(10f, 2f - wider), new Keyframe(20f, -2f - wider), new Keyframe(40f, -4f - wider));
