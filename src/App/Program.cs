@@ -1,5 +1,7 @@
 using Scrapline.Content;
-using Scrapline.Core;
+using Scrapline.Engine.Backend;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.App;
@@ -8,6 +10,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // first of all: until the handlers are set, a signal kills the process without a word
+        using var signals = new CloseSignals();
         var game = new GameOptions();
         var options = HostOptions.Parse(args, game, out var error);
         if (options is null)
@@ -32,8 +36,8 @@ public static class Program
                 GameOptions.Current = game;
                 GameContent.Register(runtime);
             }
-            if (options.Headless) return HeadlessHost.Run(options, Register);
-            return WindowHost.Run(options, Register);
+            if (options.Headless) return HeadlessHost.Run(options, signals, Register);
+            return WindowHost.Run(options, signals, Register);
         }
         finally
         {

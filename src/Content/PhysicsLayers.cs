@@ -1,4 +1,4 @@
-using Scrapline.Core;
+using Scrapline.Engine.Physics2D;
 using Scrapline.Game;
 
 namespace Scrapline.Content;

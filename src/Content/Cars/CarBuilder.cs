@@ -1,5 +1,8 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Cars;
@@ -169,7 +172,7 @@ public static class CarBuilder
     {
         var o = Child(root, "engine", d.EngineAt);
         Picture(o, PartArt.Engine(d), PartOrder);
-        var engine = o.AddComponent<Engine>();
+        var engine = o.AddComponent<Game.Engine>();
         engine.curveScale = Steps(d.EngineScale);
         engine.minAcceleration = d.AccelerationMin;
         engine.maxAcceleration = d.AccelerationMax;

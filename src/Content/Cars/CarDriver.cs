@@ -1,5 +1,5 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Content.Cars;
 

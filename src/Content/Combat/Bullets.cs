@@ -1,7 +1,10 @@
 using System.Numerics;
 using Scrapline.Content.Art;
 using SoundLibrary = Scrapline.Content.Sounds.SoundLibrary;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Particles;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Combat;

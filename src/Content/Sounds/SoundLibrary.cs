@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Scrapline.Content.Cars;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
 
 namespace Scrapline.Content.Sounds;
 
@@ -31,6 +32,7 @@ public sealed class SoundLibrary
     public required IReadOnlyList<AudioClip> SawCuts { get; init; }
     public required AudioClip PreviewClang { get; init; }
     public required AudioClip Purchase { get; init; }
+    public required AudioClip Refusal { get; init; }
     public required IReadOnlyList<AudioClip> Clicks { get; init; }
     public required AudioClip FinishSting { get; init; }
     public required IReadOnlyList<AudioClip> Landings { get; init; }
@@ -77,6 +79,7 @@ public sealed class SoundLibrary
         for (int i = 0; i < 2; i++) { int v = i; Add($"saw_{v}", () => DebrisSynth.Saw(v, 3500UL + (ulong)v)); }
         Add("preview_clang", () => ImpactSynth.PreviewClang(3600));
         Add("purchase", () => JingleSynth.Purchase(3700));
+        Add("refusal", () => JingleSynth.Refusal(3710));
         for (int i = 0; i < 2; i++) { int v = i; Add($"click_{v}", () => JingleSynth.Click(v, 3800UL + (ulong)v)); }
         Add("finish_sting", () => JingleSynth.FinishSting(3900));
         for (int i = 0; i < 2; i++) { int v = i; Add($"landing_{v}", () => KnockSynth.Landing(v, 4000UL + (ulong)v)); }
@@ -108,6 +111,7 @@ public sealed class SoundLibrary
             SawCuts = Many("saw_", 2),
             PreviewClang = C("preview_clang"),
             Purchase = C("purchase"),
+            Refusal = C("refusal"),
             Clicks = Many("click_", 2),
             FinishSting = C("finish_sting"),
             Landings = Many("landing_", 2),

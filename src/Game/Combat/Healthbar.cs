@@ -1,5 +1,9 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Game;
 
@@ -36,12 +40,12 @@ public sealed class Healthbar : Component
     /// <summary>Real seconds after a hurt sound in which a further hit makes none.</summary>
     public float soundRest = 0.3f;
 
-    [NotCloned] int shown = int.MinValue;
-    [NotCloned] float flashLeft, shakeLeft;
-    [NotCloned] float sinceSound = float.PositiveInfinity;
-    [NotCloned] int nextSound;
-    [NotCloned] RectTransform? frame;
-    [NotCloned] Vector2 rest;
+    int shown = int.MinValue;
+    float flashLeft, shakeLeft;
+    float sinceSound = float.PositiveInfinity;
+    int nextSound;
+    RectTransform? frame;
+    Vector2 rest;
 
     /// <summary>Hits shown so far (for tests): each fall of the points counts once.</summary>
     public int Flashes { get; private set; }

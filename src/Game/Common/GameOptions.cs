@@ -1,5 +1,6 @@
 using System.Globalization;
-using Scrapline.Core;
+using Scrapline.Engine.Backend;
+using Scrapline.Engine.Core;
 
 namespace Scrapline.Game;
 

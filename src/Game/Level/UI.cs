@@ -1,5 +1,9 @@
 using System.Globalization;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Game;
 
@@ -49,11 +53,11 @@ public sealed class UI : Component
     public int weaponDamage;
 
     /// <summary>The tilt sequence started last; never cleared once set, so every later stop damps the spin.</summary>
-    [NotCloned] Sequence? tilt;
+    Sequence? tilt;
     /// <summary>The tilt the keyboard and the stick asked for in the last frame: +1, −1 or 0.</summary>
-    [NotCloned] int heldTilt;
-    [NotCloned] bool devFrozen;
-    [NotCloned] float frozenScale, frozenStep;
+    int heldTilt;
+    bool devFrozen;
+    float frozenScale, frozenStep;
 
     /// <summary>The live controller of the map scene, set on its first frame.</summary>
     public static UI? ui;
@@ -72,6 +76,9 @@ public sealed class UI : Component
         get => ProgressStore.GetInt(KeyCoins, 0, min: 0);
         set => ProgressStore.SetInt(KeyCoins, value);
     }
+
+    /// <summary>Pays <paramref name="coins"/> into the purse; a full purse stays at the largest value the store holds instead of wrapping round to a negative one.</summary>
+    public static void AddCoins(int coins) => CurrentCoins = (int)Math.Clamp((long)CurrentCoins + coins, 0, int.MaxValue);
 
     /// <summary>Number of out-of-fuel endings reported in this program run, with or without a live controller.</summary>
     public static int OutOfFuelReports { get; private set; }
@@ -98,7 +105,7 @@ public sealed class UI : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.T) && Runtime.Current.Options.Host.Dev) DevFreeze();
+        if (Input.GetKeyDown(Key.T) && Runtime.Current.Options.Dev) DevFreeze();
         if (Input.GetKeyDown(Key.A)) RotateCar(1);
         if (Input.GetKeyDown(Key.D)) RotateCar(-1);
         if (Input.GetKeyUp(Key.A)) StopRotate();
@@ -269,7 +276,7 @@ public sealed class UI : Component
         SetText(txtCoinsByDamage, "- " + countDamagedPart.ToString(CultureInfo.InvariantCulture));
         int earned = Earned(byDowned + weaponDamage + countDamagedPart, car != null ? car.coinsMultiplier : 1f, coinsMultiplier);
         SetText(txtEarned, string.Format(CultureInfo.InvariantCulture, texts.EarnedFormat, earned));
-        CurrentCoins += earned;
+        AddCoins(earned);
         hud?.SetActive(false);
         InputController.gas = false;
         // a built-in driver lets go too, as a player's hand leaves the hidden pedal

@@ -1,7 +1,9 @@
 using Scrapline.Content;
 using Scrapline.Content.Cars;
 using Scrapline.Content.Combat;
-using Scrapline.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 using Xunit;
 
 namespace Scrapline.Game.Tests.Cars;
@@ -22,7 +24,7 @@ public class CarTemplateTests
         host.Build(() =>
         {
             PhysicsLayers.Apply();
-            car = Core.Scene.Instantiate(template).GetComponent<Car>()!;
+            car = Scene.Instantiate(template).GetComponent<Car>()!;
         });
         host.Step();
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Scrapline.Content.Cars;
 using Scrapline.Content.TextVehicle;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.Testing;
 using Scrapline.Game.Tests.Maps;
 
 namespace Scrapline.Game.Tests.Combat;

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Testing;
+using Scrapline.Engine.UI;
 using Scrapline.Game.Tests.Maps;
 
 namespace Scrapline.Game.Tests.Combat;

@@ -3,7 +3,9 @@ using Scrapline.Content.Cars;
 using Scrapline.Content.Level;
 using Scrapline.Content.Maps;
 using Scrapline.Content.TextVehicle;
-using Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Store;
+using Scrapline.Engine.Testing;
 using Scrapline.Game.Tests.Cars;
 
 namespace Scrapline.Game.Tests.Maps;
