@@ -94,7 +94,6 @@ public class DriverStakesTests
     {
         using var host = Start(number, upgraded, Troopers);
         var driver = host.GetComponent<Player>();
-        var plates = host.GetComponent<Car>().GetComponentsInChildren<Armor>();
         float seconds = 0f, died = float.NaN;
         for (int frame = 0; frame < 20 * 60; frame++)
         {
