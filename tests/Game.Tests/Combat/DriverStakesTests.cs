@@ -14,12 +14,6 @@ namespace Scrapline.Game.Tests.Combat;
 /// </summary>
 public class DriverStakesTests
 {
-    const string Flat = """
-    { "number": 0, "name": { "en": "flat", "ru": "ровно" },
-      "terrain": [ { "round": 2, "points": [ [-70, 16, 0], [-62, 0], [700, 0], [708, 40, 0] ] } ],
-      "spawn": { "x": 100 }, "finish": { "x": 690 }, "placements": [ TROOPERS ] }
-    """;
-
     /// <summary>Three troopers on the road ahead of the spawn, 12, 18 and 24 away: where the driving view shows them.</summary>
     const string Troopers = """{ "kind": "trooper", "x": 112 }, { "kind": "trooper", "x": 118 }, { "kind": "trooper", "x": 124 }""";
 
@@ -39,7 +33,7 @@ public class DriverStakesTests
 
     static TestHost Start(int car, bool upgraded, string troopers = "")
     {
-        var host = MapDrive.Start("Flat", seed: 3, car, upgraded, course: (Flat.Replace("TROOPERS", troopers), "flat.json"), autopilot: false);
+        var host = MapDrive.Start("Flat", seed: 3, car, upgraded, course: MapDrive.Flat(100f, troopers), autopilot: false);
         host.Step(30);
         return host;
     }

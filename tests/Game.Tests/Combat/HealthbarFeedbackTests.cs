@@ -10,12 +10,6 @@ namespace Scrapline.Game.Tests.Combat;
 /// <summary>The driver's health bar on a real map's HUD: its colour by the points left, and what a hit on the driver shows and plays.</summary>
 public class HealthbarFeedbackTests
 {
-    const string Flat = """
-    { "number": 0, "name": { "en": "flat", "ru": "ровно" },
-      "terrain": [ { "round": 2, "points": [ [-70, 16, 0], [-62, 0], [700, 0], [708, 40, 0] ] } ],
-      "spawn": { "x": 0 }, "finish": { "x": 690 } }
-    """;
-
     sealed class Run : IDisposable
     {
         public readonly TestHost Host;
@@ -26,7 +20,7 @@ public class HealthbarFeedbackTests
 
         public Run(bool sound = true)
         {
-            Host = MapDrive.Start("Flat", seed: 3, car: 1, course: (Flat, "flat.json"), autopilot: false,
+            Host = MapDrive.Start("Flat", seed: 3, car: 1, course: MapDrive.Flat(), autopilot: false,
                 prefs: p => p.SetString(SoundsManager.Key, sound ? "True" : "False"));
             Host.Step(10);
             Driver = Host.GetComponent<Player>();

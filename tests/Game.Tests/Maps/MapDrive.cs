@@ -37,4 +37,11 @@ internal static class MapDrive
         host.LoadScene(scene);
         return host;
     }
+
+    /// <summary>A course of flat ground from −62 to 700 between walls, the car spawned at <paramref name="spawn"/>, with <paramref name="placements"/> (map-file placements, comma-separated).</summary>
+    public static (string Json, string File) Flat(float spawn = 0f, string placements = "") => ($$"""
+    { "number": 0, "name": { "en": "flat", "ru": "ровно" },
+      "terrain": [ { "round": 2, "points": [ [-70, 16, 0], [-62, 0], [700, 0], [708, 40, 0] ] } ],
+      "spawn": { "x": {{spawn.ToString(System.Globalization.CultureInfo.InvariantCulture)}} }, "finish": { "x": 690 }, "placements": [ {{placements}} ] }
+    """, "flat.json");
 }
