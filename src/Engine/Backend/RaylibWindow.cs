@@ -76,7 +76,7 @@ internal sealed class RaylibWindow : IDisposable
     WindowPlacement ReadPlacement(bool maximized)
     {
         var at = Raylib.GetWindowPosition();
-        return WindowPlacement.On(DesktopWindow.Monitors, Raylib.GetCurrentMonitor(), (int)at.X, (int)at.Y,
+        return WindowPlacement.On(DesktopWindow.Monitors, Raylib.GetCurrentMonitor, (int)at.X, (int)at.Y,
             Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), maximized);
     }
 

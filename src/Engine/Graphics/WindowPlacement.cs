@@ -21,9 +21,10 @@ public readonly record struct WindowPlacement(int Monitor, int X, int Y, int Wid
 
     /// <summary>
     /// The placement of a window's drawing area at (<paramref name="x"/>, <paramref name="y"/>) on the
-    /// desktop: on the monitor that holds its centre, else on <paramref name="fallback"/>.
+    /// desktop: on the monitor that holds its centre, else on the one <paramref name="fallback"/> names
+    /// (asked only then: the window system may take a while to answer).
     /// </summary>
-    public static WindowPlacement On(IReadOnlyList<DesktopMonitor> monitors, int fallback, int x, int y, int width, int height, bool maximized)
+    public static WindowPlacement On(IReadOnlyList<DesktopMonitor> monitors, Func<int> fallback, int x, int y, int width, int height, bool maximized)
     {
         long cx = x + (long)width / 2, cy = y + (long)height / 2;
         int at = -1;
@@ -32,7 +33,7 @@ public readonly record struct WindowPlacement(int Monitor, int X, int Y, int Wid
             var m = monitors[i];
             if (cx >= m.X && cx < (long)m.X + m.Width && cy >= m.Y && cy < (long)m.Y + m.Height) at = i;
         }
-        if (at < 0) at = Math.Clamp(fallback, 0, Math.Max(0, monitors.Count - 1));
+        if (at < 0) at = Math.Clamp(fallback(), 0, Math.Max(0, monitors.Count - 1));
         var mon = monitors.Count > 0 ? monitors[at] : default;
         return new WindowPlacement(at, x - mon.X, y - mon.Y, width, height, maximized);
     }

@@ -37,7 +37,7 @@ public class WindowPlacementTests
     [InlineData(5000, 5000, 800, 600, 1, 1, 6280, 4800)]     // on none: the one the window system names
     public void The_monitor_of_a_window_is_the_one_that_holds_its_centre(int x, int y, int w, int h, int named, int monitor, int fromX, int fromY)
     {
-        var p = WindowPlacement.On(Two, named, x, y, w, h, maximized: false);
+        var p = WindowPlacement.On(Two, () => named, x, y, w, h, maximized: false);
         Assert.Equal(new WindowPlacement(monitor, fromX, fromY, w, h, false), p);
     }
 }
