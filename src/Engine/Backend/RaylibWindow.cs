@@ -89,11 +89,32 @@ internal sealed class RaylibWindow : IDisposable
         if (Raylib.IsWindowMaximized()) Raylib.RestoreWindow();
         Raylib.SetWindowSize(p.Width, p.Height);
         Raylib.SetWindowPosition(m.X + p.X, m.Y + p.Y);
+        AwaitSize(p.Width, p.Height);
         if (p.Maximized) Raylib.MaximizeWindow();
         normal = p with { Maximized = false };
         Measure();
         DesktopWindow.Placement = p;
         Log.Info($"window placed: {p}");
+    }
+
+    /// <summary>
+    /// Waits a moment for the window system to take a new size, then shows one black frame: raylib learns
+    /// the size from the window's events, and the drawing buffer takes it at a swap; a picture drawn before
+    /// both (the loading picture, at once) filled only the old size's corner. A window manager that keeps
+    /// another size is given up on after a fifth of a second.
+    /// </summary>
+    static void AwaitSize(int width, int height)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            Raylib.PollInputEvents();
+            if ((Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height) || watch.ElapsedMilliseconds > 200) break;
+            Thread.Sleep(2);
+        }
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        Raylib.EndDrawing();
     }
 
     /// <summary>Notes where the window stands now (nothing while fullscreen or minimised).</summary>
@@ -153,16 +174,18 @@ internal sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>
-    /// Presents one frame showing <paramref name="picture"/> letterboxed over <paramref name="background"/>
-    /// (the loading picture), with <paramref name="title"/> across its lower third.
+    /// Presents one frame showing <paramref name="picture"/> over <paramref name="background"/> (the loading
+    /// picture), covering the screen, with <paramref name="title"/> across the safe area's lower third.
     /// </summary>
     public void ShowPicture(Bitmap picture, Color background, string title)
     {
         var page = new AtlasPage((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)picture.Width), (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)picture.Height));
         page.Bitmap.Blit(picture, 0, 0);
         page.Touch();
-        float s = MathF.Min((float)Screen.Width / picture.Width, (float)Screen.Height / picture.Height);
-        float w = picture.Width * s, h = picture.Height * s, x = (Screen.Width - w) / 2, y = (Screen.Height - h) / 2;
+        // the picture covers the whole screen, what a screen of another shape has beyond it cut off
+        var bounds = Screen.Bounds;
+        float s = MathF.Max(bounds.Width / picture.Width, bounds.Height / picture.Height);
+        float w = picture.Width * s, h = picture.Height * s, x = bounds.Center.X - w / 2, y = bounds.Center.Y - h / 2;
         var q = new RenderQueue();
         q.Add(new(x, y), new(x, y + h), new(x + w, y + h), new(x + w, y), 0, 0, (float)picture.Width / page.Width, (float)picture.Height / page.Height, Color32.White, page);
         var text = new TextLayout();

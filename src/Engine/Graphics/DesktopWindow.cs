@@ -28,7 +28,7 @@ public static class DesktopWindow
     static Action<WindowPlacement>? placer;
 
     /// <summary>
-    /// Shows a picture letterboxed over <paramref name="background"/> in the window at once, as its first
+    /// Shows a picture covering the screen over <paramref name="background"/> in the window at once, as its first
     /// frame (the loading picture, while the content and the first scene are made); nothing headless. The
     /// window shows it again while it builds a scene for the first time.
     /// </summary>
