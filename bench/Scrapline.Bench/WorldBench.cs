@@ -11,7 +11,8 @@ namespace Scrapline.Bench;
 /// bought, the intro off, at 60 frames a second: simulation time per frame (median, 99th percentile,
 /// slowest), bytes allocated per frame, collections, the live pieces of obstacles and towers at the
 /// busiest moment, and whether the run finished. <c>--map N</c> drives one map, <c>--car N</c> another car,
-/// <c>--seed N</c> another seed. The budget is a median of 1.5 ms and a 99th percentile of 4 ms on the
+/// <c>--seed N</c> another seed; <c>--sensors</c> counts the sensor pairs tested per frame by layer and
+/// <c>--alloc</c> samples the types allocated. The budget is a median of 1.5 ms and a 99th percentile of 4 ms on the
 /// heaviest map.
 /// </summary>
 public static class WorldBench
@@ -26,6 +27,8 @@ public static class WorldBench
         ulong seed = (ulong)a.Int("--seed", 1);
         Log.ToStandardError = false;
         var design = CarDesigns.All[Math.Clamp(carNumber, 1, CarDesigns.All.Count) - 1];
+        var census = a.Has("--sensors") ? new SensorCensus() : null;
+        using var sampler = a.Has("--alloc") ? new AllocationSampler() : null;
         Warm(design, seed);
         double worstMedian = 0, worstP99 = 0;
         string heaviest = "";
@@ -38,6 +41,7 @@ public static class WorldBench
             host.Step();
 
             var times = new List<double>(MaxFrames);
+            if (sampler != null) sampler.Recording = true;
             long before = GC.GetAllocatedBytesForCurrentThread();
             int gen0 = GC.CollectionCount(0), busiest = 0;
             var sw = new Stopwatch();
@@ -46,6 +50,7 @@ public static class WorldBench
                 sw.Restart();
                 host.Runtime.Frame(1f / 60f);
                 times.Add(sw.Elapsed.TotalMilliseconds);
+                census?.Sample(host.Runtime);
                 if (frame % 30 == 0) busiest = Math.Max(busiest, LivePieces());
             }
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -56,6 +61,14 @@ public static class WorldBench
             Console.WriteLine($"Map_{map} {design.Name} full: {times.Count} frames ({times.Count / 60f:0.0} s), " +
                 $"{(ui != null && ui.Ended ? ui.txtMessage?.Text : "not finished")}; median {median:F3} ms, p99 {p99:F3} ms, slowest {times[^1]:F3} ms; " +
                 $"{(double)bytes / times.Count:F0} B/frame, gen0 {gen0}; busiest {busiest} live pieces; downed {ui?.countShotDown}, hits {ui?.countDamagedPart}");
+            if (census != null) Console.WriteLine("  " + census.Report());
+            if (sampler != null)
+            {
+                sampler.Recording = false;
+                Console.WriteLine("  allocation ticks by type: " + string.Join(", ", sampler.Top(10).Select(t => $"{t.Type} {t.Ticks}")));
+                sampler.Clear();
+            }
+            census = census != null ? new SensorCensus() : null;
             if (p99 > worstP99) { worstP99 = p99; heaviest = $"Map_{map}"; }
             worstMedian = Math.Max(worstMedian, median);
         }
