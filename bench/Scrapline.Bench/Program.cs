@@ -18,6 +18,8 @@ public static class Program
         ["combat"] = CombatBench.Run,
         ["world"] = WorldBench.Run,
         ["maplimits"] = MapLimitsBench.Run,
+        ["yardstick"] = Yardstick.YardstickBench.Run,
+        ["compare"] = BenchResults.Compare,
     };
 
     public static int Main(string[] args)

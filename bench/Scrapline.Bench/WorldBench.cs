@@ -39,11 +39,13 @@ public static class WorldBench
             if (!MapCatalog.IsAvailable(map)) { Console.WriteLine($"Map_{map}: not available: {MapCatalog.Error(map)}"); continue; }
             host.LoadScene($"Map_{map}");
             host.Step();
+            // as the window host does after every build
+            Scrapline.Engine.Backend.WindowHost.CompactAfterBuild();
 
             var times = new List<double>(MaxFrames);
             if (sampler != null) sampler.Recording = true;
             long before = GC.GetAllocatedBytesForCurrentThread();
-            int gen0 = GC.CollectionCount(0), busiest = 0;
+            int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), busiest = 0;
             var sw = new Stopwatch();
             for (int frame = 0; frame < MaxFrames && !(UI.ui != null && UI.ui.Ended); frame++)
             {
@@ -55,12 +57,13 @@ public static class WorldBench
             }
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             gen0 = GC.CollectionCount(0) - gen0;
+            gen1 = GC.CollectionCount(1) - gen1;
             times.Sort();
             double median = times[times.Count / 2], p99 = times[Math.Min(times.Count - 1, times.Count * 99 / 100)];
             var ui = UI.ui;
             Console.WriteLine($"Map_{map} {design.Name} full: {times.Count} frames ({times.Count / 60f:0.0} s), " +
                 $"{(ui != null && ui.Ended ? ui.txtMessage?.Text : "not finished")}; median {median:F3} ms, p99 {p99:F3} ms, slowest {times[^1]:F3} ms; " +
-                $"{(double)bytes / times.Count:F0} B/frame, gen0 {gen0}; busiest {busiest} live pieces; downed {ui?.countShotDown}, hits {ui?.countDamagedPart}");
+                $"{(double)bytes / times.Count:F0} B/frame, collections {gen0} (gen1 {gen1}); busiest {busiest} live pieces; downed {ui?.countShotDown}, hits {ui?.countDamagedPart}");
             if (census != null) Console.WriteLine("  " + census.Report());
             if (sampler != null)
             {
