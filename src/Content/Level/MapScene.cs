@@ -100,7 +100,7 @@ public static class MapScene
         var canvas = Showcase.UiBuilder.Canvas("UI", 10);
         var ui = canvas.AddComponent<UI>();
         ui.coinsMultiplier = map.CoinsMultiplier;
-        var input = canvas.AddComponent<InputController>();
+        canvas.AddComponent<InputController>();
         canvas.AddComponent<Language>();
 
         // the slow-motion vignette over the world and under everything else on the canvas
@@ -111,11 +111,12 @@ public static class MapScene
 
         int chosen = spawner.Choose(Garage.IndexCurrentCar);
         string title = chosen < CarDesigns.All.Count ? CarDesigns.All[chosen].Title : Texts.Current.TextVehicleName;
-        ui.hud = MapHud.Build(canvas, ui, input, title);
+        var clock = canvas.AddComponent<Scrapline.Game.Replays.RunClock>();
+        ui.hud = MapHud.Build(canvas, ui, title, clock);
         ui.p_ToSkip = MapPanels.Skip(canvas, ui, map, out var titleCard);
         ui.p_Pause = MapPanels.Pause(canvas, ui, Settings.SettingsPanelBuilder.Build().Open);
         // the controls card stands where the title card is: the title waits until the card goes
         if (map.Number == 1) Settings.FirstRunHelpBuilder.Build().covered.Add(titleCard);
-        ui.p_LevelComplete = MapPanels.Result(canvas, ui);
+        ui.p_LevelComplete = MapPanels.Result(canvas, ui, clock);
     }
 }

@@ -49,6 +49,17 @@ public static class MapLoader
     {
         string file = Path.GetFileName(path);
         var faults = new MapFaults(file);
+        return ReadText(path, faults) is { } text ? Parse(text, file) : new MapLoadResult(null, faults);
+    }
+
+    /// <summary>The hash a map file's text gives its map (<see cref="MapDefinition.ContentHash"/>), without reading the map; null when the file cannot be read.</summary>
+    public static ulong? HashOfFile(string path) => ReadText(path, new MapFaults(Path.GetFileName(path))) is { } text ? TextHash(text) : null;
+
+    static ulong TextHash(string json) => System.IO.Hashing.XxHash3.HashToUInt64(Encoding.UTF8.GetBytes(json));
+
+    /// <summary>The file's text, read no further than the limit; null with the fault added.</summary>
+    static string? ReadText(string path, MapFaults faults)
+    {
         string text;
         try
         {
@@ -64,22 +75,26 @@ public static class MapLoader
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             faults.Add("file", $"cannot be read: {e.Message}");
-            return new MapLoadResult(null, faults);
+            return null;
         }
-        return Parse(text, file);
+        return text;
     }
 
-    static MapLoadResult TooLarge(MapFaults faults, long? bytes)
+    static string? TooLarge(MapFaults faults, long? bytes)
     {
         faults.Add("file", $"{(bytes is { } n ? $"{n} bytes" : "more")} is over the limit of {MaxFileBytes} bytes (1 MiB) for a map file");
-        return new MapLoadResult(null, faults);
+        return null;
     }
 
     /// <summary>Reads and checks the text of a map file named <paramref name="file"/> (for messages).</summary>
     public static MapLoadResult Parse(string json, string file)
     {
         var faults = new MapFaults(file);
-        if (json.Length > MaxFileBytes && Encoding.UTF8.GetByteCount(json) is var bytes and > MaxFileBytes) return TooLarge(faults, bytes);
+        if (json.Length > MaxFileBytes && Encoding.UTF8.GetByteCount(json) is var bytes and > MaxFileBytes)
+        {
+            TooLarge(faults, bytes);
+            return new MapLoadResult(null, faults);
+        }
         MapFile? map;
         try
         {
@@ -96,6 +111,8 @@ public static class MapLoader
             return new MapLoadResult(null, faults);
         }
         var definition = Check(map, file, faults);
+        // a replay is played only on the map file it was recorded on
+        if (definition != null) definition = definition with { ContentHash = TextHash(json) };
         return new MapLoadResult(faults.Any ? null : definition, faults);
     }
 

@@ -28,6 +28,33 @@ internal static class RaylibScreenshot
         }
     }
 
+    /// <summary>
+    /// Writes the virtual 1280 × 720 screen of the frame just drawn to a PNG: the letterboxed picture cut out
+    /// of the window and brought to the virtual size if the window is another. Quiet when it works (an
+    /// export writes one a frame); a failure is logged.
+    /// </summary>
+    public static bool SaveVirtual(string path)
+    {
+        try
+        {
+            Rlgl.DrawRenderBatchActive();
+            var img = Raylib.LoadImageFromScreen();
+            var v = Graphics.Screen.Viewport;
+            var cut = new Rectangle(MathF.Round(v.X), MathF.Round(v.Y), MathF.Round(v.Width), MathF.Round(v.Height));
+            if (cut.X != 0 || cut.Y != 0 || (int)cut.Width != img.Width || (int)cut.Height != img.Height) Raylib.ImageCrop(ref img, cut);
+            if (img.Width != Graphics.Screen.Width || img.Height != Graphics.Screen.Height) Raylib.ImageResize(ref img, Graphics.Screen.Width, Graphics.Screen.Height);
+            bool ok = Raylib.ExportImage(img, path);
+            Raylib.UnloadImage(img);
+            if (!ok) Log.Error($"frame picture: could not write {path}");
+            return ok;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"frame picture: {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>The user's pictures folder (xdg-user-dir PICTURES, else ~/Pictures) and a time-stamped name.</summary>
     public static string UserPicturePath(DateTime now)
     {

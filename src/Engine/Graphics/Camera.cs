@@ -18,7 +18,22 @@ public sealed class Camera : Component
 
     static readonly List<Camera> enabled = new();
 
-    static Camera() => Statics.Register(() => enabled.Clear());
+    /// <summary>
+    /// A view (centre, half-height) the main camera is drawn through instead of its own: a replay's free
+    /// camera. Only the picture follows it; what the cameras see for visibility, and everything the game
+    /// reads of them, stays the camera's own. Null: the camera's own view.
+    /// </summary>
+    public static (Vector2 Center, float Size)? DrawOverride;
+
+    /// <summary>Set while the world is being drawn, so that what is drawn through the override culls by the view drawn.</summary>
+    internal static bool Drawing;
+
+    static Camera() => Statics.Register(() =>
+    {
+        enabled.Clear();
+        DrawOverride = null;
+        Drawing = false;
+    });
 
     /// <summary>Enabled cameras in depth order.</summary>
     internal static List<Camera> Live => enabled;
@@ -45,6 +60,36 @@ public sealed class Camera : Component
             var c = Transform.Position;
             float h = Size, w = h * Screen.Aspect;
             return new Rect(c.X - w, c.Y - h, w * 2, h * 2);
+        }
+    }
+
+    bool Overridden => DrawOverride is not null && enabled.Count > 0 && ReferenceEquals(enabled[0], this);
+
+    /// <summary>Where the camera is drawn from: its own position, or the override's for the main camera.</summary>
+    internal Vector2 DrawnPosition => Overridden ? DrawOverride!.Value.Center : Transform.Position;
+
+    float DrawnSize => Overridden ? MathF.Max(1e-4f, DrawOverride!.Value.Size) : Size;
+
+    /// <summary>The world rectangle drawn: <see cref="WorldView"/>, or the override's.</summary>
+    internal Rect DrawnView
+    {
+        get
+        {
+            if (!Overridden) return WorldView;
+            var c = DrawnPosition;
+            float h = DrawnSize, w = h * Screen.Aspect;
+            return new Rect(c.X - w, c.Y - h, w * 2, h * 2);
+        }
+    }
+
+    internal Matrix3x2 DrawnWorldToScreen
+    {
+        get
+        {
+            if (!Overridden) return WorldToScreenMatrix;
+            var c = DrawnPosition;
+            float k = Screen.Height * 0.5f / DrawnSize;
+            return new Matrix3x2(k, 0, 0, -k, Screen.Width * 0.5f - c.X * k, Screen.Height * 0.5f + c.Y * k);
         }
     }
 

@@ -76,6 +76,48 @@ public static class SmallFile
             : PrefsJson.Read(bytes, values, dropped);
     }
 
+    /// <summary>
+    /// The bytes of the regular file at <paramref name="path"/>, read with the same care (never more than
+    /// <paramref name="maxBytes"/>); null with the <paramref name="fault"/> for anything else: no file, not a
+    /// regular file, too large, unreadable. Never throws.
+    /// </summary>
+    public static byte[]? ReadBytes(string path, int maxBytes, out string? fault)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            fault = $"it is not a usable path ({e.Message})";
+            return null;
+        }
+        fault = Examine(full, out string? target, out bool exists, out long size);
+        if (fault != null) return null;
+        if (!exists)
+        {
+            fault = "there is no such file";
+            return null;
+        }
+        if (size > maxBytes)
+        {
+            fault = $"it is {size} bytes, over the {maxBytes} it may have";
+            return null;
+        }
+        try
+        {
+            var bytes = ReadCapped(target!, maxBytes);
+            if (bytes.Length > maxBytes) fault = $"it grew over the {maxBytes} bytes it may have while it was read";
+            return fault is null ? bytes : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fault = "it cannot be read: " + e.Message;
+            return null;
+        }
+    }
+
     /// <summary>At most <paramref name="maxBytes"/> + 1 bytes, whatever the file claims its size is.</summary>
     static byte[] ReadCapped(string file, int maxBytes)
     {

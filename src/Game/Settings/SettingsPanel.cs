@@ -4,6 +4,7 @@ using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Replays;
 
 namespace Scrapline.Game;
 
@@ -96,7 +97,8 @@ public sealed class SettingsPanel : Component
 
     void ToggleSound()
     {
-        SoundsManager.Enabled = !SoundsManager.Enabled;
+        // sound changes what a run makes (each sound draws from the run's random numbers): a replay switches it where the run did
+        RunInput.Press(SoundsManager.Enabled ? RunOp.SoundOff : RunOp.SoundOn);
         Refresh();
     }
 

@@ -1,6 +1,7 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Replays;
 
 namespace Scrapline.Game;
 
@@ -13,7 +14,6 @@ public sealed class WindowWatcher : Component
 {
     [NotCloned] bool applied;
     [NotCloned] bool lastFullscreen;
-    [NotCloned] bool wasFocused = true;
 
     protected override void Update()
     {
@@ -32,9 +32,7 @@ public sealed class WindowWatcher : Component
             }
         }
 
-        bool focused = DesktopWindow.Focused;
-        if (wasFocused && !focused) PauseRun();
-        wasFocused = focused;
+        if (RunInput.Has(RunKeys.FocusLost)) PauseRun();
     }
 
     /// <summary>Pauses a map run that is under way (not ended, not already paused).</summary>
