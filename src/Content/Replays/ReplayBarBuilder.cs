@@ -41,7 +41,7 @@ public static class ReplayBarBuilder
         bar.playButton = Button(p, "Btn Play", BottomLeft, new Vector2(16, y), new Vector2(176, 64), Palette.Grass.ToColor(), " ", 24);
         bar.playLabel = bar.playButton.Object.GetComponentInChildren<RichText>();
         bar.stepButton = Button(p, "Btn Step", BottomLeft, new Vector2(200, y), new Vector2(132, 64), Palette.Steel.ToColor(), KeyNames.OnButton(t.ReplayStep, "→"), 24);
-        bar.slowerButton = Button(p, "Btn Slower", BottomLeft, new Vector2(344, y), new Vector2(56, 64), Palette.Steel.ToColor(), "−", 34);
+        bar.slowerButton = Button(p, "Btn Slower", BottomLeft, new Vector2(344, y), new Vector2(56, 64), Palette.Steel.ToColor(), "–", 34);
         bar.speedLabel = Text<PlainText>(p, "Speed", BottomLeft, new Vector2(402, y - 12), new Vector2(76, 40), "1×", 26, bold: true, color: MapHud.Hint);
         bar.fasterButton = Button(p, "Btn Faster", BottomLeft, new Vector2(480, y), new Vector2(56, 64), Palette.Steel.ToColor(), "+", 34);
 

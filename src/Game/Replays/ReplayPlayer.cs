@@ -157,6 +157,8 @@ public sealed class ReplayPlayer : IRunTape, IFrameFeed
         store.SetString(SoundsManager.Key, ProgressStore.BoolText(replay.Sound));
         store.SetString(BehaviorCamera.KeyFollow, ProgressStore.BoolText(replay.Intro));
         store.SetInt(Blood.KeyColor, replay.BloodColor);
+        // the first map's controls card is for a player about to drive, not for one watching
+        store.SetString(GameSettings.KeyHelpShown, ProgressStore.True);
         Prefs.Store = store;
         GameOptions.Current = new GameOptions { Autopilot = replay.Autopilot, Language = replay.Russian ? "ru" : "en" };
 

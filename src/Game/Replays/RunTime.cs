@@ -30,11 +30,11 @@ public static class RunTime
         return string.Create(CultureInfo.InvariantCulture, $"{m}:{s:00}.{c:00}");
     }
 
-    /// <summary>"+1.3" or "−0.8": a gap in tenths of a second with its sign (a minus sign, not a hyphen).</summary>
+    /// <summary>"+1.3" or "–0.8": a gap in tenths of a second with its sign (an en dash: the interface's fonts hold no minus sign).</summary>
     public static string Gap(float seconds)
     {
         int tenths = (int)MathF.Round(MathF.Abs(seconds) * 10f);
         string digits = (tenths / 10).ToString(CultureInfo.InvariantCulture) + "." + (tenths % 10).ToString(CultureInfo.InvariantCulture);
-        return (seconds < 0 && tenths > 0 ? "\u2212" : "+") + digits;
+        return (seconds < 0 && tenths > 0 ? "\u2013" : "+") + digits;
     }
 }
