@@ -173,7 +173,8 @@ public static class ReplayReader
                 long d = s.ZigZag("a ghost pose");
                 step[k] = k < 3 ? step[k] + d : d;
                 value[k] += step[k];
-                if (Math.Abs(value[k]) > 1 << 28) throw new ReplayFault($"ghost pose {i} lies outside the world");
+                long limit = k < 2 ? (long)(ReplayFormat.MaxCoordinate / ReplayFormat.PositionStep) : 1 << 28;
+                if (Math.Abs(value[k]) > limit) throw new ReplayFault($"ghost pose {i} lies outside the world");
             }
             r.Ghost[i] = new GhostPose(value[0] * ReplayFormat.PositionStep, value[1] * ReplayFormat.PositionStep,
                 value[2] * ReplayFormat.AngleStep, value[3], value[4]);
