@@ -57,6 +57,9 @@ public static class MapHud
         Progress(hud);
         clock.label = Text<PlainText>(hud, "Run Time", Top, new Vector2(0, 74), new Vector2(200, 34), "0:00.0", 26, bold: true, outline: 2.5f);
         clock.label.RaycastTarget = false;
+        // the ghost's gap beside the progress bar's flag (empty without a ghost)
+        clock.ghostGap = Text<PlainText>(hud, "Ghost Gap", Top, new Vector2(350, 32), new Vector2(120, 34), "", 26, TextAlign.Left, bold: true, outline: 2.5f);
+        clock.ghostGap.RaycastTarget = false;
 
         var pause = Button(hud, "Btn Pause", TopRight, new Vector2(-20, 20), new Vector2(88, 88), Palette.Blue.ToColor(), "");
         Image(pause.Object, "Icon", Center, new Vector2(0, -4), new Vector2(52, 52), HudArt.Pause, Color.White).RaycastTarget = false;

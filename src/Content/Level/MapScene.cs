@@ -41,6 +41,7 @@ public static class MapScene
         Interface(map, spawner);
 
         Place(map);
+        Replays.GhostBuilder.Place(map);
 
         if (GameOptions.Current.Autopilot) Scene.Create("Autopilot").AddComponent<Autopilot>();
         if (Runtime.Current.Options.Dev) Scene.Create("Dev Reset").AddComponent<DevReset>();

@@ -18,6 +18,8 @@ public static class SettingsPanelBuilder
 {
     public static readonly Vector2 BoxSize = new(1080, 660);
     const float RowTop = 84, RowStep = 58, RowHeight = 50;
+    /// <summary>The left column's nine settings are closer together than the key rows, to stay above Back.</summary>
+    const float LeftRowStep = 54;
     const float LeftLabelX = 40, LeftControlX = 300, ControlWidth = 250;
     const float RightX = 620, KeyX = 820, KeyWidth = 104, KeyGap = 10;
     static readonly Vector2 TopLeft = new(0, 0), Top = new(0.5f, 0), Bottom = new(0.5f, 1), Center = new(0.5f, 0.5f);
@@ -50,6 +52,7 @@ public static class SettingsPanelBuilder
         (p.languageLabel, p.languageButton, p.languageValue) = ValueRow(box, "Language", row++, Palette.Teal);
         (p.introLabel, p.introButton, p.introValue) = ValueRow(box, "Camera Intro", row++, Palette.Teal);
         (p.counterLabel, p.counterButton, p.counterValue) = ValueRow(box, "Frame Rate", row++, Palette.Teal);
+        (p.ghostLabel, p.ghostButton, p.ghostValue) = ValueRow(box, "Ghost", row++, Palette.Teal);
 
         p.controlsTitle = Text<PlainText>(box, "Controls Title", TopLeft, new Vector2(RightX, RowTop), new Vector2(420, RowHeight), "", 28, TextAlign.Left, bold: true, color: Ink);
         for (int a = 0; a < KeyBindings.ActionCount; a++)
@@ -76,7 +79,7 @@ public static class SettingsPanelBuilder
         return p;
     }
 
-    static float RowY(int row) => RowTop + RowStep * row;
+    static float RowY(int row) => RowTop + LeftRowStep * row;
 
     static TextGraphic RowLabel(SceneObject box, string name, int row) =>
         Text<PlainText>(box, name + " Label", TopLeft, new Vector2(LeftLabelX, RowY(row)), new Vector2(LeftControlX - LeftLabelX - 10, RowHeight), "", 26, TextAlign.Left, color: Ink);

@@ -76,7 +76,7 @@ public static class TextsEnglish
         NewBest = "New best!",
         BestTimeFormat = "Best {0}",
         ReplayButton = "Replay",
-        GhostSetting = "Ghost of the best run",
+        GhostSetting = "Ghost car",
         ReplayDivergedFormat = "This replay diverged at {0} s",
         ReplayEnded = "End of the replay",
         ReplaySeeking = "Seeking…",

@@ -76,7 +76,7 @@ public static class TextsRussian
         NewBest = "Новый рекорд!",
         BestTimeFormat = "Рекорд {0}",
         ReplayButton = "Повтор",
-        GhostSetting = "Призрак лучшего заезда",
+        GhostSetting = "Призрак",
         ReplayDivergedFormat = "Этот повтор разошёлся на {0} с",
         ReplayEnded = "Конец повтора",
         ReplaySeeking = "Перемотка…",

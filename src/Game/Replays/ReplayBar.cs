@@ -19,10 +19,10 @@ public sealed class ReplayBar : Component
     /// <summary>Blocks the pointer from the run's own buttons under the bar.</summary>
     public SceneObject? shield;
 
-    [NotCloned] int shownTenths = -1, totalTenths = -1;
-    [NotCloned] float shownSpeed = -1f;
-    [NotCloned] int shownState = -1;
-    [NotCloned] bool dragging, writing;
+    int shownTenths = -1, totalTenths = -1;
+    float shownSpeed = -1f;
+    int shownState = -1;
+    bool dragging, writing;
 
     /// <summary>Hangs the buttons on the replay; the builder calls it once the bar is made.</summary>
     public void Wire()

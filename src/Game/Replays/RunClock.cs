@@ -16,18 +16,20 @@ public sealed class RunClock : Component
 {
     /// <summary>The HUD's label: "0:23.4".</summary>
     public TextGraphic? label;
-    /// <summary>The result panel's time line and the line under it ("New best!" or the map's best).</summary>
+    /// <summary>The result panel's time line and the line beside it ("New best!" or the map's best).</summary>
     public TextGraphic? resultTime, resultBest;
+    /// <summary>The HUD's place for the ghost's gap at the progress bar (empty without a ghost).</summary>
+    public TextGraphic? ghostGap;
 
     /// <summary>The result panel's key that watches the run again.</summary>
     public const Key ReplayKey = Key.V;
     public const string ReplayKeyName = "V";
 
-    [NotCloned] float elapsed;
-    [NotCloned] float finish = -1f;
-    [NotCloned] int shownTenths = -1;
-    [NotCloned] bool resultShown;
-    [NotCloned] bool newBest;
+    float elapsed;
+    float finish = -1f;
+    int shownTenths = -1;
+    bool resultShown;
+    bool newBest;
 
     /// <summary>The clock of the map run under way.</summary>
     public static RunClock? Live { get; private set; }

@@ -30,11 +30,19 @@ public static class RunTime
         return string.Create(CultureInfo.InvariantCulture, $"{m}:{s:00}.{c:00}");
     }
 
-    /// <summary>"+1.3" or "–0.8": a gap in tenths of a second with its sign (an en dash: the interface's fonts hold no minus sign).</summary>
-    public static string Gap(float seconds)
+    static readonly string?[] gaps = new string?[2 * 1000 + 1];
+
+    /// <summary>
+    /// "+1.3" or "–0.8": a gap of <paramref name="tenths"/> tenths of a second with its sign (an en dash: the
+    /// interface's fonts hold no minus sign), made once for each gap within 100 seconds.
+    /// </summary>
+    public static string Gap(int tenths)
     {
-        int tenths = (int)MathF.Round(MathF.Abs(seconds) * 10f);
-        string digits = (tenths / 10).ToString(CultureInfo.InvariantCulture) + "." + (tenths % 10).ToString(CultureInfo.InvariantCulture);
-        return (seconds < 0 && tenths > 0 ? "\u2013" : "+") + digits;
+        int i = tenths + 1000;
+        if ((uint)i < (uint)gaps.Length && gaps[i] is { } made) return made;
+        int a = Math.Abs(tenths);
+        string s = (tenths < 0 ? "\u2013" : "+") + (a / 10).ToString(CultureInfo.InvariantCulture) + "." + (a % 10).ToString(CultureInfo.InvariantCulture);
+        if ((uint)i < (uint)gaps.Length) gaps[i] = s;
+        return s;
     }
 }

@@ -20,9 +20,9 @@ namespace Scrapline.Game;
 public sealed class SettingsPanel : Component
 {
     public TextGraphic? title, controlsTitle, message;
-    public Button? soundButton, screenButton, languageButton, introButton, counterButton, defaultsButton, backButton;
-    public TextGraphic? soundLabel, masterLabel, effectsLabel, musicLabel, screenLabel, languageLabel, introLabel, counterLabel;
-    public TextGraphic? soundValue, screenValue, languageValue, introValue, counterValue, defaultsLabel, backLabel;
+    public Button? soundButton, screenButton, languageButton, introButton, counterButton, ghostButton, defaultsButton, backButton;
+    public TextGraphic? soundLabel, masterLabel, effectsLabel, musicLabel, screenLabel, languageLabel, introLabel, counterLabel, ghostLabel;
+    public TextGraphic? soundValue, screenValue, languageValue, introValue, counterValue, ghostValue, defaultsLabel, backLabel;
     public Slider? master, effects, music;
     public TextGraphic? masterValue, effectsValue, musicValue;
     /// <summary>One label per <see cref="DriveAction"/>, in order.</summary>
@@ -48,6 +48,7 @@ public sealed class SettingsPanel : Component
         languageButton?.OnClick.AddListener(NextLanguage);
         introButton?.OnClick.AddListener(ToggleIntro);
         counterButton?.OnClick.AddListener(ToggleCounter);
+        ghostButton?.OnClick.AddListener(ToggleGhost);
         defaultsButton?.OnClick.AddListener(DefaultKeys);
         backButton?.OnClick.AddListener(Close);
         Hook(master, v => GameSettings.MasterVolume = v);
@@ -136,6 +137,12 @@ public sealed class SettingsPanel : Component
         Refresh();
     }
 
+    void ToggleGhost()
+    {
+        GameSettings.Ghost = !GameSettings.Ghost;
+        Refresh();
+    }
+
     void DefaultKeys()
     {
         KeyBindings.ResetAll();
@@ -199,6 +206,8 @@ public sealed class SettingsPanel : Component
         Set(introValue, BehaviorCamera.follow ? t.On : t.Off);
         Set(counterLabel, t.FrameRateSetting);
         Set(counterValue, GameSettings.FrameRateCounter ? t.On : t.Off);
+        Set(ghostLabel, t.GhostSetting);
+        Set(ghostValue, GameSettings.Ghost ? t.On : t.Off);
         Set(defaultsLabel, t.DefaultKeys);
         Set(backLabel, KeyNames.OnButton(t.Back, t.KeyEscape));
         for (int a = 0; a < actionLabels.Count && a < KeyBindings.ActionCount; a++) actionLabels[a].Text = KeyBindings.ActionName((DriveAction)a);

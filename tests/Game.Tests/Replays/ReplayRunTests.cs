@@ -76,4 +76,49 @@ public class ReplayRunTests
         Assert.Contains(host.LogLines, l => l.Contains($"replay test: diverged at {player.Diverged} s", StringComparison.Ordinal));
         host.Dispose();
     }
+
+    [Fact]
+    public void The_best_runs_ghost_is_drawn_never_simulated_and_a_run_beside_it_plays_again_without_it()
+    {
+        string folder = Directory.CreateTempSubdirectory("scrapline-ghost-").FullName;
+        try
+        {
+            var (host, first) = Record(map: 1, car: 1, seed: 11);
+            using (host)
+            {
+                ReplayFiles.Folder = folder;
+                ReplayFiles.Keep(first);
+                ReplayFiles.Flush();
+                Assert.True(File.Exists(ReplayFiles.BestPath(1)));
+
+                host.LoadScene("Map_1");
+                var ghost = host.GetComponent<GhostCar>();
+                Assert.Empty(ghost.Object.GetComponentsInChildren<Scrapline.Engine.Physics2D.Body>());
+                Assert.Empty(ghost.Object.GetComponentsInChildren<Scrapline.Engine.Physics2D.Collider>());
+                host.Step(600);
+                // ten seconds in, the ghost stands where the best run's car stood ten seconds in
+                float t = RunClock.Live!.Elapsed;
+                var expected = ghost.PoseAt(t);
+                Assert.Equal(expected.X, ghost.Transform.Position.X, 3);
+                Assert.Matches(@"^[+\u2013]\d+\.\d$", RunClock.Live.ghostGap!.Text);
+
+                var jitter = new Random(4);
+                for (int f = 0; f < 9000 && RunSeam.Recorder is { Closed: false }; f++)
+                {
+                    host.FrameDuration = (14 + jitter.Next(7)) / 1000f;
+                    host.Step();
+                }
+            }
+            var second = RunRecorder.LastClosed!;
+            Assert.NotSame(first, second);
+            using var fresh = MapDrive.Start("Garage", 3, 1);
+            var player = Verify(fresh, second);
+            Assert.Null(player.Diverged);
+            Assert.Equal(second.Closing, player.ClosingNow());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
