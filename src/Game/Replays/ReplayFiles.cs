@@ -26,8 +26,8 @@ public static class ReplayFiles
     /// <summary>The folder replays are written to and read from, or null: none are.</summary>
     public static string? Folder { get; set; }
 
-    /// <summary><c>$XDG_DATA_HOME/scrapline/replays</c>, else <c>~/.local/share/scrapline/replays</c>.</summary>
-    public static string DefaultFolder => Path.Combine(UserFolders.DataHome(), "scrapline", "replays");
+    /// <summary><c>$XDG_DATA_HOME/scrapline/replays</c>, else <c>~/.local/share/scrapline/replays</c> (on Windows <c>%LOCALAPPDATA%\Scrapline\replays</c>).</summary>
+    public static string DefaultFolder => Path.Combine(UserFolders.AppData(), "replays");
 
     public static string? BestPath(int map) => Folder is { } f ? Path.Combine(f, string.Create(CultureInfo.InvariantCulture, $"{BestPrefix}Map_{map}{Extension}")) : null;
 

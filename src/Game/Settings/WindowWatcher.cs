@@ -12,8 +12,8 @@ namespace Scrapline.Game;
 /// </summary>
 public sealed class WindowWatcher : Component
 {
-    [NotCloned] bool applied;
-    [NotCloned] bool lastFullscreen;
+    bool applied;
+    bool lastFullscreen;
 
     protected override void Update()
     {
