@@ -87,6 +87,84 @@ public partial class ReplayWindowTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>A short run recorded headless (the program closed after <paramref name="frames"/> frames leaves the run, which keeps it).</summary>
+    static string Short(string home, int frames)
+    {
+        var run = GameProcess.Run(["--headless", "--scene", "Map_2", "--autopilot", "--frames", frames.ToString(), "--seed", "4"], home: home);
+        Assert.True(run.ExitCode == 0, run.Output);
+        return Regex.Match(run.Output, @"replay written to (\S+) \(").Groups[1].Value;
+    }
+
+    [WindowFact]
+    public void An_export_writes_every_frame_as_a_picture_and_the_sound_as_long_as_the_frames()
+    {
+        string home = Directory.CreateTempSubdirectory("scrapline-export-").FullName;
+        try
+        {
+            string path = Short(home, 90);
+            var replay = ReplayReader.Load(path, out string? error)!;
+            Assert.True(replay != null, error);
+            string folder = Path.Combine(home, "out");
+            var run = GameProcess.Run(["--replay", path, "--export", folder], home: home);
+            Assert.True(run.ExitCode == 0, run.Output);
+
+            var pictures = Directory.GetFiles(folder, "frame_*.png").Order().ToArray();
+            Assert.Equal(replay.Frames.Length, pictures.Length);
+            var last = new Picture(pictures[^1]);
+            Assert.Equal((1280, 720), (last.Width, last.Height));
+            var list = File.ReadAllLines(Path.Combine(folder, "frames.ffconcat"));
+            Assert.Equal("ffconcat version 1.0", list[0]);
+            Assert.Equal(1 + 2 * replay.Frames.Length, list.Length);
+            // the sound lasts the frames' lengths to the sample (48 kHz, 16-bit stereo)
+            long samples = (new FileInfo(Path.Combine(folder, "sound.wav")).Length - 44) / 4;
+            Assert.InRange(samples, (long)(replay.RealSeconds * 48_000) - 2, (long)(replay.RealSeconds * 48_000) + 2);
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
+    }
+
+    public static TheoryData<string, int, string> Refusals() => new()
+    {
+        { "damaged", 2, "it is damaged" },
+        { "another build", 2, "it was recorded by another build of the game (00000000deadbeef" },
+        { "parted", 1, "diverged at 1 s" },
+    };
+
+    /// <summary>A replay the game cannot play is refused with one line before anything is built; one whose run comes out otherwise ends 1 naming the second.</summary>
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_replay_that_cannot_be_played_as_recorded_is_refused_with_one_line(string kind, int exit, string line)
+    {
+        string home = Directory.CreateTempSubdirectory("scrapline-refused-").FullName;
+        try
+        {
+            string path = Short(home, 100);
+            var replay = ReplayReader.Load(path, out _)!;
+            byte[] bytes = File.ReadAllBytes(path);
+            switch (kind)
+            {
+                case "damaged": bytes[bytes.Length / 2] ^= 0x40; break;
+                case "another build": replay.Build = "00000000deadbeef"; bytes = ReplayWriter.Write(replay); break;
+                case "parted":
+                    for (int f = 5; f < 60; f++) replay.Frames[f] = replay.Frames[f] with { Keys = replay.Frames[f].Keys | RunKeys.BrakeKeys };
+                    bytes = ReplayWriter.Write(replay);
+                    break;
+            }
+            string forged = Path.Combine(home, "forged.replay");
+            File.WriteAllBytes(forged, bytes);
+            var run = GameProcess.Run(["--headless", "--replay", forged, "--verify"], home: home);
+            Assert.True(run.ExitCode == exit, run.Output);
+            Assert.Single(run.Output.Split('\n'), l => l.Contains("[ERROR]", StringComparison.Ordinal));
+            Assert.Contains($"[ERROR] replay {forged}: {line}", run.Output);
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
+    }
+
     [LibraryImport("libc")]
     private static partial int kill(int pid, int signal);
 }
