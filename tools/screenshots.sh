@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Makes the README's pictures in docs/ from the game itself, in a real window under a virtual display:
-# the garage, its maps panel, three maps being driven, the result panel and the settings panel.
+# the garage, its maps panel, three maps being driven, the result panel, the settings panel, a map driven
+# beside the ghost of its best run, and a replay with its bar.
 # Needs xvfb-run (package xvfb) and xdotool for the two shots that press keys.
 #   tools/screenshots.sh [--lang ru|en] [--only NAME]
 set -euo pipefail
@@ -24,7 +25,7 @@ shot() {
   printf '%s\n' "$prefs" > "$work/$name.json"
   local script="$work/$name.sh"
   {
-    echo "export HOME='$work' XDG_CACHE_HOME='$work/cache'"
+    echo "export HOME='$work' XDG_CACHE_HOME='$work/cache' XDG_DATA_HOME='$work/data' XDG_CONFIG_HOME='$work/config' XDG_STATE_HOME='$work/state'"
     echo "'$game' --lang $lang --seed 7 --prefs '$work/$name.json' --screenshot '$PWD/docs/$name.png' $* &"
     echo 'pid=$!'
     # each pair: wait, then hold the key for a few frames (a press shorter than a frame is caught too, but be kind)
@@ -42,3 +43,12 @@ KEYS="4 m" shot maps "{ $seen, \"coins\": 2400 }" --at-frame 360
 for m in 1 3 4; do shot "map-$m" "{ $seen, \"follow\": \"False\" }" --scene Map_$m --autopilot --at-frame 540; done
 shot result "{ $seen, \"follow\": \"False\" }" --scene Map_1 --autopilot --at-frame 2300
 KEYS="2.5 Escape 0.6 Tab 0.3 Tab 0.3 Return" shot settings "{ $seen, \"follow\": \"False\" }" --scene Map_1 --at-frame 300
+
+# a best run of the first map, for its ghost and its replay (kept where the game keeps replays in this home)
+if [ -z "$only" ] || [ "$only" = ghost ] || [ "$only" = replay ]; then
+  printf '%s\n' "{ $seen, \"follow\": \"False\" }" > "$work/best.json"
+  HOME=$work XDG_CACHE_HOME=$work/cache XDG_DATA_HOME=$work/data XDG_CONFIG_HOME=$work/config XDG_STATE_HOME=$work/state "$game" --headless --scene Map_1 --autopilot --frames 2400 --seed 5 --prefs "$work/best.json" >"$work/best.log" 2>&1
+fi
+best=$work/data/scrapline/replays/best-Map_1.replay
+shot ghost "{ $seen, \"follow\": \"False\" }" --scene Map_1 --autopilot --at-frame 500
+KEYS="7.5 space" shot replay "{ $seen }" --replay "$best" --at-frame 620
