@@ -54,7 +54,7 @@ public partial class CommandLineTests
             {
                 "--screenshot" => [flag, "x.png"],
                 "--lang" => [flag, "en"],
-                "--scene" or "--prefs" or "--record-audio" => [flag, "x"],
+                "--scene" or "--prefs" or "--record-audio" or "--replay" or "--export" => [flag, "x"],
                 "--frames" or "--at-frame" or "--seed" or "--car" => [flag, "1"],
                 _ => [flag],
             };
