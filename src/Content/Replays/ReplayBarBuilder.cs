@@ -45,21 +45,7 @@ public static class ReplayBarBuilder
         bar.speedLabel = Text<PlainText>(p, "Speed", BottomLeft, new Vector2(402, y - 12), new Vector2(76, 40), "1×", 26, bold: true, color: MapHud.Hint);
         bar.fasterButton = Button(p, "Btn Faster", BottomLeft, new Vector2(480, y), new Vector2(56, 64), Palette.Steel.ToColor(), "+", 34);
 
-        var track = Image(p, "Seek", BottomLeft, new Vector2(552, -44), new Vector2(330, 26), StockSprites.Bar, new Color(0.3f, 0.3f, 0.36f), ImageType.Sliced);
-        var fill = Image(track.Object, "Fill", new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero, StockSprites.BarFill, Palette.Teal.ToColor(), ImageType.Sliced);
-        var fillRt = fill.RectTransform!;
-        fillRt.AnchorMin = new Vector2(0, 0);
-        fillRt.AnchorMax = new Vector2(0, 1);
-        fillRt.SizeDelta = new Vector2(0, -8);
-        fill.RaycastTarget = false;
-        var handle = Image(track.Object, "Handle", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(26, 26), StockSprites.InkDisc, Palette.Sun.ToColor());
-        handle.RaycastTarget = false;
-        var seek = track.Object.AddComponent<Slider>();
-        seek.FillRect = fillRt;
-        seek.HandleRect = handle.RectTransform;
-        seek.Draggable = true;
-        seek.WholeNumbers = true;
-        bar.seek = seek;
+        bar.seek = Bar(p, "Seek", BottomLeft, new Vector2(552, -44), new Vector2(330, 26), new Color(0.3f, 0.3f, 0.36f), Palette.Teal.ToColor(), 26);
         bar.time = Text<PlainText>(p, "Time", BottomLeft, new Vector2(552, -8), new Vector2(330, 30), "", 20, bold: true);
 
         bar.cameraButton = Button(p, "Btn Camera", BottomRight, new Vector2(-184, y), new Vector2(220, 64), Palette.Blue.ToColor(), " ", 22);

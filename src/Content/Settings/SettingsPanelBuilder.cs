@@ -104,24 +104,9 @@ public static class SettingsPanelBuilder
     static (TextGraphic, Slider, TextGraphic) SliderRow(SceneObject box, string name, int row)
     {
         var label = RowLabel(box, name, row);
-        var bar = Image(box, name, TopLeft, new Vector2(LeftControlX + 6, RowY(row) + 14), new Vector2(ControlWidth - 90, 22), StockSprites.Bar, Palette.SteelDark.ToColor(), ImageType.Sliced);
-        var fill = Image(bar.Object, "Fill", new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero, StockSprites.BarFill, Palette.Teal.ToColor(), ImageType.Sliced);
-        var fillRt = fill.RectTransform!;
-        fillRt.AnchorMin = new Vector2(0, 0);
-        fillRt.AnchorMax = new Vector2(0, 1);
-        fillRt.SizeDelta = new Vector2(0, -8);
-        fill.BorderScale = 0.5f;
-        fill.RaycastTarget = false;
-        var handle = Image(bar.Object, "Handle", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(34, 34), StockSprites.InkDisc, Palette.Sun.ToColor());
-        handle.RaycastTarget = false;
-        var slider = bar.Object.AddComponent<Slider>();
-        slider.FillRect = fillRt;
-        slider.HandleRect = handle.RectTransform;
-        slider.Draggable = true;
-        slider.WholeNumbers = true;
+        var slider = Bar(box, name, TopLeft, new Vector2(LeftControlX + 6, RowY(row) + 14), new Vector2(ControlWidth - 90, 22), Palette.SteelDark.ToColor(), Palette.Teal.ToColor(), 34);
         slider.MaxValue = GameSettings.MaxVolume;
         slider.KeyStep = 5;
-        slider.TargetGraphic = bar;
         var value = Text<PlainText>(box, name + " Value", TopLeft, new Vector2(LeftControlX + ControlWidth - 52, RowY(row)), new Vector2(60, RowHeight), "", 24, TextAlign.Right, bold: true, color: Ink);
         return (label, slider, value);
     }

@@ -41,17 +41,7 @@ public static class SmallFile
     /// </summary>
     public static MemoryPrefsStore? ReadObject(string path, int maxBytes, List<string> dropped, out string? fault)
     {
-        string full;
-        try
-        {
-            full = Path.GetFullPath(path);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            fault = $"it is not a usable path ({e.Message})";
-            return null;
-        }
-        fault = Examine(full, out string? target, out bool exists, out long size);
+        fault = Locate(path, out string? target, out bool exists, out long size);
         if (fault != null || !exists) return null;
         var values = new MemoryPrefsStore();
         fault = ReadObjectInto(target!, size, maxBytes, values.Values, dropped);
@@ -83,17 +73,7 @@ public static class SmallFile
     /// </summary>
     public static byte[]? ReadBytes(string path, int maxBytes, out string? fault)
     {
-        string full;
-        try
-        {
-            full = Path.GetFullPath(path);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            fault = $"it is not a usable path ({e.Message})";
-            return null;
-        }
-        fault = Examine(full, out string? target, out bool exists, out long size);
+        fault = Locate(path, out string? target, out bool exists, out long size);
         if (fault != null) return null;
         if (!exists)
         {
@@ -116,6 +96,22 @@ public static class SmallFile
             fault = "it cannot be read: " + e.Message;
             return null;
         }
+    }
+
+    /// <summary><see cref="Examine"/> of a path as given (made whole first); a path that cannot be one is a fault too.</summary>
+    static string? Locate(string path, out string? target, out bool exists, out long size)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            (target, exists, size) = (null, false, 0);
+            return $"it is not a usable path ({e.Message})";
+        }
+        return Examine(full, out target, out exists, out size);
     }
 
     /// <summary>At most <paramref name="maxBytes"/> + 1 bytes, whatever the file claims its size is.</summary>
