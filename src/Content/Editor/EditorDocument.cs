@@ -13,7 +13,7 @@ public sealed class EditorDocument
 {
     MapFile? checkedMap;
     MapLoadResult? check;
-    MapFile? groundMap;
+    List<TerrainPiece>? groundOf;
     EditorGround? ground;
 
     public EditorDocument(MapFile map, string? savePath, string title, bool fromGame)
@@ -35,7 +35,7 @@ public sealed class EditorDocument
     /// <summary>The file's name as the editor shows it.</summary>
     public string Title { get; private set; }
 
-    /// <summary>Opened from the game's own maps: the first save writes a copy.</summary>
+    /// <summary>Opened from outside the player's maps (one of the game's): the first save writes a copy, never over the file.</summary>
     public bool FromGame { get; private set; }
 
     /// <summary>The name the faults give the file: the one a save writes, or would write.</summary>
@@ -56,16 +56,16 @@ public sealed class EditorDocument
         }
     }
 
-    /// <summary>The ground of the records as they show now.</summary>
+    /// <summary>The ground of the records as they show now (worked out again only when their terrain changes).</summary>
     public EditorGround Ground
     {
         get
         {
             var map = Map;
-            if (!ReferenceEquals(map, groundMap) || ground is null)
+            if (!ReferenceEquals(map.Terrain, groundOf) || ground is null)
             {
                 ground = EditorGround.Of(map);
-                groundMap = map;
+                groundOf = map.Terrain;
             }
             return ground;
         }

@@ -28,6 +28,8 @@ public static class EditorSession
     public static string? Message;
     /// <summary>A file to open when the editor comes up (from <c>--map</c> or the maps panel), and whether it is one of the game's.</summary>
     public static (string Path, bool FromGame)? OpenNext;
+    /// <summary>The editor comes up on a new map ("Make a map"), after asking about edits not saved.</summary>
+    public static bool NewNext;
 
     static void Reset()
     {
@@ -41,5 +43,6 @@ public static class EditorSession
         DriveAutopilot = false;
         Message = null;
         OpenNext = null;
+        NewNext = false;
     }
 }

@@ -79,6 +79,19 @@ public sealed class SettingsForm
         return new SettingsForm(type, fields);
     }
 
+    /// <summary>The settings record as the loader reads it from a placement's settings, or null where they cannot be read.</summary>
+    public object? Read(JsonElement? settings)
+    {
+        try
+        {
+            return settings is { ValueKind: not JsonValueKind.Null } e ? e.Deserialize(SettingsType, MapLoader.Options) : JsonSerializer.Deserialize("{}", SettingsType, MapLoader.Options);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
     public Field? FieldOf(string member) => Fields.FirstOrDefault(f => f.Member == member);
 
     /// <summary>The value a placement's settings give <paramref name="field"/>: what is written, else the default.</summary>

@@ -23,8 +23,7 @@ public sealed class TextField : Selectable
     public int MaxLength = 64;
     /// <summary>Which characters may be typed; null takes every character.</summary>
     public Func<char, bool>? Accepts;
-    /// <summary>Shown in <see cref="Label"/> while the text is empty and not being written.</summary>
-    public string Placeholder = "";
+    string placeholder = "";
     /// <summary>The writing ended with the text kept (<see cref="Text"/> holds it).</summary>
     public readonly UiEvent OnSubmit = new();
 
@@ -51,6 +50,18 @@ public sealed class TextField : Selectable
     }
 
     public bool Editing => editing;
+
+    /// <summary>Shown in <see cref="Label"/> while the text is empty and not being written.</summary>
+    public string Placeholder
+    {
+        get => placeholder;
+        set
+        {
+            placeholder = value ?? "";
+            shown = null;
+            Show();
+        }
+    }
 
     protected internal override void OnEnable() => Show();
 
@@ -146,7 +157,7 @@ public sealed class TextField : Selectable
         shownCaret = caret;
         shownCaretOn = on;
         shownEditing = editing;
-        shown = editing ? text.Insert(caret, on ? "|" : " ") : text.Length == 0 ? Placeholder : text;
+        shown = editing ? text.Insert(caret, on ? "|" : " ") : text.Length == 0 ? placeholder : text;
         Label.Text = shown;
     }
 

@@ -81,7 +81,7 @@ public sealed record EditorTexts
     public required string NothingToRedo { get; init; }
     /// <summary>{0}: the file, {1}: its folder.</summary>
     public required string SavedFormat { get; init; }
-    /// <summary>{0}: the file, {1}: its folder; the map opened was one of the game's.</summary>
+    /// <summary>{0}: the file, {1}: its folder; the map opened was not one of the player's (one of the game's).</summary>
     public required string SavedCopyFormat { get; init; }
     /// <summary>{0}: why.</summary>
     public required string SaveFailedFormat { get; init; }
@@ -96,11 +96,14 @@ public sealed record EditorTexts
     public required string ClipboardEmpty { get; init; }
     public required string CannotCut { get; init; }
     public required string CannotDeleteLastGround { get; init; }
+    public required string NoGroundUnderPointer { get; init; }
+    /// <summary>Back in the editor with edits not saved from before.</summary>
+    public required string KeptEdits { get; init; }
     /// <summary>{0}: how many faults, {1}: the first.</summary>
     public required string CannotDriveFormat { get; init; }
     /// <summary>{0}: the file.</summary>
     public required string OpenedFormat { get; init; }
-    /// <summary>{0}: the file, one of the game's own.</summary>
+    /// <summary>{0}: the file, which is not in the player's maps (one of the game's).</summary>
     public required string OpenedGameMapFormat { get; init; }
     /// <summary>{0}: the file, {1}: why it cannot be edited.</summary>
     public required string CannotOpenFormat { get; init; }
@@ -116,6 +119,8 @@ public sealed record EditorTexts
     // ---- the inspector ----
     public required string NothingPicked { get; init; }
     public required string NothingPickedHint { get; init; }
+    /// <summary>How a map is made, step by step, shown while nothing is picked.</summary>
+    public required string FirstSteps { get; init; }
     /// <summary>{0}: the corner from 1, {1}: the piece of ground from 1.</summary>
     public required string CornerFormat { get; init; }
     /// <summary>{0}: how many things are picked.</summary>
@@ -173,12 +178,11 @@ public sealed record EditorTexts
     public required string UnavailableFormat { get; init; }
     public required string NoMapsYet { get; init; }
 
-    // ---- leaving ----
-    public required string LeaveTitle { get; init; }
-    public required string LeaveText { get; init; }
-    public required string SaveAndLeave { get; init; }
-    public required string Leave { get; init; }
-    public required string Stay { get; init; }
+    // ---- a new map or another map over edits not saved ----
+    public required string UnsavedTitle { get; init; }
+    public required string UnsavedText { get; init; }
+    public required string SaveFirst { get; init; }
+    public required string DontSave { get; init; }
 
     // ---- the help card and the faults ----
     public required string HelpTitle { get; init; }

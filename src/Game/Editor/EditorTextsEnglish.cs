@@ -37,7 +37,7 @@ public static class EditorTextsEnglish
         HintSave = "Save the map to your maps (Ctrl+S)",
         HintDrive = "Drive the map from the start (T); Shift+T from the pointer, Shift+A the skilled driver",
         HintHelp = "Every key of the editor (F1)",
-        HintLeave = "Back to the garage (Escape)",
+        HintLeave = "Back to the garage; edits not saved stay here until the game closes (Escape)",
 
         EditAddCorner = "add a corner",
         EditMoveCorner = "move a corner",
@@ -66,7 +66,7 @@ public static class EditorTextsEnglish
         NothingToUndo = "Nothing to undo",
         NothingToRedo = "Nothing to do again",
         SavedFormat = "Saved as {0} in {1}",
-        SavedCopyFormat = "Saved as your own copy, {0} in {1}: the game's maps stay as they are",
+        SavedCopyFormat = "Saved as your own copy, {0} in {1}: the file it came from stays as it was",
         SaveFailedFormat = "Could not save: {0}",
         SnapOnFormat = "Snap to the grid: on, every {0} m",
         SnapOff = "Snap to the grid: off",
@@ -76,9 +76,11 @@ public static class EditorTextsEnglish
         ClipboardEmpty = "Nothing to paste: copy things first (Ctrl+C)",
         CannotCut = "Too short to cut here: cut a longer stretch of ground",
         CannotDeleteLastGround = "A map keeps at least one piece of ground",
+        NoGroundUnderPointer = "There is no ground under the pointer to start from",
+        KeptEdits = "Your edits are as you left them, not saved yet",
         CannotDriveFormat = "This map cannot be driven while it has faults ({0}): {1}",
         OpenedFormat = "Opened {0}",
-        OpenedGameMapFormat = "Opened {0}, a map of the game: saving makes your own copy",
+        OpenedGameMapFormat = "Opened {0}, which is not one of your maps: saving makes your own copy",
         CannotOpenFormat = "Cannot open {0}: {1}",
         NewMapStatus = "A new map: add ground (2), put the start and the finish on it (5, 6), place things (3), then drive it (T)",
         DroppedFormat = "{0} broken entries of the file were left out",
@@ -88,6 +90,15 @@ public static class EditorTextsEnglish
 
         NothingPicked = "Nothing picked",
         NothingPickedHint = "Pick a corner, a thing, the start or the finish (1) to change it here.",
+        FirstSteps =
+            "Making a map\n\n" +
+            "Ground (2): click to add corners, drag them up for a climb.\n\n" +
+            "Cut (4): click on the ground to open a gap to jump over.\n\n" +
+            "Things (3): choose a kind on the left, click to place it. A crowd is a row of stickmen.\n\n" +
+            "Start (5), Finish (6): click on the ground.\n\n" +
+            "Drive (T) to try it; Escape comes back here.\n\n" +
+            "Save (Ctrl+S): the map is then in the garage's maps, on the page Your maps.\n\n" +
+            "Keys (F1): every key.",
         CornerFormat = "Corner {0} of ground {1}",
         ThingsPickedFormat = "{0} things picked",
         Spawn = "Start",
@@ -134,16 +145,15 @@ public static class EditorTextsEnglish
         UnavailableFormat = "Unavailable: {0}",
         NoMapsYet = "No maps of your own yet",
 
-        LeaveTitle = "Leave the editor?",
-        LeaveText = "The map has edits that are not saved. They stay here until the game closes.",
-        SaveAndLeave = "Save and leave",
-        Leave = "Leave",
-        Stay = "Stay",
+        UnsavedTitle = "Not saved",
+        UnsavedText = "The map has edits that are not saved: save them before the next map comes?",
+        SaveFirst = "Save first",
+        DontSave = "Don't save",
 
         HelpTitle = "The editor's keys",
         HelpKeys =
             "1 … 6\tthe tools: pick, ground, things, cut, start, finish\n" +
-            "Arrows, + and −\tmove and zoom the view (Shift: faster)\n" +
+            "Arrows, + and –\tmove and zoom the view (Shift: faster)\n" +
             "Home\tthe whole map\n" +
             "Delete\tdelete what is picked\n" +
             "R, Shift+R\tturn the picked things\n" +
@@ -226,7 +236,7 @@ public static class EditorTextsEnglish
         {
             ["rows"] = "Rows", ["size"] = "Size", ["mass"] = "Mass, kg", ["width"] = "Width", ["height"] = "Height",
             ["delay"] = "Seconds", ["lead"] = "Lead", ["count"] = "How many", ["spacing"] = "Spacing", ["look"] = "Look",
-            ["chanceSlowMo"] = "Slow motion (−1 always … 10 never)", ["firstChanceSlowMo"] = "Slow motion of the first",
+            ["chanceSlowMo"] = "Slow motion", ["firstChanceSlowMo"] = "Slow motion, first",
             ["rateOfFire"] = "Seconds between shots", ["troopers"] = "Troopers", ["maxSpeed"] = "Top speed",
             ["acceleration"] = "Acceleration", ["thickness"] = "Thickness", ["pillars"] = "Pillars", ["depth"] = "Depth",
         },
