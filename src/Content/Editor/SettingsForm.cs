@@ -101,7 +101,7 @@ public sealed class SettingsForm
         return (field.Type, v.ValueKind) switch
         {
             (FieldType.Number, JsonValueKind.Number) => v.GetDouble(),
-            (FieldType.Whole or FieldType.OptionalWhole, JsonValueKind.Number) => v.TryGetInt32(out int i) ? i : v.GetDouble(),
+            (FieldType.Whole or FieldType.OptionalWhole, JsonValueKind.Number) => v.TryGetInt32(out int i) ? (object)i : v.GetDouble(),
             (FieldType.OptionalWhole, JsonValueKind.Null) => null,
             (FieldType.Flag, JsonValueKind.True) => true,
             (FieldType.Flag, JsonValueKind.False) => false,

@@ -50,7 +50,11 @@ public static class UserMaps
         List<string> files;
         try
         {
-            if (!Directory.Exists(at)) return;
+            if (!Directory.Exists(at))
+            {
+                if (File.Exists(at)) Log.Error($"your maps: the folder {at} is a file; no maps of your own this run");
+                return;
+            }
             files = Directory.EnumerateFiles(at, "*" + MapFileNames.Extension)
                 .Where(f => MapFileNames.IsMapFile(Path.GetFileName(f)))
                 .OrderBy(f => Path.GetFileName(f), StringComparer.Ordinal).ToList();
