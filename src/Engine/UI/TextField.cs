@@ -1,4 +1,5 @@
 using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 
@@ -10,7 +11,8 @@ namespace Scrapline.Engine.UI;
 /// sees a letter of the text, and the focus does not move): typed characters go in at the caret,
 /// Backspace and Delete remove (held, they repeat), Left, Right, Home and End move the caret, Enter or
 /// Tab or a press elsewhere ends the writing and calls <see cref="OnSubmit"/>, Escape puts the text back
-/// as it was. <see cref="Accepts"/> can refuse characters (a number field takes digits and signs).
+/// as it was. Writing starts with the whole text picked (<see cref="PickAllOnEdit"/>), so that a number
+/// is typed over. <see cref="Accepts"/> can refuse characters (a number field takes digits and signs).
 /// </summary>
 public sealed class TextField : Selectable
 {
@@ -26,11 +28,17 @@ public sealed class TextField : Selectable
     string placeholder = "";
     /// <summary>The writing ended with the text kept (<see cref="Text"/> holds it).</summary>
     public readonly UiEvent OnSubmit = new();
+    /// <summary>Writing starts with the whole text picked: the first character typed (or Backspace) replaces it, an arrow keeps it.</summary>
+    public bool PickAllOnEdit = true;
+    /// <summary>The label's colour while the whole text is picked.</summary>
+    public Color PickedColor = new(0.15f, 0.4f, 0.95f);
 
     string text = "";
     string before = "";
     int caret;
     bool editing;
+    bool picked;
+    Color labelColor;
     float repeatAt;
     float blinkFrom;
     string? shownText;
@@ -84,6 +92,7 @@ public sealed class TextField : Selectable
         editing = true;
         before = text;
         caret = text.Length;
+        Pick(PickAllOnEdit && text.Length > 0);
         blinkFrom = Time.RealSinceStart;
         if (ui != null) ui.Editing = this;
         Show();
@@ -94,6 +103,7 @@ public sealed class TextField : Selectable
     {
         if (!editing) return;
         editing = false;
+        Pick(false);
         if (Runtime.HasCurrent && Runtime.Current.TryGet<UISystem>() is { } ui && ReferenceEquals(ui.Editing, this)) ui.Editing = null;
         if (!keep) text = before;
         Show();
@@ -106,6 +116,16 @@ public sealed class TextField : Selectable
         if (Input.GetKeyDown(Key.Escape)) { EndEdit(keep: false); return; }
         if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KpEnter) || Input.GetKeyDown(Key.Tab)) { EndEdit(keep: true); return; }
         var typed = Input.TypedText;
+        bool cleared = false;
+        if (picked && (typed.Length > 0 || Input.GetKeyDown(Key.Backspace) || Input.GetKeyDown(Key.Delete)))
+        {
+            text = "";
+            caret = 0;
+            Pick(false);
+            cleared = true;
+            repeatAt = Time.RealSinceStart + RepeatDelay;
+        }
+        else if (picked && (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.Home) || Input.GetKeyDown(Key.End))) Pick(false);
         for (int i = 0; i < typed.Length; i++)
         {
             char c = typed[i];
@@ -113,14 +133,14 @@ public sealed class TextField : Selectable
             text = text.Insert(caret, c.ToString());
             caret++;
         }
-        if (Held(Key.Backspace) && caret > 0)
+        if (!cleared && Held(Key.Backspace) && caret > 0)
         {
             // a pair of surrogates goes as one character
             int n = caret > 1 && char.IsLowSurrogate(text[caret - 1]) && char.IsHighSurrogate(text[caret - 2]) ? 2 : 1;
             text = text.Remove(caret - n, n);
             caret -= n;
         }
-        if (Held(Key.Delete) && caret < text.Length)
+        if (!cleared && Held(Key.Delete) && caret < text.Length)
             text = text.Remove(caret, caret + 1 < text.Length && char.IsHighSurrogate(text[caret]) ? 2 : 1);
         if (Input.GetKeyDown(Key.Left) && caret > 0) caret--;
         if (Input.GetKeyDown(Key.Right) && caret < text.Length) caret++;
@@ -142,6 +162,19 @@ public sealed class TextField : Selectable
         if (!Input.GetKey(key) || now < repeatAt) return false;
         repeatAt = now + RepeatEvery;
         return true;
+    }
+
+    void Pick(bool on)
+    {
+        if (on == picked) return;
+        picked = on;
+        if (Label == null) return;
+        if (on)
+        {
+            labelColor = Label.Color;
+            Label.Color = PickedColor;
+        }
+        else Label.Color = labelColor;
     }
 
     string Clip(string s) => s.Length <= MaxLength ? s : s[..MaxLength];
