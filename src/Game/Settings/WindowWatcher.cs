@@ -11,9 +11,9 @@ namespace Scrapline.Game;
 /// </summary>
 public sealed class WindowWatcher : Component
 {
-    [NotCloned] bool applied;
-    [NotCloned] bool lastFullscreen;
-    [NotCloned] bool wasFocused = true;
+    bool applied;
+    bool lastFullscreen;
+    bool wasFocused = true;
 
     protected override void Update()
     {
