@@ -31,7 +31,7 @@ public class UserMapsTests
         { "array.json", p => File.WriteAllText(p, "[1, 2]"), "your maps: array.json: $ (line 1): expected an object { … }; the map cannot be played" },
         { "deep.json", p => File.WriteAllText(p, With("\"finish\": { \"x\": 250 }", "\"finish\": { \"x\": 250 }, \"placements\": [ { \"kind\": \"post\", \"x\": 5, \"settings\": "
                 + new string('[', 5000) + new string(']', 5000) + " } ]")),
-            "your maps: deep.json: $.placements[0].settings (line 1): The maximum configured depth of 64 has been exceeded." },
+            "your maps: deep.json: $.placements[0].settings (line 2): The maximum configured depth of 64 has been exceeded." },
         { "huge.json", p => File.WriteAllText(p, Good + new string(' ', 2_000_000)),
             $"your maps: huge.json: file: {Encoding.UTF8.GetByteCount(Good) + 2_000_000} bytes is over the limit of 1048576 bytes (1 MiB) for a map file; the map cannot be played" },
         { "fifo.json", Fifo, "your maps: fifo.json: file: cannot be read: it is a FIFO (a named pipe), not a file; the map cannot be played" },
