@@ -11,7 +11,7 @@ namespace Scrapline.Content.Editor;
 
 /// <summary>
 /// The players' own maps: every "*.json" in <c>$XDG_DATA_HOME/scrapline/maps/</c> (else
-/// <c>~/.local/share/scrapline/maps/</c>), read at start through the loader with its limits, as the game's
+/// <c>~/.local/share/scrapline/maps/</c>; on Windows <c>%APPDATA%\Scrapline\maps</c>), read at start through the loader with its limits, as the game's
 /// maps are. Each that passes becomes the scene named by its id ("user:" and the file's name), played
 /// free and paying no coins; each that does not is one log line and shows in the catalog as unavailable
 /// with its first fault. Nothing here touches the game's own maps. The editor writes maps here, whole or
@@ -34,7 +34,7 @@ public static class UserMaps
     /// <summary>Where the players' maps are; tests put a folder of their own here.</summary>
     public static string Folder
     {
-        get => folder ?? Path.Combine(UserFolders.DataHome(), "scrapline", "maps");
+        get => folder ?? Path.Combine(UserFolders.AppData(), "maps");
         set => folder = value;
     }
 
