@@ -41,12 +41,15 @@ public sealed class EditorDocument
     /// <summary>The name the faults give the file: the one a save writes, or would write.</summary>
     public string FileName => SavePath != null ? Path.GetFileName(SavePath) : MapFileNames.Stem(Map.Name.En) + MapFileNames.Extension;
 
-    /// <summary>The loader's check of the committed records: the faults in the log's words, and the map when there are none.</summary>
+    /// <summary>
+    /// The loader's check of the records as they show now (a drag's too, so a fault shows as it is made):
+    /// the faults in the log's words, and the map when there are none.
+    /// </summary>
     public MapLoadResult Check
     {
         get
         {
-            var map = History.Committed;
+            var map = History.Current;
             if (!ReferenceEquals(map, checkedMap) || check is null)
             {
                 check = MapLoader.Check(map, FileName);

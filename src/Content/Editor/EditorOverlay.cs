@@ -60,7 +60,7 @@ internal sealed class EditorOverlay
         rulerUsed = 0;
         faultsUsed = 0;
         Grid(view, marks.MapArea);
-        Volumes(map, ground, marks);
+        Volumes(preview);
         Ground(ground, marks);
         Marker(map.Spawn.X, ground, StartLine, marks.Picked.Kind == PickKind.Spawn, marks.Hover.Kind == PickKind.Spawn);
         Marker(map.Finish.X, ground, FinishLine, marks.Picked.Kind == PickKind.Finish, marks.Hover.Kind == PickKind.Finish);
@@ -116,12 +116,12 @@ internal sealed class EditorOverlay
         return text;
     }
 
-    void Volumes(MapFile map, EditorGround ground, in Marks marks)
+    void Volumes(MapPreview preview)
     {
-        for (int i = 0; i < map.Placements.Count; i++)
+        for (int i = 0; i < preview.ThingCount; i++)
         {
-            if (ThingPictures.VolumeOf(map.Placements[i], ground) is not { } box) continue;
-            var colour = VolumeColour(map.Placements[i].Kind);
+            if (preview.VolumeOf(i) is not { } box) continue;
+            var colour = VolumeColour(preview.KindOf(i));
             over.Box(box.Min, box.Max, colour.WithAlpha(0.12f));
             Outline(box, 2f, colour.WithAlpha(0.85f));
         }
@@ -196,12 +196,22 @@ internal sealed class EditorOverlay
         over.Line(a, b, 5f, StartLine);
     }
 
+    MapFaults? spotted;
+    readonly List<FaultSpot> spots = new();
+
     void Faults(EditorView view, MapFile map, EditorGround ground, MapLoadResult check, Rect area)
     {
         var faults = check.Faults;
-        for (int i = 0; i < faults.Places.Count; i++)
+        // the places are read once per check, not every frame
+        if (!ReferenceEquals(spotted, faults))
         {
-            if (FaultSpot.Of(faults.Places[i]).Where(map, ground) is not { } at) continue;
+            spotted = faults;
+            spots.Clear();
+            foreach (var place in faults.Places) spots.Add(FaultSpot.Of(place));
+        }
+        for (int i = 0; i < spots.Count; i++)
+        {
+            if (spots[i].Where(map, ground) is not { } at) continue;
             over.Ring(at, 10f / view.pixelsPerMetre, 3f, FaultRed);
             over.Ring(at, 16f / view.pixelsPerMetre, 1.5f, FaultRed.WithAlpha(0.6f));
             if (faultsUsed >= MaxFaultLabels) continue;

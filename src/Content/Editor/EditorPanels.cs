@@ -43,8 +43,8 @@ internal static class EditorPanels
         for (int i = 0; i < lines.Length; i++)
         {
             var parts = lines[i].Split('\t');
-            Text<PlainText>(box, $"Key {i}", TopLeft, new Vector2(40, 52 + i * 28), new Vector2(220, 28), parts[0], 18, TextAlign.Left, bold: true, color: Palette.Blue.ToColor());
-            Text<PlainText>(box, $"Does {i}", TopLeft, new Vector2(270, 52 + i * 28), new Vector2(600, 28), parts.Length > 1 ? parts[1] : "", 18, TextAlign.Left, color: Ink);
+            Text<PlainText>(box, $"Key {i}", TopLeft, new Vector2(40, 52 + i * 26), new Vector2(220, 26), parts[0], 17, TextAlign.Left, bold: true, color: Palette.Blue.ToColor());
+            Text<PlainText>(box, $"Does {i}", TopLeft, new Vector2(270, 52 + i * 26), new Vector2(600, 26), parts.Length > 1 ? parts[1] : "", 17, TextAlign.Left, color: Ink);
         }
         Text<PlainText>(box, "Mouse", Bottom, new Vector2(0, -84), new Vector2(840, 28), t.HelpMouse, 17, bold: true, color: Ink);
         var done = Button(box, "Btn Close", Bottom, new Vector2(0, -18), new Vector2(220, 54), Palette.Grass.ToColor(), KeyNames(t.HelpClose, "Esc"), 22);
@@ -108,12 +108,20 @@ internal static class EditorPanels
         return field;
     }
 
+    /// <summary>A small button with an arrow, for stepping through values or pages.</summary>
+    public static Button Arrow(SceneObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size, bool right)
+    {
+        var b = Button(parent, name, anchor, at, size, Palette.Steel.ToColor(), "");
+        Text<PlainText>(b.Object, "Arrow", Center, new Vector2(right ? 1 : -1, -2), size, right ? ">" : "<", size.Y * 0.62f, bold: true, outline: 2f).RaycastTarget = false;
+        return b;
+    }
+
     static (Button, Button, PlainText) Cycle(SceneObject box, string name, string label, ref float y)
     {
         Text<PlainText>(box, name + " Label", TopLeft, new Vector2(30, y + 8), new Vector2(220, 30), label, 18, TextAlign.Left, bold: true, color: Ink);
-        var previous = Button(box, name + " Previous", TopLeft, new Vector2(250, y), new Vector2(44, 42), Palette.Steel.ToColor(), "←", 22);
+        var previous = Arrow(box, name + " Previous", TopLeft, new Vector2(250, y), new Vector2(44, 42), right: false);
         var value = Text<PlainText>(box, name + " Value", TopLeft, new Vector2(298, y + 6), new Vector2(184, 30), "", 19, bold: true, color: Ink);
-        var next = Button(box, name + " Next", TopLeft, new Vector2(486, y), new Vector2(44, 42), Palette.Steel.ToColor(), "→", 22);
+        var next = Arrow(box, name + " Next", TopLeft, new Vector2(486, y), new Vector2(44, 42), right: true);
         y += 52;
         return (previous, next, value);
     }
@@ -126,6 +134,8 @@ internal static class EditorPanels
         Text<PlainText>(box, "Yours Title", TopLeft, new Vector2(30, 44), new Vector2(410, 32), t.YourMaps, 22, TextAlign.Left, bold: true, color: Ink);
         Text<PlainText>(box, "Game Title", TopLeft, new Vector2(470, 44), new Vector2(410, 32), t.GameMaps, 22, TextAlign.Left, bold: true, color: Ink);
         var yours = Rect(box, "Yours", TopLeft, new Vector2(30, 80), new Vector2(410, 420)).Object;
+        Arrow(box, "Yours Previous", TopLeft, new Vector2(342, 42), new Vector2(44, 34), right: false).OnClick.AddListener(() => editor.StepOpenPage(-1));
+        Arrow(box, "Yours Next", TopLeft, new Vector2(396, 42), new Vector2(44, 34), right: true).OnClick.AddListener(() => editor.StepOpenPage(1));
         var game = Rect(box, "Game", TopLeft, new Vector2(470, 80), new Vector2(400, 420)).Object;
         var fresh = Button(box, "Btn New", Bottom, new Vector2(-130, -18), new Vector2(240, 54), Palette.Orange.ToColor(), KeyNames(t.NewMap, "Ctrl+N"), 22);
         fresh.OnClick.AddListener(editor.NewMap);

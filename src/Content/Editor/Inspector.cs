@@ -263,9 +263,9 @@ internal sealed class Inspector
     void Choice(string label, string shown, string hint, Action<int> step)
     {
         Text<PlainText>(content!, label + " Label", TopLeft, new Vector2(14, y + 4), new Vector2(150, 22), label, 15, TextAlign.Left, bold: true, color: Label);
-        Button(content!, label + " Previous", TopLeft, new Vector2(166, y), new Vector2(30, 30), Palette.Steel.ToColor(), "←", 16).OnClick.AddListener(() => step(-1));
+        EditorPanels.Arrow(content!, label + " Previous", TopLeft, new Vector2(166, y), new Vector2(30, 30), right: false).OnClick.AddListener(() => step(-1));
         Text<PlainText>(content!, label + " Value", TopLeft, new Vector2(198, y + 4), new Vector2(Width - 248, 24), shown, 15, bold: true, color: Label);
-        Button(content!, label + " Next", TopRight, new Vector2(-14, y), new Vector2(30, 30), Palette.Steel.ToColor(), "→", 16).OnClick.AddListener(() => step(1));
+        EditorPanels.Arrow(content!, label + " Next", TopRight, new Vector2(-14, y), new Vector2(30, 30), right: true).OnClick.AddListener(() => step(1));
         Text<PlainText>(content!, label + " Hint", TopLeft, new Vector2(14, y + 31), new Vector2(Width - 28, 16), hint, 12, TextAlign.Left, color: Faint);
         y += Row;
     }

@@ -167,6 +167,22 @@ public sealed partial class MapEditor
         Apply(MapEdits.SetCornerRadius(pick.Piece, pick.Index, Math.Clamp(MathF.Round(radius) + by, 0, MapLoader.MaxRadius)));
     }
 
+    /// <summary>Pixels a metre at least when a map opens: a stickman stands a dozen pixels tall (Home shows the whole map however small).</summary>
+    public const float OpeningZoom = 9f;
+
+    /// <summary>How a map opens: all of it when it fits at <see cref="OpeningZoom"/> or closer, else its start at that zoom with the ground ahead of it.</summary>
+    void FirstView()
+    {
+        FitAll();
+        if (view == null || view.pixelsPerMetre >= OpeningZoom) return;
+        var area = MapArea;
+        float x = Doc.Map.Spawn.X, y = Doc.Ground.TryHeightAt(x, out float h) ? h : 0;
+        view.pixelsPerMetre = OpeningZoom;
+        // the start a sixth of the way into the map's part of the screen, a little below its middle
+        var at = new System.Numerics.Vector2(area.X + area.Width / 6, area.Y + area.Height * 0.62f);
+        view.centre = new System.Numerics.Vector2(x - (at.X - Screen.Width * 0.5f) / OpeningZoom, y + (at.Y - Screen.Height * 0.5f) / OpeningZoom);
+    }
+
     /// <summary>Shows the whole map: its ground, its start and finish and its things, in the map's part of the screen.</summary>
     public void FitAll()
     {
@@ -269,7 +285,25 @@ public sealed partial class MapEditor
         FillMapPanel();
     }
 
+    /// <summary>Players' maps the open panel lists at a time.</summary>
+    public const int OpenPageSize = 8;
+
+    int openPage;
+
     public void OpenOpenPanel()
+    {
+        openPage = 0;
+        ShowOpenPanel();
+    }
+
+    public void StepOpenPage(int by)
+    {
+        int pages = Math.Max(1, (UserMapCatalog.All.Count + OpenPageSize - 1) / OpenPageSize);
+        openPage = Math.Clamp(openPage + by, 0, pages - 1);
+        ShowOpenPanel();
+    }
+
+    void ShowOpenPanel()
     {
         if (openPanel == null || openYours == null || openGame == null) return;
         ClosePanels();
@@ -277,7 +311,7 @@ public sealed partial class MapEditor
         Clear(openYours);
         Clear(openGame);
         int row = 0;
-        foreach (var entry in UserMapCatalog.All.Take(8))
+        foreach (var entry in UserMapCatalog.All.Skip(openPage * OpenPageSize).Take(OpenPageSize))
         {
             var e = entry;
             EditorPanels.MapEntry(openYours, row++, e.DisplayName, e.Available ? e.FileName : string.Format(CultureInfo.InvariantCulture, t.UnavailableFormat, e.Error),
@@ -285,7 +319,7 @@ public sealed partial class MapEditor
         }
         if (row == 0) EditorPanels.MapEntry(openYours, 0, t.NoMapsYet, "", true, () => { }).Interactable = false;
         row = 0;
-        foreach (int n in MapCatalog.Numbers.Take(8))
+        foreach (int n in MapCatalog.Numbers.Take(OpenPageSize))
         {
             int number = n;
             string file = $"Map_{number}.json";
@@ -356,7 +390,7 @@ public sealed partial class MapEditor
         hover = EditorPick.None;
         drag = default;
         Sync(force: true);
-        FitAll();
+        FirstView();
         Say(said, bad: false);
     }
 
@@ -388,6 +422,7 @@ public sealed partial class MapEditor
     public void Drive(bool fromPointer, bool autopilot)
     {
         var t = EditorTexts.Current;
+        if (drag.Active) CancelDrag();
         var check = Doc.Check;
         if (!check.Ok)
         {

@@ -231,7 +231,7 @@ public sealed partial class MapEditor
         for (int i = 0; i < preview.ThingCount && i < map.Placements.Count; i++)
         {
             var box = preview.BoxOf(i);
-            bool volume = ThingPictures.VolumeOf(map.Placements[i], ground) is not null;
+            bool volume = preview.VolumeOf(i) is not null;
             bool inside = world.X >= box.X - pad && world.X <= box.XMax + pad && world.Y >= box.Y - pad && world.Y <= box.YMax + pad;
             if (!inside) continue;
             if (volume && world.X > box.X + pad && world.X < box.XMax - pad && world.Y > box.Y + pad && world.Y < box.YMax - pad) continue;

@@ -62,14 +62,14 @@ public sealed partial class MapEditor : Component
     {
         bool fresh = EditorSession.Document is null;
         EditorSession.Document ??= EditorDocument.New();
+        ChooseTool(EditorSession.Tool);
+        ChooseKind(EditorSession.Kind, chooseTool: false);
         if (EditorSession.View is { } v && view != null)
         {
             view.centre = v.Centre;
             view.pixelsPerMetre = v.PixelsPerMetre;
         }
-        else FitAll();
-        ChooseTool(EditorSession.Tool);
-        ChooseKind(EditorSession.Kind, chooseTool: false);
+        else FirstView();
         ShowSnap();
         Sync(force: true);
         if (EditorSession.Message is { } m)
@@ -195,6 +195,7 @@ public sealed partial class MapEditor : Component
         else if (drag.Active && drag.Moved) text = drag.Kind == DragKind.Pan ? t.MousePanning : t.MouseDragging;
         else if (view.Panning) text = t.MousePanning;
         else if (Hovered() is { } hint) text = hint;
+        else if (hover.Kind != PickKind.None) text = Describe(hover);
         else text = ToolHint(EditorSession.Tool);
         if (status.Text != text) status.Text = text;
         if (!status.Color.Equals(colour)) status.Color = colour;
@@ -211,6 +212,26 @@ public sealed partial class MapEditor : Component
     }
 
     (float, float, float GridStep, bool) shownPointer;
+    EditorPick described = EditorPick.None;
+    string description = "";
+
+    /// <summary>What the pointer is over and what can be done with it; made once per thing hovered.</summary>
+    string Describe(EditorPick over)
+    {
+        if (over.Equals(described)) return description;
+        var t = EditorTexts.Current;
+        var map = Doc.Map;
+        described = over;
+        description = over.Kind switch
+        {
+            PickKind.Corner => string.Format(CultureInfo.InvariantCulture, t.HoverCornerFormat, over.Index + 1, over.Piece + 1),
+            PickKind.Spawn => t.HoverSpawn,
+            PickKind.Finish => t.HoverFinish,
+            PickKind.Things when over.Things[0] < map.Placements.Count => string.Format(CultureInfo.InvariantCulture, t.HoverThingFormat, t.KindName(map.Placements[over.Things[0]].Kind)),
+            _ => "",
+        };
+        return description;
+    }
 
     string? Hovered()
     {

@@ -19,7 +19,7 @@ internal sealed class MapPreview
     readonly SceneObject finishArch;
     ThemeSpec? shownTheme;
     List<TerrainPiece>? shownTerrain;
-    readonly List<(PlacementSpec Spec, SceneObject Root, Rect Box)> shownThings = new();
+    readonly List<(PlacementSpec Spec, SceneObject Root, Rect Box, Rect? Volume)> shownThings = new();
 
     public MapPreview(Transform parent)
     {
@@ -45,10 +45,16 @@ internal sealed class MapPreview
     /// <summary>The world box of thing <paramref name="i"/> as shown.</summary>
     public Rect BoxOf(int i)
     {
-        var (_, root, box) = shownThings[i];
+        var (_, root, box, _) = shownThings[i];
         var at = root.Transform.Position;
         return new Rect(at.X + box.X, at.Y + box.Y, box.Width, box.Height);
     }
+
+    /// <summary>The world box of thing <paramref name="i"/> when it is a volume (no picture), else null.</summary>
+    public Rect? VolumeOf(int i) => shownThings[i].Volume;
+
+    /// <summary>The kind of thing <paramref name="i"/>.</summary>
+    public string KindOf(int i) => shownThings[i].Spec.Kind;
 
     public void Sync(MapFile map, EditorGround groundNow)
     {
@@ -86,8 +92,9 @@ internal sealed class MapPreview
             root.Transform.SetParent(things, false);
             root.Transform.Position = MapEdits.PositionOf(spec, groundNow);
             var box = ThingPictures.Build(root.Transform, spec, groundNow);
-            if (i < shownThings.Count) shownThings[i] = (spec, root, box);
-            else shownThings.Add((spec, root, box));
+            var volume = ThingPictures.VolumeOf(spec, groundNow);
+            if (i < shownThings.Count) shownThings[i] = (spec, root, box, volume);
+            else shownThings.Add((spec, root, box, volume));
         }
         for (int i = shownThings.Count - 1; i >= map.Placements.Count; i--)
         {

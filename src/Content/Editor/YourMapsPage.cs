@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Scrapline.Content.Art;
 using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
 using Scrapline.Game;
@@ -14,7 +15,7 @@ namespace Scrapline.Content.Editor;
 /// The maps panel's page "Your maps": the players' own maps, eight to a page, each with its name and
 /// either what it pays (nothing: they are free to play and pay no coins) or why it cannot be played (its
 /// first fault), a button that plays it and one that opens it in the editor; and "Make a map", which opens
-/// the editor on a new map. The tab in the panel's corner switches between the game's maps and these.
+/// the editor on a new map. The tab in the panel's corner, or Y, switches between the game's maps and these.
 /// </summary>
 public sealed class YourMapsPage : Component
 {
@@ -24,7 +25,7 @@ public sealed class YourMapsPage : Component
     public SceneObject? gameMaps;
     public SceneObject? page;
     public SceneObject? list;
-    public PlainText? tabLabel;
+    public RichText? tabLabel;
     public PlainText? pageLabel;
     public Button? previous, next;
 
@@ -40,12 +41,17 @@ public sealed class YourMapsPage : Component
 
     public void Toggle() => Show(!Showing);
 
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Y)) Toggle();
+    }
+
     public void Show(bool yours)
     {
         var t = EditorTexts.Current;
         gameMaps?.SetActive(!yours);
         page?.SetActive(yours);
-        if (tabLabel != null) tabLabel.Text = yours ? t.GameMaps : t.YourMaps;
+        if (tabLabel != null) tabLabel.Text = Game.KeyNames.OnButton(yours ? t.GameMaps : t.YourMaps, "Y");
         if (yours) Fill();
     }
 
@@ -122,8 +128,8 @@ public sealed class YourMapsPage : Component
             p.page = page;
             p.list = list;
         });
-        var tab = Button(window, "Btn Your Maps", new Vector2(1, 0), new Vector2(-22, 18), new Vector2(210, 46), Palette.Blue.ToColor(), "", 20);
-        component.tabLabel = Text<PlainText>(tab.Object, "Label", new Vector2(0.5f, 0.5f), new Vector2(0, -2), new Vector2(200, 40), t.YourMaps, 20, bold: true, outline: 2f);
+        var tab = Button(window, "Btn Your Maps", new Vector2(1, 0), new Vector2(-22, 18), new Vector2(230, 46), Palette.Blue.ToColor(), "", 20);
+        component.tabLabel = Text<RichText>(tab.Object, "Label", new Vector2(0.5f, 0.5f), new Vector2(0, -2), new Vector2(220, 40), t.YourMaps, 20, bold: true, outline: 2f);
         component.tabLabel.RaycastTarget = false;
         tab.OnClick.AddListener(component.Toggle);
         var make = Button(window, "Btn Make Map", new Vector2(1, 1), new Vector2(-26, -18), new Vector2(230, 62), Palette.Orange.ToColor(), t.MakeMap, 24);
@@ -132,9 +138,9 @@ public sealed class YourMapsPage : Component
             EditorSession.NewNext = true;
             Scenes.Load(EditorScene.Name);
         });
-        component.previous = Button(page, "Btn Previous Page", new Vector2(0.5f, 1), new Vector2(-90, -2), new Vector2(60, 40), Palette.Steel.ToColor(), "←", 22);
+        component.previous = EditorPanels.Arrow(page, "Btn Previous Page", new Vector2(0.5f, 1), new Vector2(-90, -2), new Vector2(60, 40), right: false);
         component.previous.OnClick.AddListener(() => component.Step(-1));
-        component.next = Button(page, "Btn Next Page", new Vector2(0.5f, 1), new Vector2(90, -2), new Vector2(60, 40), Palette.Steel.ToColor(), "→", 22);
+        component.next = EditorPanels.Arrow(page, "Btn Next Page", new Vector2(0.5f, 1), new Vector2(90, -2), new Vector2(60, 40), right: true);
         component.next.OnClick.AddListener(() => component.Step(1));
         component.pageLabel = Text<PlainText>(page, "Page", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(100, 30), "", 18, bold: true, color: Palette.Ink.ToColor());
         page.SetActive(false);

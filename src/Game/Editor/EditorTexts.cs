@@ -27,6 +27,12 @@ public sealed record EditorTexts
     /// <summary>What a drag does while it lasts.</summary>
     public required string MouseDragging { get; init; }
     public required string MousePanning { get; init; }
+    /// <summary>What the pointer is over. {0}: the corner from 1, {1}: the piece of ground from 1.</summary>
+    public required string HoverCornerFormat { get; init; }
+    /// <summary>{0}: the thing's kind.</summary>
+    public required string HoverThingFormat { get; init; }
+    public required string HoverSpawn { get; init; }
+    public required string HoverFinish { get; init; }
 
     // ---- the tool bar's other buttons ----
     public required string ButtonUndo { get; init; }

@@ -19,6 +19,10 @@ public static class EditorTextsEnglish
         MouseFinish = "Click where the finish line stands",
         MouseDragging = "Let go to put it there; Escape puts it back",
         MousePanning = "Moving the view",
+        HoverCornerFormat = "Corner {0} of ground {1}: drag it to move it; [ and ] round it, Delete removes it",
+        HoverThingFormat = "{0}: drag it to move it; R turns it, M mirrors it, Delete removes it, Ctrl+C copies it",
+        HoverSpawn = "The start: drag it along the ground",
+        HoverFinish = "The finish: drag it along the ground",
 
         ButtonUndo = "Undo",
         ButtonRedo = "Redo",

@@ -19,6 +19,10 @@ public static class EditorTextsRussian
         MouseFinish = "Щёлкните там, где стоит финиш",
         MouseDragging = "Отпустите, чтобы поставить; Escape вернёт на место",
         MousePanning = "Вид двигается",
+        HoverCornerFormat = "Угол {0} земли {1}: тяните, чтобы передвинуть; [ и ] скругляют, Delete удаляет",
+        HoverThingFormat = "{0}: тяните, чтобы передвинуть; R поворачивает, M отражает, Delete удаляет, Ctrl+C копирует",
+        HoverSpawn = "Старт: тяните его вдоль земли",
+        HoverFinish = "Финиш: тяните его вдоль земли",
 
         ButtonUndo = "Отмена",
         ButtonRedo = "Повтор",
