@@ -147,8 +147,10 @@ internal sealed class EditorOverlay
 
     void Ground(EditorGround ground, in Marks marks)
     {
-        foreach (var piece in ground.Pieces)
+        // indexed, not foreach over the interface: that would make an enumerator every frame
+        for (int p = 0; p < ground.Pieces.Count; p++)
         {
+            var piece = ground.Pieces[p];
             for (int i = 0; i + 1 < piece.Corners.Length; i++) over.Line(piece.Corners[i], piece.Corners[i + 1], 1.5f, Line.WithAlpha(0.45f));
             for (int i = 0; i < piece.Corners.Length; i++)
             {

@@ -34,7 +34,7 @@ public readonly record struct EditorPick(PickKind Kind, int Piece, int Index, in
     public EditorPick Toggle(int i) =>
         Kind != PickKind.Things ? Of(i) : HasThing(i) ? Of(Things.Where(t => t != i).ToArray()) : Of(Things.Append(i).ToArray());
 
-    public bool Equals(EditorPick other) => Kind == other.Kind && Piece == other.Piece && Index == other.Index && Things.AsSpan().SequenceEqual(other.Things);
+    public bool Equals(EditorPick other) => Kind == other.Kind && Piece == other.Piece && Index == other.Index && new ReadOnlySpan<int>(Things).SequenceEqual(other.Things);
 
     public override int GetHashCode() => HashCode.Combine(Kind, Piece, Index, Things.Length);
 }

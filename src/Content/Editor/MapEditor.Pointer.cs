@@ -211,9 +211,10 @@ public sealed partial class MapEditor
         {
             float best = Reach;
             EditorPick found = EditorPick.None;
-            foreach (var piece in ground.Pieces)
-                for (int i = 0; i < piece.Corners.Length; i++)
+            for (int p = 0; p < ground.Pieces.Count; p++)
+                for (int i = 0; i < ground.Pieces[p].Corners.Length; i++)
                 {
+                    var piece = ground.Pieces[p];
                     float d = Vector2.Distance(view!.WorldToScreen(piece.Corners[i]), screen);
                     if (d < best) { best = d; found = EditorPick.Corner(piece.Index, i); }
                 }
@@ -268,9 +269,10 @@ public sealed partial class MapEditor
     (int Piece, int Index)? CutEdge(Vector2 world)
     {
         if (!Doc.Ground.TryHeightAt(world.X, out float y) || MathF.Abs(world.Y - y) * view!.pixelsPerMetre > 40f) return null;
-        foreach (var piece in Doc.Ground.Pieces)
-            for (int i = 0; i + 1 < piece.Corners.Length; i++)
-                if (world.X >= piece.Corners[i].X && world.X < piece.Corners[i + 1].X) return (piece.Index, i);
+        var pieces = Doc.Ground.Pieces;
+        for (int p = 0; p < pieces.Count; p++)
+            for (int i = 0; i + 1 < pieces[p].Corners.Length; i++)
+                if (world.X >= pieces[p].Corners[i].X && world.X < pieces[p].Corners[i + 1].X) return (pieces[p].Index, i);
         return null;
     }
 }

@@ -24,6 +24,8 @@ public sealed partial class MapEditor : Component
     public const float MessageTime = 5f;
     /// <summary>Degrees R turns the picked things by.</summary>
     public const float TurnStep = 15f;
+    /// <summary>The keys of the tools, in the order of <see cref="EditorTool"/>.</summary>
+    static readonly Key[] ToolKeys = { Key.One, Key.Two, Key.Three, Key.Four, Key.Five, Key.Six };
 
     public EditorView? view;
     public List<Image> toolButtons = new();
@@ -270,9 +272,8 @@ public sealed partial class MapEditor : Component
             if (Input.GetKeyDown(Key.N)) NewMap();
             return;
         }
-        Key[] tools = { Key.One, Key.Two, Key.Three, Key.Four, Key.Five, Key.Six };
-        for (int i = 0; i < tools.Length; i++)
-            if (Input.GetKeyDown(tools[i]) || Input.GetKeyDown(Key.Kp1 + i)) ChooseTool((EditorTool)i);
+        for (int i = 0; i < ToolKeys.Length; i++)
+            if (Input.GetKeyDown(ToolKeys[i]) || Input.GetKeyDown(Key.Kp1 + i)) ChooseTool((EditorTool)i);
         if (Input.GetKeyDown(Key.Delete) || Input.GetKeyDown(Key.Backspace)) DeletePicked();
         if (Input.GetKeyDown(Key.R)) Turn(shift ? -TurnStep : TurnStep);
         if (Input.GetKeyDown(Key.M)) MirrorPicked();
