@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapline.Content.Art;
 using PaletteColours = Scrapline.Content.Art.Palette;
 using Scrapline.Content.Maps;
 using Scrapline.Engine.Graphics;

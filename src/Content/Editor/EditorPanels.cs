@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Numerics;
 using Scrapline.Content.Art;
-using Scrapline.Content.Level;
 using Scrapline.Content.Maps;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;

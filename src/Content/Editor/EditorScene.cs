@@ -1,4 +1,3 @@
-using Scrapline.Content.Maps;
 using Scrapline.Content.Music;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text.Json;
 using Scrapline.Content.Art;
 using Scrapline.Content.Maps;
 using Scrapline.Engine.Graphics;
@@ -57,11 +56,7 @@ internal sealed class Inspector
         if (Writing) return;
         shownPick = pick;
         shownMap = map;
-        if (content != null)
-        {
-            content.SetActive(false);
-            Scene.Destroy(content);
-        }
+        if (content != null) Removal.Remove(content);
         content = Rect(panel, "Content", TopLeft, Vector2.Zero, new Vector2(Width, 10)).Object;
         y = 12;
         var t = EditorTexts.Current;

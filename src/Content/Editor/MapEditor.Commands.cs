@@ -308,8 +308,8 @@ public sealed partial class MapEditor
         if (openPanel == null || openYours == null || openGame == null) return;
         ClosePanels();
         var t = EditorTexts.Current;
-        Clear(openYours);
-        Clear(openGame);
+        Removal.Clear(openYours.Transform);
+        Removal.Clear(openGame.Transform);
         int row = 0;
         foreach (var entry in UserMapCatalog.All.Skip(openPage * OpenPageSize).Take(OpenPageSize))
         {
@@ -327,16 +327,6 @@ public sealed partial class MapEditor
                 () => Ask(() => OpenFile(Path.Combine(MapFiles.Folder, file), fromGame: true)));
         }
         openPanel.SetActive(true);
-    }
-
-    static void Clear(SceneObject list)
-    {
-        for (int i = list.Transform.ChildCount - 1; i >= 0; i--)
-        {
-            var child = list.Transform.GetChild(i).Object;
-            child.SetActive(false);
-            Scene.Destroy(child);
-        }
     }
 
     /// <summary>Runs <paramref name="next"/> at once, or after the question when the map has edits not saved.</summary>

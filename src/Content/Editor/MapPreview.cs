@@ -60,7 +60,7 @@ internal sealed class MapPreview
     {
         if (shownTheme != map.Theme)
         {
-            Clear(sky);
+            Removal.Clear(sky);
             MapGround.Sky(map.Theme, sky);
             shownTerrain = null;
         }
@@ -68,7 +68,7 @@ internal sealed class MapPreview
         shownTheme = map.Theme;
         if (groundChanged)
         {
-            Clear(ground);
+            Removal.Clear(ground);
             var look = MapThemes.GroundOf(map.Theme.Ground);
             foreach (var piece in groundNow.Pieces)
             {
@@ -87,7 +87,7 @@ internal sealed class MapPreview
         {
             var spec = map.Placements[i];
             if (i < shownThings.Count && ReferenceEquals(shownThings[i].Spec, spec) && !groundChanged) continue;
-            if (i < shownThings.Count) Remove(shownThings[i].Root);
+            if (i < shownThings.Count) Removal.Remove(shownThings[i].Root);
             var root = new SceneObject($"Thing {i}");
             root.Transform.SetParent(things, false);
             root.Transform.Position = MapEdits.PositionOf(spec, groundNow);
@@ -98,22 +98,11 @@ internal sealed class MapPreview
         }
         for (int i = shownThings.Count - 1; i >= map.Placements.Count; i--)
         {
-            Remove(shownThings[i].Root);
+            Removal.Remove(shownThings[i].Root);
             shownThings.RemoveAt(i);
         }
     }
 
     static Vector2 Standing(float x, EditorGround ground) => new(x, ground.TryHeightAt(x, out float y) ? y : 0f);
 
-    /// <summary>Hidden at once, gone at the end of the frame: a thing dragged shows once, not where it was too.</summary>
-    static void Remove(SceneObject o)
-    {
-        o.SetActive(false);
-        Scene.Destroy(o);
-    }
-
-    static void Clear(Transform t)
-    {
-        for (int i = t.ChildCount - 1; i >= 0; i--) Remove(t.GetChild(i).Object);
-    }
 }

@@ -5,7 +5,6 @@ using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
 using Scrapline.Game.Editor;
 using static Scrapline.Content.Showcase.UiBuilder;
 
@@ -66,12 +65,7 @@ public sealed class YourMapsPage : Component
     {
         if (list == null) return;
         var t = EditorTexts.Current;
-        for (int i = list.Transform.ChildCount - 1; i >= 0; i--)
-        {
-            var child = list.Transform.GetChild(i).Object;
-            child.SetActive(false);
-            Scene.Destroy(child);
-        }
+        Removal.Clear(list.Transform);
         var maps = UserMapCatalog.All;
         int pages = Math.Max(1, (maps.Count + PerPage - 1) / PerPage);
         at = Math.Clamp(at, 0, pages - 1);
