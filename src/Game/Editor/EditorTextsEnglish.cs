@@ -175,7 +175,7 @@ public static class EditorTextsEnglish
             "Escape\tclose a panel, let go, leave",
         HelpMouse = "Left button: the tool · right or middle button: drag the view · wheel: zoom",
         HelpClose = "Close",
-        FaultsFormat = "Faults: {0}",
+        FaultsFormat = "Faults: {0}. The map cannot be driven until they are mended",
         NoFaults = "No faults: press T to drive",
 
         MakeMap = "Make a map",
