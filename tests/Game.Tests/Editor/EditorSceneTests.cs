@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrapline.Content.Editor;
+using Scrapline.Content.Maps;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
@@ -142,6 +143,36 @@ public class EditorSceneTests : IDisposable
         Write(name, "12");
         Assert.Equal("""{"count":12}""", fixture.Document.Map.Placements[1].Settings!.Value.GetRawText());
         Assert.Equal(2, fixture.Document.History.Count);
+    }
+
+    public static TheoryData<string> Kinds
+    {
+        get
+        {
+            Content.Level.LevelKinds.Register();
+            Content.Combat.Kinds.CombatKinds.Register();
+            Content.World.Kinds.WorldKinds.Register();
+            return new TheoryData<string>(MapKinds.Names);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_thing_of_every_kind_is_picked_on_the_map_and_shows_its_settings_form(string kind)
+    {
+        fixture.Document.History.Do(MapEdits.Place(kind, new Vector2(60, 0), fixture.Document.Ground));
+        Centre(new Vector2(60, 0));
+        Host.Tap(Key.One);
+        var box = editor.preview!.BoxOf(1);
+        // a volume is taken at its edge, anything else in its middle
+        var at = editor.preview.VolumeOf(1) is null ? box.Center : new Vector2(box.X + 0.2f, MathF.Max(box.Y, 0) + 0.5f);
+        Assert.True(editor.MapArea.Contains(Screen(at)), $"{kind} stands outside the view at {at}");
+        Click(at);
+        Assert.True(editor.Pick.IsThing(1), $"{kind}: picked {editor.Pick.Kind}");
+        var t = EditorTexts.Current;
+        var shown = Host.FindComponents<PlainText>().Where(p => p.Object.ActiveInHierarchy).Select(p => p.Text).ToHashSet();
+        Assert.Contains(t.KindName(kind), shown);
+        foreach (var field in SettingsForm.Of(kind)!.Fields) Assert.Contains(t.SettingName(field.Member), shown);
     }
 
     [Fact]
