@@ -146,9 +146,9 @@ internal static class EditorPanels
     /// <summary>One map to open: its name, and its file or why it cannot be played.</summary>
     public static Button MapEntry(SceneObject list, int row, string name, string detail, bool good, Action open)
     {
-        var b = Button(list, $"Map {row}", TopLeft, new Vector2(0, row * 52), new Vector2(list.GetComponent<RectTransform>()!.SizeDelta.X, 48), good ? Color.White : new Color(0.86f, 0.84f, 0.84f), "");
-        Text<PlainText>(b.Object, "Name", TopLeft, new Vector2(10, 3), new Vector2(390, 24), name, 18, TextAlign.Left, bold: true, color: Ink).RaycastTarget = false;
-        var d = Text<PlainText>(b.Object, "Detail", TopLeft, new Vector2(10, 26), new Vector2(390, 20), detail, 13, TextAlign.Left, color: good ? new Color(0.35f, 0.35f, 0.4f) : Palette.Red.ToColor());
+        var b = Button(list, $"Map {row}", TopLeft, new Vector2(0, row * 52), new Vector2(list.GetComponent<RectTransform>()!.SizeDelta.X, 50), good ? Color.White : new Color(0.86f, 0.84f, 0.84f), "");
+        Text<PlainText>(b.Object, "Name", TopLeft, new Vector2(10, 2), new Vector2(390, 24), name, 18, TextAlign.Left, bold: true, color: Ink).RaycastTarget = false;
+        var d = Text<PlainText>(b.Object, "Detail", TopLeft, new Vector2(10, 23), new Vector2(390, 18), detail, 13, TextAlign.Left, color: good ? new Color(0.35f, 0.35f, 0.4f) : Palette.Red.ToColor());
         d.Wrap = false;
         d.RaycastTarget = false;
         b.OnClick.AddListener(open);

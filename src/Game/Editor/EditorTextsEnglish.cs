@@ -150,7 +150,7 @@ public static class EditorTextsEnglish
         NoMapsYet = "No maps of your own yet",
 
         UnsavedTitle = "Not saved",
-        UnsavedText = "The map has edits that are not saved: save them before the next map comes?",
+        UnsavedText = "This map has edits that are not saved. Save them before another map opens?",
         SaveFirst = "Save first",
         DontSave = "Don't save",
 
