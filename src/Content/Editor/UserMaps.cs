@@ -11,7 +11,7 @@ namespace Scrapline.Content.Editor;
 
 /// <summary>
 /// The players' own maps: every "*.json" in <c>$XDG_DATA_HOME/scrapline/maps/</c> (else
-/// <c>~/.local/share/scrapline/maps/</c>; on Windows <c>%APPDATA%\Scrapline\maps</c>), read at start through the loader with its limits, as the game's
+/// <c>~/.local/share/scrapline/maps/</c>; on Windows <c>%LOCALAPPDATA%\Scrapline\maps</c>), read at start through the loader with its limits, as the game's
 /// maps are. Each that passes becomes the scene named by its id ("user:" and the file's name), played
 /// free and paying no coins; each that does not is one log line and shows in the catalog as unavailable
 /// with its first fault. Nothing here touches the game's own maps. The editor writes maps here, whole or
@@ -95,7 +95,10 @@ public static class UserMaps
     }
 
     /// <summary>Writes a map file whole or not at all; throws an <see cref="IOException"/> saying why it could not.</summary>
-    public static void Write(string path, MapFile map) => AtomicFile.Write(path, Encoding.UTF8.GetBytes(MapWriter.Write(map)));
+    public static void Write(string path, MapFile map)
+    {
+        if (!AtomicFile.Write(path, Encoding.UTF8.GetBytes(MapWriter.Write(map)), out string? fault)) throw new IOException(fault);
+    }
 
     /// <summary>The scene of a player's map, as it was last read; a map refused since then goes back to the garage.</summary>
     static void Build(string id)

@@ -48,20 +48,29 @@ public static class MapLoader
     /// <summary>Reads a map file from disk; a file that cannot be read is one fault.</summary>
     public static MapLoadResult LoadFile(string path)
     {
-        var read = ReadFile(path);
-        return read.File is { } map ? Check(map, read.Faults.File) : new MapLoadResult(null, read.Faults);
+        string file = Path.GetFileName(path);
+        var faults = new MapFaults(file);
+        return ReadText(path, faults) is { } text ? Parse(text, file) : new MapLoadResult(null, faults);
     }
 
     /// <summary>
     /// Reads a map file from disk as written, without checking what it says (the editor opens a map with
-    /// faults): the file's size and its JSON are checked, nothing more. Only a regular file is read (a
-    /// symbolic link is followed); a folder, a device or a named pipe is one fault, and no more than the
-    /// limit is read whatever size the file claims.
+    /// faults): the file's size and its JSON are checked, nothing more.
     /// </summary>
     public static MapReadResult ReadFile(string path)
     {
         string file = Path.GetFileName(path);
         var faults = new MapFaults(file);
+        return ReadText(path, faults) is { } text ? Read(text, file) : new MapReadResult(null, faults);
+    }
+
+    /// <summary>
+    /// The file's text, read no further than the limit; null with the fault added. Only a regular file is
+    /// read (a symbolic link is followed): a folder, a device or a named pipe, which a player's folder may
+    /// hold as well as a map, is one fault, and no more than the limit is read whatever size the file claims.
+    /// </summary>
+    static string? ReadText(string path, MapFaults faults)
+    {
         string text;
         try
         {
@@ -69,7 +78,7 @@ public static class MapLoader
             if (notAFile != null || !exists)
             {
                 faults.Add("file", $"cannot be read: {notAFile ?? "there is no such file"}");
-                return new MapReadResult(null, faults);
+                return null;
             }
             if (size > MaxFileBytes) return TooLarge(faults, size);
             using var stream = new FileStream(target!, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.SequentialScan);
@@ -83,15 +92,15 @@ public static class MapLoader
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             faults.Add("file", $"cannot be read: {e.Message}");
-            return new MapReadResult(null, faults);
+            return null;
         }
-        return Read(text, file);
+        return text;
     }
 
-    static MapReadResult TooLarge(MapFaults faults, long? bytes)
+    static string? TooLarge(MapFaults faults, long? bytes)
     {
         faults.Add("file", $"{(bytes is { } n ? $"{n} bytes" : "more")} is over the limit of {MaxFileBytes} bytes (1 MiB) for a map file");
-        return new MapReadResult(null, faults);
+        return null;
     }
 
     /// <summary>Reads and checks the text of a map file named <paramref name="file"/> (for messages).</summary>
@@ -105,7 +114,11 @@ public static class MapLoader
     public static MapReadResult Read(string json, string file)
     {
         var faults = new MapFaults(file);
-        if (json.Length > MaxFileBytes && Encoding.UTF8.GetByteCount(json) is var bytes and > MaxFileBytes) return TooLarge(faults, bytes);
+        if (json.Length > MaxFileBytes && Encoding.UTF8.GetByteCount(json) is var bytes and > MaxFileBytes)
+        {
+            TooLarge(faults, bytes);
+            return new MapReadResult(null, faults);
+        }
         MapFile? map;
         try
         {

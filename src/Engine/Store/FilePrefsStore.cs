@@ -24,6 +24,8 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
     /// <summary>A file above this size is not read (the game's own store is a few kilobytes).</summary>
     public const int MaxFileBytes = 4 << 20;
 
+    const string TemporarySuffix = ".tmp";
+
     /// <summary>Writes a file's data to disk: 0, or the errno of the failure. Tests put a failing one in its place.</summary>
     internal static Func<FileStream, int> FlushToDisk { get; set; } = PosixFiles.SyncFile;
 
@@ -97,15 +99,33 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
             SaveFailed($"the values take {bytes.Length} bytes, over the {MaxFileBytes} a store file may have");
             return;
         }
+        // a name no other save uses, in this process or another: a shared name lets one writer rename
+        // the file that another has just truncated
+        string temporary = $"{Target}.{Environment.ProcessId}-{Random.Shared.Next():x8}{TemporarySuffix}";
+        bool created = false;
         try
         {
-            AtomicFile.Write(Target, bytes, FlushToDisk);
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                created = true;
+                if (!OperatingSystem.IsWindows() && File.Exists(Target)) File.SetUnixFileMode(stream.SafeFileHandle, File.GetUnixFileMode(Target));
+                stream.Write(bytes);
+                // renamed over the file only once it is on disk, or a power cut could leave neither copy
+                int error = FlushToDisk(stream);
+                if (error != 0) throw new IOException("the new values could not be written to disk: " + PosixFiles.Describe(error));
+            }
+            File.Move(temporary, Target, overwrite: true);
+            created = false;
+            PosixFiles.SyncFolder(folder);
             if (lastSaveFault != null) Log.Info($"Prefs: saved {Target} again");
             lastSaveFault = null;
         }
-        catch (IOException e)
+        catch (Exception e)
         {
-            SaveFailed(e.Message);
+            if (created) TryDelete(temporary);
+            // the temporary file's name is new at every save: left in, each save would log a line of its own
+            SaveFailed(e.Message.Replace(temporary, $"{Target}.*{TemporarySuffix}", StringComparison.Ordinal));
         }
     }
 
@@ -145,7 +165,7 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
         {
             return; // a folder that cannot be written to fails the saves, which say so
         }
-        foreach (string stale in Directory.EnumerateFiles(folder, "*" + AtomicFile.TemporarySuffix))
+        foreach (string stale in Directory.EnumerateFiles(folder, "*" + TemporarySuffix))
             if (System.IO.Path.GetFileName(stale).StartsWith(name + ".", StringComparison.Ordinal)) TryDelete(stale);
     }
 

@@ -75,7 +75,7 @@ public class SavingTests : IDisposable
         string path = doc.Save(fixture.Folder);
         Assert.Equal(Path.Combine(fixture.Folder, "hill-climb.json"), path);
         Assert.False(doc.History.Dirty);
-        Assert.Empty(Directory.EnumerateFiles(fixture.Folder, "*" + Scrapline.Engine.Store.AtomicFile.TemporarySuffix));
+        Assert.Empty(Directory.EnumerateFiles(fixture.Folder, "*.tmp"));
         var back = EditorDocument.Open(path, fromGame: false, out var fault, out int dropped)!;
         Assert.Null(fault);
         Assert.Equal(0, dropped);
