@@ -28,6 +28,18 @@ internal sealed class EditorFixture : IDisposable
         if (!realGarage) Scenes.Register("Garage", () => CoreScene.Create("garage floor"));
     }
 
+    /// <summary>Every kind of the game's kind table, for a theory over them (the table filled without a host).</summary>
+    public static TheoryData<string> Kinds
+    {
+        get
+        {
+            Content.Level.LevelKinds.Register();
+            Content.Combat.Kinds.CombatKinds.Register();
+            Content.World.Kinds.WorldKinds.Register();
+            return new TheoryData<string>(Content.Maps.MapKinds.Names);
+        }
+    }
+
     public MapEditor OpenEditor()
     {
         Host.LoadScene(EditorScene.Name);

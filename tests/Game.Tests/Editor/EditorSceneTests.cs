@@ -145,19 +145,9 @@ public class EditorSceneTests : IDisposable
         Assert.Equal(2, fixture.Document.History.Count);
     }
 
-    public static TheoryData<string> Kinds
-    {
-        get
-        {
-            Content.Level.LevelKinds.Register();
-            Content.Combat.Kinds.CombatKinds.Register();
-            Content.World.Kinds.WorldKinds.Register();
-            return new TheoryData<string>(MapKinds.Names);
-        }
-    }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(EditorFixture.Kinds), MemberType = typeof(EditorFixture))]
     public void A_thing_of_every_kind_is_picked_on_the_map_and_shows_its_settings_form(string kind)
     {
         fixture.Document.History.Do(MapEdits.Place(kind, new Vector2(60, 0), fixture.Document.Ground));

@@ -17,16 +17,6 @@ public class SettingsFormTests : IDisposable
 
     public void Dispose() => fixture.Dispose();
 
-    public static TheoryData<string> Kinds
-    {
-        get
-        {
-            Content.Level.LevelKinds.Register();
-            Content.Combat.Kinds.CombatKinds.Register();
-            Content.World.Kinds.WorldKinds.Register();
-            return new TheoryData<string>(MapKinds.Names);
-        }
-    }
 
     /// <summary>A map of one placement of <paramref name="kind"/> with <paramref name="settings"/> as the loader reads it.</summary>
     static MapLoadResult Load(string kind, string settings) => MapLoader.Parse($$"""
@@ -45,7 +35,7 @@ public class SettingsFormTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(EditorFixture.Kinds), MemberType = typeof(EditorFixture))]
     public void A_kind_s_form_has_every_setting_with_the_loader_s_default_and_range(string kind)
     {
         var type = MapKinds.SettingsTypeOf(kind)!;
