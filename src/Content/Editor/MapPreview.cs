@@ -86,7 +86,18 @@ internal sealed class MapPreview
         for (int i = 0; i < map.Placements.Count; i++)
         {
             var spec = map.Placements[i];
-            if (i < shownThings.Count && ReferenceEquals(shownThings[i].Spec, spec) && !groundChanged) continue;
+            if (i < shownThings.Count && ReferenceEquals(shownThings[i].Spec, spec))
+            {
+                if (!groundChanged) continue;
+                // the ground moved: a thing stands where it now says, and only one that follows the ground along its length is made again
+                if (!ThingPictures.FollowsGround(spec.Kind))
+                {
+                    var (_, root0, box0, _) = shownThings[i];
+                    root0.Transform.Position = MapEdits.PositionOf(spec, groundNow);
+                    shownThings[i] = (spec, root0, box0, ThingPictures.VolumeOf(spec, groundNow));
+                    continue;
+                }
+            }
             if (i < shownThings.Count) Removal.Remove(shownThings[i].Root);
             var root = new SceneObject($"Thing {i}");
             root.Transform.SetParent(things, false);

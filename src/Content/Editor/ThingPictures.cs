@@ -24,6 +24,9 @@ internal static class ThingPictures
 {
     public const int SortingLayer = MapGround.SortingLayer + 1;
 
+    /// <summary>Whether a kind's pictures follow the ground along its length (a crowd, a stack of crates), so that a change of the ground under it remakes them.</summary>
+    public static bool FollowsGround(string kind) => kind is "stickmen" or "crate";
+
     static readonly Dictionary<string, StructureDesign> structures =
         ObstacleDesigns.All.Concat(TowerDesigns.All).ToDictionary(d => d.Name, StringComparer.Ordinal);
 
@@ -124,6 +127,7 @@ internal static class ThingPictures
     /// <summary>The world box of a kind that is a volume (no picture), or null for a kind that shows in pictures.</summary>
     public static Rect? VolumeOf(PlacementSpec spec, EditorGround ground)
     {
+        if (spec.Kind is not ("sound-launcher" or "cinematic-trigger" or "flying-meat-area" or "activator")) return null;
         var at = MapEdits.PositionOf(spec, ground);
         var settings = SettingsForm.Of(spec.Kind)?.Read(spec.Settings);
         switch (spec.Kind)
