@@ -1,6 +1,5 @@
 using System.Numerics;
 using Scrapline.Content.Editor;
-using Scrapline.Content.Maps;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
