@@ -13,6 +13,8 @@ public static class GameContent
 
     public static void Register(Runtime runtime)
     {
+        // the window goes where the player left it before it shows its first picture
+        Game.Settings.WindowPlace.Restore();
         Settings.DesktopLayer.ShowLoading();
         Settings.StartupWarmup.Start();
 

@@ -21,7 +21,7 @@ internal static class EditorInterface
     static readonly Vector2 TopLeft = new(0, 0), TopRight = new(1, 0), Left = new(0, 0.5f), Center = new(0.5f, 0.5f),
         BottomLeft = new(0, 1), BottomRight = new(1, 1), Top = new(0.5f, 0);
 
-    public static readonly Color Bar = new(0.12f, 0.13f, 0.17f, 1f), Side = new(0.15f, 0.16f, 0.21f, 1f);
+    public static readonly Color Bar = new(0.12f, 0.13f, 0.17f, 1f), SideColor = new(0.15f, 0.16f, 0.21f, 1f);
     public static readonly Color ToolFace = new(0.26f, 0.28f, 0.36f), ToolChosen = PaletteColours.Orange.ToColor(), Hint = new(1f, 0.79f, 0.24f);
     public static readonly Color Dim = new(0.72f, 0.74f, 0.8f), Bad = new(1f, 0.45f, 0.4f), Good = new(0.5f, 0.9f, 0.45f);
 
@@ -33,9 +33,20 @@ internal static class EditorInterface
         var t = EditorTexts.Current;
         ToolBar(editor, canvas, t);
         KindPalette(editor, canvas, t);
-        editor.inspector = new Inspector(editor, Panel(canvas, "Inspector", TopRight, new Vector2(0, BarHeight), new Vector2(InspectorWidth, Screen.Height - BarHeight - StatusHeight), Side).Object);
+        editor.inspector = new Inspector(editor, Side(canvas, "Inspector", right: true, InspectorWidth).Object);
         Faults(editor, canvas);
         Status(editor, canvas);
+    }
+
+    /// <summary>A panel down one side, from under the tool bar to over the status line, whatever the screen's height.</summary>
+    static Image Side(SceneObject canvas, string name, bool right, float width)
+    {
+        var panel = Panel(canvas, name, right ? TopRight : TopLeft, new Vector2(0, BarHeight), new Vector2(width, 0), SideColor);
+        var rt = panel.RectTransform!;
+        rt.AnchorMin = new Vector2(right ? 1 : 0, 0);
+        rt.AnchorMax = new Vector2(right ? 1 : 0, 1);
+        rt.SizeDelta = new Vector2(width, -(BarHeight + StatusHeight));
+        return panel;
     }
 
     static void ToolBar(MapEditor editor, SceneObject canvas, EditorTexts t)
@@ -92,7 +103,7 @@ internal static class EditorInterface
     /// <summary>Every kind of the kind table, two to a row, in the table's order by what they are: the road's own things, enemies, obstacles, towers.</summary>
     static void KindPalette(MapEditor editor, SceneObject canvas, EditorTexts t)
     {
-        var panel = Panel(canvas, "Palette", TopLeft, new Vector2(0, BarHeight), new Vector2(PaletteWidth, Screen.Height - BarHeight - StatusHeight), Side);
+        var panel = Side(canvas, "Palette", right: false, PaletteWidth);
         editor.palette = panel.Object;
         var kinds = PaletteOrder().ToList();
         const float cell = 116, row = 28;

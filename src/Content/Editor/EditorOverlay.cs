@@ -240,7 +240,8 @@ internal sealed class EditorOverlay
         return label;
     }
 
-    static void Place(PlainText label, Vector2 screen) => label.GetComponent<RectTransform>()!.AnchoredPosition = screen;
+    /// <summary>Puts a label at a point of the virtual screen; the layer's corner is the screen's, which lies before the safe area's on a screen of another shape.</summary>
+    static void Place(PlainText label, Vector2 screen) => label.GetComponent<RectTransform>()!.AnchoredPosition = screen - Screen.Bounds.Min;
 
     static void SetText(PlainText label, string text)
     {

@@ -113,14 +113,15 @@ public sealed partial class MapEditor : Component
     bool PanelUp => helpCard is { ActiveSelf: true } || openPanel is { ActiveSelf: true } || unsavedQuestion is { ActiveSelf: true }
                     || mapPanel is { Panel.ActiveSelf: true };
 
-    /// <summary>The part of the screen the map shows in, between the bars and the side panels.</summary>
+    /// <summary>The part of the screen the map shows in, between the bars and the side panels, which keep to the screen's edges whatever its shape.</summary>
     public Rect MapArea
     {
         get
         {
-            float left = palette is { ActiveSelf: true } ? EditorInterface.PaletteWidth : 0;
-            return new Rect(left, EditorInterface.BarHeight, Screen.Width - left - EditorInterface.InspectorWidth,
-                Screen.Height - EditorInterface.BarHeight - EditorInterface.StatusHeight);
+            var screen = Screen.Bounds;
+            float left = screen.X + (palette is { ActiveSelf: true } ? EditorInterface.PaletteWidth : 0);
+            return new Rect(left, screen.Y + EditorInterface.BarHeight, screen.XMax - EditorInterface.InspectorWidth - left,
+                screen.Height - EditorInterface.BarHeight - EditorInterface.StatusHeight);
         }
     }
 

@@ -5,7 +5,7 @@ namespace Scrapline.Engine.Inputs;
 
 /// <summary>
 /// What the player holds, pressed this frame and released this frame: keys, the pointer (the mouse
-/// stands for the touch screen; virtual 1280x720 coordinates, y down) and gamepad 0.
+/// stands for the touch screen; virtual-screen coordinates, the safe area's, y down) and gamepad 0.
 /// </summary>
 public static class Input
 {

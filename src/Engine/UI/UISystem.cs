@@ -155,8 +155,9 @@ public sealed class UISystem : EngineSystem, IOverlay
         topScope = null;
         Focus.BeginCollect();
         SortCanvases();
-        var screenRect = new Rect(-Screen.Width * 0.5f, -Screen.Height * 0.5f, Screen.Width, Screen.Height);
-        var screenM = Matrix3x2.CreateTranslation(Screen.Width * 0.5f, Screen.Height * 0.5f);
+        var screen = Screen.Bounds;
+        var screenRect = new Rect(-screen.Width * 0.5f, -screen.Height * 0.5f, screen.Width, screen.Height);
+        var screenM = Matrix3x2.CreateTranslation(screen.Center);
         for (int c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];

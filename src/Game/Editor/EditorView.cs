@@ -51,13 +51,14 @@ public sealed class EditorView : Component
     public Vector2 WorldToScreen(Vector2 world) =>
         new(Screen.Width * 0.5f + (world.X - centre.X) * pixelsPerMetre, Screen.Height * 0.5f - (world.Y - centre.Y) * pixelsPerMetre);
 
-    /// <summary>The world rectangle the screen shows.</summary>
+    /// <summary>The world rectangle the screen shows (all of it, past the safe area on a screen of another shape).</summary>
     public Rect Visible
     {
         get
         {
-            var min = ScreenToWorld(new Vector2(0, Screen.Height));
-            var max = ScreenToWorld(new Vector2(Screen.Width, 0));
+            var screen = Screen.Bounds;
+            var min = ScreenToWorld(new Vector2(screen.X, screen.YMax));
+            var max = ScreenToWorld(new Vector2(screen.XMax, screen.Y));
             return Rect.FromMinMax(min, max);
         }
     }
