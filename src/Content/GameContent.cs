@@ -32,6 +32,10 @@ public static class GameContent
         Workshop.GarageScene.Register();
         TestTrack.TestTrackScene.Register();
         MapFiles.Load(MapFiles.Folder);
+        // the players' own maps after the game's: a map of theirs can neither stand in for one of the game's nor stop it loading
+        Editor.UserMaps.Load();
+        Editor.EditorScene.Register();
+        Editor.TestDrive.Register();
         Scenes.Register("Placeholder", PlaceholderScene.Build);
         Showcase.ShowcaseScene.Register();
         Ads.AdsTestScene.Register();

@@ -304,6 +304,7 @@ public static class GarageInterface
             b.OnClick.AddListener(map.OnClick);
             controls.mapButtons.Add(b);
         }
+        Editor.YourMapsPage.Build(window.Object, grid.Object);
         // the panel is built switched on, so that the maps component is created with the scene; the garage switches it off on its first frame
     }
 

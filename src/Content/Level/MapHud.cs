@@ -100,7 +100,7 @@ public static class MapHud
         // the gamepad's d-pad and Tab reach the buttons; the arrows drive and the stick tilts, so they stay
         // with the car; Enter has no default here (it would pause a run), and the focus comes back hidden
         // when a panel closes, so that Enter does not press the button it stood on
-        var scope = MapPanels.Focus(hud, null, ui.Pause);
+        var scope = MapPanels.Focus(hud, null, ui.PauseOrLeave);
         scope.ArrowKeys = false;
         scope.Stick = false;
         scope.ShowFocusOnEntry = false;
