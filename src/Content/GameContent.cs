@@ -13,6 +13,8 @@ public static class GameContent
 
     public static void Register(Runtime runtime)
     {
+        // the window goes where the player left it before it shows its first picture
+        Game.Settings.WindowPlace.Restore();
         Settings.DesktopLayer.ShowLoading();
         Settings.StartupWarmup.Start();
 
@@ -35,6 +37,10 @@ public static class GameContent
         Workshop.GarageScene.Register();
         TestTrack.TestTrackScene.Register();
         MapFiles.Load(MapFiles.Folder);
+        // the players' own maps after the game's: a map of theirs can neither stand in for one of the game's nor stop it loading
+        Editor.UserMaps.Load();
+        Editor.EditorScene.Register();
+        Editor.TestDrive.Register();
         Scenes.Register("Placeholder", PlaceholderScene.Build);
         Showcase.ShowcaseScene.Register();
         Ads.AdsTestScene.Register();

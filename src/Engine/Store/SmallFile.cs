@@ -5,7 +5,8 @@ namespace Scrapline.Engine.Store;
 /// preference store, the deployment settings): only a regular file is opened, followed through symbolic
 /// links, and no more than a cap is read whatever size it claims, so a FIFO cannot hang the start and a
 /// link to /dev/zero cannot fill the memory. The contents are one JSON object (<see cref="PrefsJson"/>):
-/// every entry that reads as an integer or a text is kept, and each other one is named.
+/// every entry that reads as an integer or a text is kept, and each other one is named; or plain bytes
+/// for the caller to judge (<see cref="ReadBytes"/>).
 /// </summary>
 public static class SmallFile
 {
@@ -41,66 +42,24 @@ public static class SmallFile
     /// </summary>
     public static MemoryPrefsStore? ReadObject(string path, int maxBytes, List<string> dropped, out string? fault)
     {
-        fault = Locate(path, out string? target, out bool exists, out long size);
-        if (fault != null || !exists) return null;
+        if (!Find(path, out string? target, out long size, out fault)) return null;
         var values = new MemoryPrefsStore();
         fault = ReadObjectInto(target!, size, maxBytes, values.Values, dropped);
         return fault is null ? values : null;
     }
 
-    /// <summary>Reads the regular file <paramref name="file"/> of <paramref name="size"/> bytes into <paramref name="values"/>; returns what makes it unreadable as a whole, or null.</summary>
-    internal static string? ReadObjectInto(string file, long size, int maxBytes, Dictionary<string, PrefsValue> values, List<string> dropped)
-    {
-        if (size > maxBytes) return $"it is {size} bytes, over the {maxBytes} it may have";
-        byte[] bytes;
-        try
-        {
-            bytes = ReadCapped(file, maxBytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return "it cannot be read: " + e.Message;
-        }
-        return bytes.Length > maxBytes
-            ? $"it grew over the {maxBytes} bytes it may have while it was read"
-            : PrefsJson.Read(bytes, values, dropped);
-    }
-
     /// <summary>
-    /// The bytes of the regular file at <paramref name="path"/>, read with the same care (never more than
-    /// <paramref name="maxBytes"/>); null with the <paramref name="fault"/> for anything else: no file, not a
-    /// regular file, too large, unreadable. Never throws.
+    /// The bytes of the file at <paramref name="path"/>, at most <paramref name="maxBytes"/>; null when
+    /// there is no file, or with the <paramref name="fault"/> that keeps it from being read. Never throws.
     /// </summary>
-    public static byte[]? ReadBytes(string path, int maxBytes, out string? fault)
-    {
-        fault = Locate(path, out string? target, out bool exists, out long size);
-        if (fault != null) return null;
-        if (!exists)
-        {
-            fault = "there is no such file";
-            return null;
-        }
-        if (size > maxBytes)
-        {
-            fault = $"it is {size} bytes, over the {maxBytes} it may have";
-            return null;
-        }
-        try
-        {
-            var bytes = ReadCapped(target!, maxBytes);
-            if (bytes.Length > maxBytes) fault = $"it grew over the {maxBytes} bytes it may have while it was read";
-            return fault is null ? bytes : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            fault = "it cannot be read: " + e.Message;
-            return null;
-        }
-    }
+    public static byte[]? ReadBytes(string path, int maxBytes, out string? fault) =>
+        Find(path, out string? target, out long size, out fault) ? ReadWhole(target!, size, maxBytes, out fault) : null;
 
-    /// <summary><see cref="Examine"/> of a path as given (made whole first); a path that cannot be one is a fault too.</summary>
-    static string? Locate(string path, out string? target, out bool exists, out long size)
+    /// <summary>Whether a regular file is at <paramref name="path"/> (false with no fault when nothing is there).</summary>
+    static bool Find(string path, out string? target, out long size, out string? fault)
     {
+        target = null;
+        size = 0;
         string full;
         try
         {
@@ -108,10 +67,42 @@ public static class SmallFile
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            (target, exists, size) = (null, false, 0);
-            return $"it is not a usable path ({e.Message})";
+            fault = $"it is not a usable path ({e.Message})";
+            return false;
         }
-        return Examine(full, out target, out exists, out size);
+        fault = Examine(full, out target, out bool exists, out size);
+        return fault == null && exists;
+    }
+
+    /// <summary>Reads the regular file <paramref name="file"/> of <paramref name="size"/> bytes into <paramref name="values"/>; returns what makes it unreadable as a whole, or null.</summary>
+    internal static string? ReadObjectInto(string file, long size, int maxBytes, Dictionary<string, PrefsValue> values, List<string> dropped)
+    {
+        byte[]? bytes = ReadWhole(file, size, maxBytes, out string? fault);
+        return fault ?? PrefsJson.Read(bytes!, values, dropped);
+    }
+
+    /// <summary>The regular file's bytes, or null with what keeps them from being read within the cap.</summary>
+    static byte[]? ReadWhole(string file, long size, int maxBytes, out string? fault)
+    {
+        fault = null;
+        if (size > maxBytes)
+        {
+            fault = $"it is {size} bytes, over the {maxBytes} it may have";
+            return null;
+        }
+        byte[] bytes;
+        try
+        {
+            bytes = ReadCapped(file, maxBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fault = "it cannot be read: " + e.Message;
+            return null;
+        }
+        if (bytes.Length <= maxBytes) return bytes;
+        fault = $"it grew over the {maxBytes} bytes it may have while it was read";
+        return null;
     }
 
     /// <summary>At most <paramref name="maxBytes"/> + 1 bytes, whatever the file claims its size is.</summary>

@@ -19,6 +19,9 @@ public sealed class GameOptions : ICommandLineFlags
     /// <summary>"ru" or "en" instead of the system's language; null follows the system.</summary>
     public string? Language { get; set; }
 
+    /// <summary>A map file for the editor to open (<c>--scene Editor --map PATH</c>).</summary>
+    public string? MapPath { get; set; }
+
     /// <summary>A replay file to play (<c>--replay FILE</c>): watched in the window, checked with <see cref="Verify"/>, written out with <see cref="ExportFolder"/>.</summary>
     public string? Replay { get; set; }
 
@@ -37,6 +40,7 @@ public sealed class GameOptions : ICommandLineFlags
         "  --car N                 make car N (from 1) the current car; it is stored, so later runs keep it\n" +
         "  --autopilot             a built-in driver holds the gas (demos, tests, benchmarks)\n" +
         "  --lang ru|en            the language of the game's texts instead of the system's\n" +
+        "  --map PATH              the map file the editor opens (with --scene Editor)\n" +
         "  --replay FILE           play a replay in the window (with --headless --verify: check it and end 0 when every\n" +
         "                          checkpoint matches, 1 naming the first second that differs)\n" +
         "  --verify                with --replay and --headless: check the replay instead of showing it\n" +
@@ -53,6 +57,10 @@ public sealed class GameOptions : ICommandLineFlags
             case "--lang":
                 Language = next();
                 if (Language is not ("ru" or "en")) error = "--lang needs ru or en";
+                return true;
+            case "--map":
+                MapPath = next();
+                if (string.IsNullOrWhiteSpace(MapPath)) error = "--map needs the path of a map file";
                 return true;
             case "--replay":
                 Replay = next();

@@ -17,6 +17,7 @@ public static class ReplayReader
     public static Replay? Load(string path, out string? error)
     {
         var bytes = SmallFile.ReadBytes(path, ReplayFormat.MaxFileBytes, out string? fault);
+        if (bytes is null) fault ??= "there is no such file";
         var replay = bytes is null ? null : Parse(bytes, out fault);
         error = replay is null ? $"replay {path}: {fault}" : null;
         return replay;

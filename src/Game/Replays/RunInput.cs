@@ -105,11 +105,12 @@ public static class RunInput
             case RunOp.Garage: ui?.LoadGarage(); break;
             case RunOp.SoundOn: SoundsManager.Enabled = true; break;
             case RunOp.SoundOff: SoundsManager.Enabled = false; break;
+            case RunOp.PauseOrLeave: ui?.PauseOrLeave(); break;
         }
     }
 
     /// <summary>Whether <paramref name="op"/> is a press of the interface (not the autopilot's) that a replay can do.</summary>
-    public static bool IsPress(RunOp op) => op is >= RunOp.GasDown and <= RunOp.SoundOff;
+    public static bool IsPress(RunOp op) => op is >= RunOp.GasDown and <= RunOp.PauseOrLeave;
 
     public static bool IsHand(RunOp op) => op is >= RunOp.AutoGasOn and <= RunOp.AutoTiltNone;
 

@@ -23,6 +23,8 @@ public enum RunOp : byte
     Garage = 12,
     SoundOn = 13,
     SoundOff = 14,
+    /// <summary>The back input of a run (the HUD's and the intro's): pauses, or leaves a test drive.</summary>
+    PauseOrLeave = 15,
 
     /// <summary>The first of the autopilot's: a flag that changed, or the tilt it pressed or let go.</summary>
     AutoGasOn = 32,
