@@ -46,7 +46,7 @@ shot() {
 
 seen='"updateInfo": "", "settings.helpShown": "True"'
 shot garage "{ $seen, \"coins\": 2400 }" --at-frame 360
-KEYS="4 m" shot maps "{ $seen, \"coins\": 2400 }" --at-frame 360
+KEYS="4 m" shot maps "{ $seen, \"coins\": 2400, \"records.Map_1.bestTime\": 25470 }" --at-frame 360
 for m in 1 3 4; do shot "map-$m" "{ $seen, \"follow\": \"False\" }" --scene Map_$m --autopilot --at-frame 540; done
 shot result "{ $seen, \"follow\": \"False\" }" --scene Map_1 --autopilot --at-frame 2300
 KEYS="2.5 Escape 0.6 Tab 0.3 Tab 0.3 Return" shot settings "{ $seen, \"follow\": \"False\" }" --scene Map_1 --at-frame 300
