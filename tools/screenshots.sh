@@ -65,9 +65,10 @@ KEYS="4 m 0.8 y" shot your-maps "{ $seen, \"coins\": 2400 }" --at-frame 360
 
 # a best run of the first map, for its ghost and its replay (kept where the game keeps replays in this home)
 if [ -z "$only" ] || [ "$only" = ghost ] || [ "$only" = replay ]; then
-  printf '%s\n' "{ $seen, \"follow\": \"False\" }" > "$work/best.json"
+  # the best run in the first car with its engine and gearbox bought: its ghost pulls ahead of a stock car
+  printf '%s\n' "{ $seen, \"follow\": \"False\", \"Car_1engine\": 4, \"Car_1transmission\": 5 }" > "$work/best.json"
   HOME=$work XDG_CACHE_HOME=$work/cache XDG_DATA_HOME=$work/data XDG_CONFIG_HOME=$work/config XDG_STATE_HOME=$work/state "$game" --headless --scene Map_1 --autopilot --frames 2400 --seed 5 --prefs "$work/best.json" >"$work/best.log" 2>&1
 fi
 best=$work/data/scrapline/replays/best-Map_1.replay
-shot ghost "{ $seen, \"follow\": \"False\" }" --scene Map_1 --autopilot --at-frame 500
+shot ghost "{ $seen, \"follow\": \"False\" }" --scene Map_1 --autopilot --at-frame 420
 KEYS="7.5 space" shot replay "{ $seen }" --replay "$best" --at-frame 620
