@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Core;
-using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Store;
@@ -29,15 +27,13 @@ public sealed class ReplayPlayer : IRunTape, IFrameFeed
     const int MaxFramesPerShown = 16;
     /// <summary>A jump of J or L, in frames (five seconds at 60 a second).</summary>
     const int JumpFrames = 300;
-    /// <summary>The free camera: world units a key moves it per second at half-height 10, and its zoom's limits.</summary>
-    const float PanSpeed = 25f, MinSize = 3f, MaxSize = 80f;
 
     readonly Replay replay;
     readonly ReplayUse use;
     readonly string source;
-    readonly string? exportFolder;
+    readonly ReplayExport? export;
+    readonly FreeCamera camera = new();
     readonly RunOp[] hands = new RunOp[ReplayFormat.MaxOpsPerFrame];
-    readonly List<string> exported = new();
     int handCount;
 
     IPrefsStore? realStore;
@@ -55,10 +51,6 @@ public sealed class ReplayPlayer : IRunTape, IFrameFeed
     bool paused, step, unpaced;
     int seekTarget = -1;
     double carry;
-    bool free;
-    Vector2 freeCenter;
-    float freeSize = 10f;
-    Vector2 lastPointer;
     string? capture;
 
     ReplayPlayer(Replay replay, ReplayUse use, string source, string? exportFolder)
@@ -66,7 +58,7 @@ public sealed class ReplayPlayer : IRunTape, IFrameFeed
         this.replay = replay;
         this.use = use;
         this.source = source;
-        this.exportFolder = exportFolder;
+        if (exportFolder != null) export = new ReplayExport(exportFolder);
     }
 
     /// <summary>The replay playing, or null.</summary>
@@ -98,7 +90,7 @@ public sealed class ReplayPlayer : IRunTape, IFrameFeed
     public bool Ended => ended;
     public int? Diverged => diverged;
     public float Speed => Speeds[speed];
-    public bool FreeCamera => free;
+    public bool FreeCamera => camera.On;
     public ReplayBar? Bar { get; private set; }
 
     /// <summary>
@@ -228,8 +220,7 @@ public sealed class ReplayPlayer : IRunTape, IFrameFeed
                 {
                     float length = replay.Frames[next].Length;
                     RunFrame(runtime, draw: true);
-                    capture = Path.Combine(exportFolder!, string.Create(CultureInfo.InvariantCulture, $"frame_{next:00000}.png"));
-                    exported.Add(string.Create(CultureInfo.InvariantCulture, $"file '{Path.GetFileName(capture)}'\nduration {length:R}"));
+                    capture = export!.Frame(length);
                 }
                 else End(runtime);
                 break;
@@ -288,7 +279,7 @@ public sealed class ReplayPlayer : IRunTape, IFrameFeed
         if (ended || diverged != null) End(runtime);
         var audio = runtime.TryGet<AudioSystem>();
         if (audio != null) audio.Muted = paused || ended || seekTarget >= 0 || Speeds[speed] != 1f;
-        DriveFreeCamera(realDelta);
+        camera.Drive(realDelta);
         Bar?.Refresh(this);
     }
 
@@ -344,39 +335,7 @@ public sealed class ReplayPlayer : IRunTape, IFrameFeed
     /// <summary>To <paramref name="share"/> (0..1) of the replay's frames.</summary>
     public void SeekShare(float share) => SeekTo((int)MathF.Round(Math.Clamp(share, 0f, 1f) * replay.Frames.Length));
 
-    public void ToggleCamera()
-    {
-        free = !free;
-        if (free && Camera.Main is { } cam)
-        {
-            freeCenter = cam.Transform.Position;
-            freeSize = Math.Clamp(cam.OrthographicSize, MinSize, MaxSize);
-            lastPointer = Input.PointerPosition;
-        }
-        Camera.DrawOverride = free ? (freeCenter, freeSize) : null;
-    }
-
-    void DriveFreeCamera(float realDelta)
-    {
-        if (!free) return;
-        var pointer = Input.PointerPosition;
-        float perPixel = freeSize * 2f / Screen.Height;
-        bool overBar = Runtime.Current.TryGet<Scrapline.Engine.UI.UISystem>()?.IsPointerOverUI ?? false;
-        if (Input.GetPointer(0) && !Input.GetPointerDown(0) && !overBar) freeCenter += new Vector2(-(pointer.X - lastPointer.X), pointer.Y - lastPointer.Y) * perPixel;
-        lastPointer = pointer;
-        float dt = Math.Min(realDelta, Time.MaxDeltaTime);
-        var move = Vector2.Zero;
-        if (Input.GetKey(Key.A)) move.X -= 1;
-        if (Input.GetKey(Key.D)) move.X += 1;
-        if (Input.GetKey(Key.W)) move.Y += 1;
-        if (Input.GetKey(Key.S)) move.Y -= 1;
-        freeCenter += move * (PanSpeed * freeSize / 10f * dt);
-        float zoom = -Input.WheelDelta;
-        if (Input.GetKey(Key.Q)) zoom -= 2f * dt;
-        if (Input.GetKey(Key.E)) zoom += 2f * dt;
-        if (zoom != 0) freeSize = Math.Clamp(freeSize * MathF.Pow(1.15f, zoom), MinSize, MaxSize);
-        Camera.DrawOverride = (freeCenter, freeSize);
-    }
+    public void ToggleCamera() => camera.Toggle();
 
     /// <summary>Back to the garage: the player's store, options and language come back.</summary>
     public void Leave()
@@ -418,22 +377,8 @@ public sealed class ReplayPlayer : IRunTape, IFrameFeed
         }
         if (use == ReplayUse.Verify)
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"replay {source}: every checkpoint matches ({replay.Checkpoints.Length} of them, {replay.Frames.Length} frames)"));
-        if (use == ReplayUse.Export) WriteFrameList(runtime);
+        if (use == ReplayUse.Export) Quit(runtime, export!.Finish(source) ? 0 : 1);
         else if (use != ReplayUse.Watch) Quit(runtime, 0);
-    }
-
-    /// <summary>The pictures' list with each frame's length, for ffmpeg's concat reader: the video keeps the run's own timing.</summary>
-    void WriteFrameList(Runtime runtime)
-    {
-        string list = Path.Combine(exportFolder!, "frames.ffconcat");
-        if (!AtomicFile.Write(list, System.Text.Encoding.UTF8.GetBytes("ffconcat version 1.0\n" + string.Join("\n", exported) + "\n"), out string? fault))
-        {
-            Log.Error($"replay export: could not write {list}: {fault}");
-            Quit(runtime, 1);
-            return;
-        }
-        Log.Info($"replay {source}: {exported.Count} frames written to {exportFolder}");
-        Quit(runtime, 0);
     }
 
     void Quit(Runtime runtime, int code)
@@ -452,7 +397,7 @@ public sealed class ReplayPlayer : IRunTape, IFrameFeed
         if (realStore != null) Language.rus = realRussian;
         realStore = null;
         realOptions = null;
-        Camera.DrawOverride = null;
+        camera.Off();
         if (Runtime.HasCurrent)
         {
             var rt = Runtime.Current;
