@@ -18,6 +18,11 @@ public static class GameContent
         Settings.DesktopLayer.ShowLoading();
         Settings.StartupWarmup.Start();
 
+        // the run's seam comes before every other build step: a run starts from the state before its scene is built
+        Scrapline.Game.Replays.GameBuild.Include(typeof(GameContent).Assembly);
+        Scrapline.Game.Replays.RunSeam.Install(runtime);
+        Scrapline.Game.Replays.ReplayPlayer.BarFactory = Replays.ReplayBarBuilder.Build;
+
         // scene builders write their texts as they build, so the language is settled before any scene is made
         Language.Apply(Language.SystemLanguage(), Language.Override);
 
@@ -32,6 +37,10 @@ public static class GameContent
         Workshop.GarageScene.Register();
         TestTrack.TestTrackScene.Register();
         MapFiles.Load(MapFiles.Folder);
+        // the players' own maps after the game's: a map of theirs can neither stand in for one of the game's nor stop it loading
+        Editor.UserMaps.Load();
+        Editor.EditorScene.Register();
+        Editor.TestDrive.Register();
         Scenes.Register("Placeholder", PlaceholderScene.Build);
         Showcase.ShowcaseScene.Register();
         Ads.AdsTestScene.Register();

@@ -9,7 +9,7 @@ namespace Scrapline.Engine.Backend;
 
 /// <summary>
 /// Fills the runtime's raw input from raylib once per frame: keys (with the pressed-key queue, so a tap
-/// shorter than a frame still counts), the mouse in virtual-screen coordinates through the same
+/// shorter than a frame still counts) and the typed characters, the mouse in virtual-screen coordinates through the same
 /// transform as the picture (<see cref="Screen.FromWindow"/>), and gamepad 0.
 /// </summary>
 internal sealed class RaylibInput
@@ -22,6 +22,7 @@ internal sealed class RaylibInput
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             if (Array.IndexOf(keys, k) >= 0) frame.SetKey((Key)k, true);
         foreach (int k in keys) frame.SetKey((Key)k, Raylib.IsKeyDown((KeyboardKey)k));
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) frame.Type(c);
 
         frame.Pointer = Screen.FromWindow(RaylibWindow.PointerPixels());
         frame.Wheel = Raylib.GetMouseWheelMove();

@@ -60,7 +60,7 @@ public static class TextsEnglish
         QuitYes = "Quit",
         QuitNo = "Stay",
         UpdateInfoTitle = "What's new",
-        UpdateInfoBody = "• Five cars and a vehicle made of text\n• Seven parts to upgrade on every car\n• Six maps to buy and finish\n• Keyboard: arrows, Enter, M and Esc",
+        UpdateInfoBody = "• Five cars and a vehicle made of text\n• Seven parts to upgrade on every car\n• Six maps to buy and finish, and your own: Maps, then Your maps\n• Keyboard: arrows, Enter, M and Esc",
         UpdateInfoClose = "Got it",
         GarageKeys = "← → cars    ↑ ↓ choose    Enter buy / go\nM maps    Esc quit",
 
@@ -71,6 +71,23 @@ public static class TextsEnglish
         // ---- world ----
 
         // ---- ads and cross-promotion ----
+        ResultTimeFormat = "Time {0}",
+        NoTime = "—",
+        NewBest = "New best!",
+        BestTimeFormat = "Best {0}",
+        ReplayButton = "Replay",
+        GhostSetting = "Ghost car",
+        ReplayDivergedFormat = "This replay diverged at {0} s",
+        ReplayEnded = "End of the replay",
+        ReplaySeeking = "Seeking…",
+        ReplayPlay = "Play",
+        ReplayPause = "Pause",
+        ReplayStep = "Step",
+        ReplayPlayCamera = "Run camera",
+        ReplayFreeCamera = "Free camera",
+        ReplayFreeHint = "Drag or WASD to move · wheel or Q/E to zoom",
+        ReplayLeave = "Garage",
+        ReplayTitleFormat = "Replay · {0}",
         AdBadge = "AD",
         AdCarHeadline = "Upgrade it. Unlock the next one.",
         AdCarTagline = "Buy every upgrade of your car and a heavier, faster one rolls into your garage.",

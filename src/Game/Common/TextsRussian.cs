@@ -60,7 +60,7 @@ public static class TextsRussian
         QuitYes = "Выйти",
         QuitNo = "Остаться",
         UpdateInfoTitle = "Что нового",
-        UpdateInfoBody = "• Пять машин и транспорт из текста\n• Семь деталей для прокачки у каждой машины\n• Шесть карт: купите и пройдите\n• Клавиатура: стрелки, Enter, M и Esc",
+        UpdateInfoBody = "• Пять машин и транспорт из текста\n• Семь деталей для прокачки у каждой машины\n• Шесть карт: купите и пройдите, и свои: Карты, затем Ваши карты\n• Клавиатура: стрелки, Enter, M и Esc",
         UpdateInfoClose = "Понятно",
         GarageKeys = "← → машины    ↑ ↓ выбор    Enter купить\nM карты    Esc выход",
 
@@ -71,6 +71,23 @@ public static class TextsRussian
         // ---- world ----
 
         // ---- ads and cross-promotion ----
+        ResultTimeFormat = "Время {0}",
+        NoTime = "—",
+        NewBest = "Новый рекорд!",
+        BestTimeFormat = "Рекорд {0}",
+        ReplayButton = "Повтор",
+        GhostSetting = "Призрак",
+        ReplayDivergedFormat = "Этот повтор разошёлся на {0} с",
+        ReplayEnded = "Конец повтора",
+        ReplaySeeking = "Перемотка…",
+        ReplayPlay = "Пуск",
+        ReplayPause = "Пауза",
+        ReplayStep = "Кадр",
+        ReplayPlayCamera = "Камера заезда",
+        ReplayFreeCamera = "Свободная камера",
+        ReplayFreeHint = "Тяните или WASD — сдвиг · колесо или Q/E — масштаб",
+        ReplayLeave = "В гараж",
+        ReplayTitleFormat = "Повтор · {0}",
         AdBadge = "РЕКЛАМА",
         AdCarHeadline = "Прокачай. Открой следующую.",
         AdCarTagline = "Купи все улучшения своей машины — и в гараже появится новая, тяжелее и быстрее.",

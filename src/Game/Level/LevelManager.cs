@@ -2,6 +2,7 @@ using Scrapline.Engine.Cameras;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Replays;
 
 namespace Scrapline.Game;
 
@@ -31,6 +32,7 @@ public sealed class LevelManager : Component, ITriggerEnter, ITriggerFilter
         if (car == null || completed) return;
         if (cvcb != null) cvcb.Follow = null;
         completed = true;
+        RunClock.Finish();
         StartSequence(Complete());
         BehaviorCamera.Finish();
         if (stopOnFinich) car.Stop();
