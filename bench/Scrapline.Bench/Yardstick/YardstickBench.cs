@@ -173,11 +173,18 @@ public static class YardstickBench
             table.AddRate(label, true, run.Rate(4000));
         }
 
-        /// <summary>A launch that showed no frame at all (the X server refused it, as happens now and then) is made again, twice at most.</summary>
+        /// <summary>
+        /// A launch that showed no frame at all is made again, twice at most, a few seconds later: X-Moto now and
+        /// then exits at once after a run closed by SIGTERM, and a relaunch straight away met the same.
+        /// </summary>
         static FrameProbe Retry(Func<FrameProbe> launch)
         {
             var probe = launch();
-            for (int i = 0; i < 2 && probe.Frames.Count == 0; i++) probe = launch();
+            for (int i = 0; i < 2 && probe.Frames.Count == 0; i++)
+            {
+                Thread.Sleep(3000);
+                probe = launch();
+            }
             return probe;
         }
     }
