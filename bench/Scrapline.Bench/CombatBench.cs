@@ -6,7 +6,12 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
-using Scrapline.Game;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
+using Scrapline.Game.Level;
+using Scrapline.Game.Pool;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Bench;
 

@@ -1,7 +1,9 @@
 using Scrapline.Content;
 using Scrapline.Content.Cars;
 using Scrapline.Engine.Testing;
-using Scrapline.Game;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Common;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Bench;
 

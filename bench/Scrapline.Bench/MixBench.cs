@@ -3,7 +3,9 @@ using Scrapline.Content;
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Testing;
-using Scrapline.Game;
+using Scrapline.Game.Settings;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Bench;
 

@@ -3,7 +3,8 @@ using Scrapline.Content.Cars;
 using Scrapline.Content.TestTrack;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Testing;
-using Scrapline.Game;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Bench;
 

@@ -2,7 +2,7 @@ using Scrapline.Content;
 using Scrapline.Engine.Backend;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Common;
 
 namespace Scrapline.App;
 

@@ -1,7 +1,8 @@
 using Scrapline.Content.Level;
 using Scrapline.Content.Maps;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Ads;
+using Scrapline.Game.Languages;
 
 namespace Scrapline.Content;
 

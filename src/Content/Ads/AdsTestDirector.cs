@@ -1,6 +1,6 @@
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Ads;
 
 namespace Scrapline.Content.Ads;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Scrapline.Content.Art;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Ads;
+using Scrapline.Game.Languages;
 using static Scrapline.Content.Showcase.UiBuilder;
 
 namespace Scrapline.Content.Ads;

@@ -4,7 +4,8 @@ using Scrapline.Content.Cars;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
+using Scrapline.Game.Ads;
+using Scrapline.Game.Languages;
 using static Scrapline.Content.Showcase.UiBuilder;
 
 namespace Scrapline.Content.Ads;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Scrapline.Content.Art;
-using Art = Scrapline.Content.Art;
 using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Content.Cars;

@@ -3,7 +3,9 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Common;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Content.Cars;
 
@@ -149,7 +151,7 @@ public static class CarBuilder
     {
         var o = Child(root, "engine", d.EngineAt);
         Picture(o, PartArt.Engine(d), PartOrder);
-        var engine = o.AddComponent<Game.Engine>();
+        var engine = o.AddComponent<Game.Vehicle.Engine>();
         engine.curveScale = Steps(d.EngineScale);
         engine.minAcceleration = d.AccelerationMin;
         engine.maxAcceleration = d.AccelerationMax;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Content.Combat;
 

@@ -1,6 +1,6 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Combat;
 
 namespace Scrapline.Content.Combat;
 

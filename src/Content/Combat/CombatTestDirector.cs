@@ -3,7 +3,10 @@ using Scrapline.Engine.Cameras;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Content.Combat;
 

@@ -4,7 +4,8 @@ using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Particles;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
 using SoundLibrary = Scrapline.Content.Sounds.SoundLibrary;
 
 namespace Scrapline.Content.Combat;
@@ -54,7 +55,7 @@ public static class CombatWeapons
         flame.SimulationSpace = SimulationSpace.Local;
         flame.Drag = FlameDrag;
         flame.FadeOut = 0.6f;
-        var f = thrower.AddComponent<Game.Flamethrower>();
+        var f = thrower.AddComponent<Game.Combat.Flamethrower>();
         f.flame = flame;
         f.flameOnStickmanPart = HitEffects.FireOnPart();
         return f;

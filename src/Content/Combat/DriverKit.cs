@@ -2,7 +2,8 @@ using System.Numerics;
 using Scrapline.Content.Cars;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
 
 namespace Scrapline.Content.Combat;
 

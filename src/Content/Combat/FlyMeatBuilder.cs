@@ -2,7 +2,8 @@ using System.Numerics;
 using Scrapline.Engine.Animation;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
 using SoundLibrary = Scrapline.Content.Sounds.SoundLibrary;
 
 namespace Scrapline.Content.Combat;

@@ -4,7 +4,7 @@ using Scrapline.Engine.Animation;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Combat;
 using SoundLibrary = Scrapline.Content.Sounds.SoundLibrary;
 
 namespace Scrapline.Content.Combat;

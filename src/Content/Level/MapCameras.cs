@@ -5,7 +5,8 @@ using Scrapline.Engine.Cameras;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Sound;
 
 namespace Scrapline.Content.Level;
 

@@ -6,7 +6,11 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
+using Scrapline.Game.Settings;
+using Scrapline.Game.Vehicle;
 using static Scrapline.Content.Showcase.UiBuilder;
 
 namespace Scrapline.Content.Level;

@@ -5,7 +5,9 @@ using Scrapline.Content.Showcase;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
+using Scrapline.Game.Settings;
 using static Scrapline.Content.Showcase.UiBuilder;
 
 namespace Scrapline.Content.Level;

@@ -5,7 +5,13 @@ using Scrapline.Content.TestTrack;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Ads;
+using Scrapline.Game.Common;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
+using Scrapline.Game.Music;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Content.Level;
 

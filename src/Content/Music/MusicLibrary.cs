@@ -4,7 +4,7 @@ using Scrapline.Content.Sounds;
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Cache;
 using Scrapline.Engine.Core;
-using Scrapline.Game;
+using Scrapline.Game.Music;
 
 namespace Scrapline.Content.Music;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Scrapline.Content.Art;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Settings;
 using static Scrapline.Content.Showcase.UiBuilder;
 
 namespace Scrapline.Content.Settings;

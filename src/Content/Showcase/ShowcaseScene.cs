@@ -5,7 +5,7 @@ using Scrapline.Engine.Cameras;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Particles;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Common;
 
 namespace Scrapline.Content.Showcase;
 

@@ -10,7 +10,10 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
+using Scrapline.Game.Common;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Content.TestTrack;
 

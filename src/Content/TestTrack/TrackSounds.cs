@@ -1,7 +1,7 @@
 using Scrapline.Content.Sounds;
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Sound;
 
 namespace Scrapline.Content.TestTrack;
 

@@ -3,7 +3,10 @@ using Scrapline.Content.Cars;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Common;
+using Scrapline.Game.Languages;
+using Scrapline.Game.TextVehicle;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Content.TextVehicle;
 

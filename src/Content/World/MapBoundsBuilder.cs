@@ -1,6 +1,6 @@
 using Scrapline.Content.Maps;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Level;
 
 namespace Scrapline.Content.World;
 

@@ -5,7 +5,10 @@ using Scrapline.Engine.Audio;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Common;
+using Scrapline.Game.Obstacles;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Content.World;
 

@@ -3,7 +3,7 @@ using Scrapline.Engine.Cameras;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Content.World;
 

@@ -7,7 +7,8 @@ using Scrapline.Engine.Cameras;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Common;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Content.World;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Combat;
 
 /// <summary>
 /// The driver's health bar on the HUD: the filled bar shrinks from its right side as the points fall,

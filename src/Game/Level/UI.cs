@@ -4,8 +4,15 @@ using Scrapline.Engine.Inputs;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Ads;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Settings;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Level;
 
 /// <summary>
 /// The controller of a map run. It shows the HUD or the panel that skips the camera's intro, pauses,
@@ -323,7 +330,7 @@ public sealed class UI : Component
         string scene = Scenes.ActiveName;
         int cut = scene.IndexOf('_');
         if (cut >= 0 && int.TryParse(scene.AsSpan(cut + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int number))
-            Maps.Completed(number - 1);
+            Workshop.Maps.Completed(number - 1);
         else
             Log.Warn($"finish in scene '{scene}', which is not a numbered map: no map marked completed");
         ui.ShowLevelComplete();

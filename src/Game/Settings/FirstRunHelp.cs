@@ -2,7 +2,7 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Settings;
 
 /// <summary>
 /// The controls card of the first map on a fresh store: shown over the map until anything is pressed (a

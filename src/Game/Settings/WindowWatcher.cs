@@ -1,8 +1,9 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Level;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Settings;
 
 /// <summary>
 /// Keeps the window as the settings want it and the settings as the player set the window: the stored

@@ -2,8 +2,10 @@ using System.Numerics;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Common;
+using Scrapline.Game.Level;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 /// <summary>
 /// The built-in driver of <c>--autopilot</c>, driving like a decent player through the player's own

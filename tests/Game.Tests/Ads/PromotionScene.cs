@@ -6,7 +6,7 @@ using Scrapline.Engine.Net;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
 using Scrapline.Engine.Tests.Net;
-using Scrapline.Game;
+using Scrapline.Game.Ads;
 using static Scrapline.Engine.Tests.Net.Fixtures;
 
 namespace Scrapline.Game.Tests.Ads;

@@ -3,9 +3,13 @@ using Scrapline.Content.Cars;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
-using Xunit;
+using Scrapline.Game.Common;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Game.Tests.Cars;
+
+using Engine = Scrapline.Game.Vehicle.Engine;
 
 /// <summary>The car templates carry everything the driving, garage and combat rules look for.</summary>
 public class CarTemplateTests

@@ -1,6 +1,5 @@
-using Scrapline.Content.Cars;
 using Scrapline.Content.TestTrack;
-using Xunit;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Tests.Cars;
 

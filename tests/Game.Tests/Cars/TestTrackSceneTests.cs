@@ -1,6 +1,8 @@
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.UI;
-using Xunit;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Game.Tests.Cars;
 

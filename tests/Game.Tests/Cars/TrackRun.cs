@@ -5,6 +5,8 @@ using Scrapline.Content.TestTrack;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.Store;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Common;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Tests.Cars;
 

@@ -3,6 +3,9 @@ using Scrapline.Content.Combat;
 using Scrapline.Content.Maps;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Pool;
 
 namespace Scrapline.Game.Tests.Combat;
 

@@ -4,6 +4,8 @@ using Scrapline.Content.Combat;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Combat;

@@ -3,6 +3,11 @@ using Scrapline.Content.Combat;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Game.Tests.Combat;
 

@@ -5,6 +5,9 @@ using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
+using Scrapline.Game.Level;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Combat;

@@ -8,6 +8,9 @@ using Scrapline.Engine.Particles;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
+using Scrapline.Game.Vehicle;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Combat;

@@ -8,6 +8,7 @@ using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Store;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Vehicle;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.ContentTests;

@@ -1,6 +1,9 @@
 using Scrapline.Content.Cars;
 using Scrapline.Engine.Core;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Level;
 using Scrapline.Game.Tests.Maps;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Tests.ContentTests;
 

@@ -4,6 +4,9 @@ using Scrapline.Content.World;
 using Scrapline.Engine.Particles;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Common;
+using Scrapline.Game.Obstacles;
+using Scrapline.Game.Vehicle;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.ContentTests;

@@ -2,6 +2,9 @@ using System.Numerics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Common;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Progression;

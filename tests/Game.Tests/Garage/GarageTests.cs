@@ -4,6 +4,8 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Common;
+using Scrapline.Game.Workshop;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Progression;

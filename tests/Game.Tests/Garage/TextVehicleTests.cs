@@ -5,9 +5,16 @@ using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Common;
+using Scrapline.Game.Languages;
+using Scrapline.Game.TextVehicle;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Progression;
+
+using Engine = Scrapline.Game.Vehicle.Engine;
 
 /// <summary>The text vehicle's template and its Texto, in a map and in the garage.</summary>
 public class TextVehicleTests

@@ -6,7 +6,10 @@ using Scrapline.Content.Cars;
 using Scrapline.Content.TestTrack;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Level;
 using Scrapline.Game.Tests.Maps;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Tests.Golden;
 

@@ -7,6 +7,10 @@ using Scrapline.Engine.Inputs;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Level;
+using Scrapline.Game.Sound;
 using Scrapline.Game.Tests.Sound;
 
 namespace Scrapline.Game.Tests.Level;

@@ -4,6 +4,9 @@ using Scrapline.Engine.Cameras;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Common;
+using Scrapline.Game.Vehicle;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Level;

@@ -2,6 +2,7 @@ using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Languages;
 
 namespace Scrapline.Game.Tests.Level;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Game.Tests.Level;
 

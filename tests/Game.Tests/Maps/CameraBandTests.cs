@@ -3,6 +3,9 @@ using Scrapline.Content.Level;
 using Scrapline.Engine.Cameras;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
+using Scrapline.Game.Common;
+using Scrapline.Game.Level;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Tests.Maps;
 

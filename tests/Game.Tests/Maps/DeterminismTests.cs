@@ -1,3 +1,7 @@
+using Scrapline.Game.Combat;
+using Scrapline.Game.Level;
+using Scrapline.Game.Vehicle;
+
 namespace Scrapline.Game.Tests.Maps;
 
 /// <summary>

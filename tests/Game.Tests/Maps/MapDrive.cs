@@ -5,6 +5,7 @@ using Scrapline.Content.Maps;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Store;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Common;
 using Scrapline.Game.Tests.Cars;
 
 namespace Scrapline.Game.Tests.Maps;

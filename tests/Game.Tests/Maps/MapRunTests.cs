@@ -7,6 +7,10 @@ using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Level;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Game.Tests.Maps;
 

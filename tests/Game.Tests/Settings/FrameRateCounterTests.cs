@@ -1,5 +1,7 @@
 using Scrapline.Content;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Settings;
 
 namespace Scrapline.Game.Tests.Settings;
 

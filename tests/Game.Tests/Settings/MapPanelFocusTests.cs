@@ -1,9 +1,8 @@
-using Scrapline.Content;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
-using CoreScene = Scrapline.Engine.SceneGraph.Scene;
+using Scrapline.Game.Level;
 
 namespace Scrapline.Game.Tests.Settings;
 

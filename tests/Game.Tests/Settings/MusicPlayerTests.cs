@@ -1,6 +1,9 @@
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Store;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Music;
+using Scrapline.Game.Settings;
+using Scrapline.Game.Sound;
 
 namespace Scrapline.Game.Tests.Settings;
 

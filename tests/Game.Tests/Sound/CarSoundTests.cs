@@ -1,6 +1,7 @@
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Core;
-using Scrapline.Game;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Tests.Sound;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
+using Scrapline.Game.Level;
+using Scrapline.Game.Obstacles;
 using Scrapline.Game.Tests.Sound;
 using static Scrapline.Game.Tests.World.WorldFixture;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;

@@ -1,4 +1,6 @@
+using Scrapline.Game.Level;
 using Scrapline.Game.Tests.Maps;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Tests.World;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
+using Scrapline.Game.Level;
 using Scrapline.Game.Tests.Maps;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Tests.World;
 

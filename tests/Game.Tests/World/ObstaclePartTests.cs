@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Obstacles;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.World;

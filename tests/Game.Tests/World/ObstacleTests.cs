@@ -1,6 +1,9 @@
 using System.Numerics;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
+using Scrapline.Game.Common;
+using Scrapline.Game.Obstacles;
+using Scrapline.Game.Sound;
 using Scrapline.Game.Tests.Sound;
 using static Scrapline.Game.Tests.World.WorldFixture;
 

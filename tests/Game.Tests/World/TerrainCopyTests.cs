@@ -3,6 +3,7 @@ using Scrapline.Content;
 using Scrapline.Content.Combat;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Common;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.World;

@@ -5,14 +5,18 @@ using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Common;
+using Scrapline.Game.Obstacles;
+using Scrapline.Game.Sound;
 using Scrapline.Game.Tests.Sound;
+using Scrapline.Game.Vehicle;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.World;
 
 /// <summary>
 /// A flat scene for the world's components: the game's layer matrix, a sounds manager with its two
-/// one-shot templates, and a car (a kinematic body carrying <see cref="Game.Car"/>, switched off after its
+/// one-shot templates, and a car (a kinematic body carrying <see cref="Car"/>, switched off after its
 /// first frame) that the tests move by hand.
 /// </summary>
 public sealed class WorldFixture : IDisposable

@@ -1,5 +1,5 @@
 using Scrapline.Content.Maps;
-using Scrapline.Game;
+using Scrapline.Game.Cameras;
 
 namespace Scrapline.Content.Level.Kinds;
 

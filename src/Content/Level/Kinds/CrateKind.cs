@@ -4,7 +4,8 @@ using Scrapline.Content.Maps;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Common;
+using Scrapline.Game.Sound;
 
 namespace Scrapline.Content.Level.Kinds;
 

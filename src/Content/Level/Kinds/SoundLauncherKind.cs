@@ -1,5 +1,5 @@
 using Scrapline.Content.Maps;
-using Scrapline.Game;
+using Scrapline.Game.Sound;
 
 namespace Scrapline.Content.Level.Kinds;
 

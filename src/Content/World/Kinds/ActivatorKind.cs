@@ -2,7 +2,8 @@ using System.Numerics;
 using Scrapline.Content.Maps;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Common;
+using Scrapline.Game.Level;
 
 namespace Scrapline.Content.World.Kinds;
 

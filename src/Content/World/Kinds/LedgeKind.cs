@@ -4,7 +4,7 @@ using Scrapline.Content.Maps;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Common;
 
 namespace Scrapline.Content.World.Kinds;
 
