@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Scrapline.Content;
-using Scrapline.Content.Cars;
 using Scrapline.Content.Combat;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;

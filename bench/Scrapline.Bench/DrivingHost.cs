@@ -1,5 +1,5 @@
 using Scrapline.Content;
-using Scrapline.Content.Cars;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Testing;
 using Scrapline.Game.Cameras;
 using Scrapline.Game.Common;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Scrapline.Content.Cars;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Core;
 using Scrapline.Game.Cameras;

@@ -1,6 +1,6 @@
 using Scrapline.Content;
-using Scrapline.Content.Cars;
 using Scrapline.Content.TestTrack;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Testing;
 using Scrapline.Game.Vehicle;

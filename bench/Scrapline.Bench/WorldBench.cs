@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Scrapline.Content.Cars;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Core;
 using Scrapline.Game.Level;
 using Scrapline.Game.Maps;

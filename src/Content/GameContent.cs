@@ -22,8 +22,10 @@ public static class GameContent
 
         // every subsystem's kinds go into the kind table before the map files are read
         LevelKinds.Register();
+        Sound.Kinds.SoundLauncherKind.Register();
+        Cameras.Kinds.CinematicTriggerKind.Register();
         Combat.Kinds.CombatKinds.Register();
-        World.Kinds.WorldKinds.Register();
+        Obstacles.Kinds.StructureKinds.Register();
 
         Settings.DesktopLayer.Register();
 

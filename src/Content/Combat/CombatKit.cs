@@ -1,3 +1,4 @@
+using Scrapline.Content.Pool;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Game.Combat;

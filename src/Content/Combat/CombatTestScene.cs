@@ -1,7 +1,7 @@
 using System.Numerics;
+using Scrapline.Content.Art;
 using Scrapline.Content.Level;
 using Scrapline.Content.Maps;
-using Scrapline.Content.Showcase;
 using Scrapline.Engine.Cameras;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;

@@ -6,7 +6,7 @@ using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Game.Combat;
 using Scrapline.Game.Common;
-using SoundLibrary = Scrapline.Content.Sounds.SoundLibrary;
+using SoundLibrary = Scrapline.Content.Sound.SoundLibrary;
 
 namespace Scrapline.Content.Combat;
 
@@ -31,8 +31,8 @@ public static class CombatWeapons
         flash.Transform.SetParent(spawnPoint, false);
         var picture = flash.AddComponent<SpriteRenderer>();
         picture.Sprite = CombatArt.MuzzleFlash(1);
-        picture.SortingLayer = Cars.CarBuilder.SortingLayer;
-        picture.SortingOrder = Cars.CarBuilder.WeaponOrder + 2;
+        picture.SortingLayer = Vehicle.CarBuilder.SortingLayer;
+        picture.SortingOrder = Vehicle.CarBuilder.WeaponOrder + 2;
         picture.Enabled = false;
         var animator = flash.AddComponent<Animator>();
         animator.Controller = Art.StockAnimations.Splash();

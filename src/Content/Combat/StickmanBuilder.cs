@@ -4,7 +4,7 @@ using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Game.Combat;
 using Scrapline.Game.Common;
-using SoundLibrary = Scrapline.Content.Sounds.SoundLibrary;
+using SoundLibrary = Scrapline.Content.Sound.SoundLibrary;
 
 namespace Scrapline.Content.Combat;
 

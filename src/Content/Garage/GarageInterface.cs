@@ -10,7 +10,7 @@ using Scrapline.Game.Ads;
 using Scrapline.Game.Languages;
 using Scrapline.Game.Maps;
 using Scrapline.Game.Workshop;
-using static Scrapline.Content.Showcase.UiBuilder;
+using static Scrapline.Content.Art.UiBuilder;
 
 namespace Scrapline.Content.Workshop;
 
@@ -206,7 +206,7 @@ public static class GarageInterface
     static (Button Maps, Button Start) StartButtons(SceneObject canvas, Garage garage, TextTable t)
     {
         var maps = Button(canvas, "Btn Maps", BottomRight, new Vector2(-20 - PanelWidth - 24 - 12, -20), new Vector2(220, 76), Palette.Blue.ToColor(), "");
-        garage.iconBtnMaps = Image(maps.Object, "Icon", Left, new Vector2(10, -3), new Vector2(96, 54), World.MapPictures.Of(0), Color.White);
+        garage.iconBtnMaps = Image(maps.Object, "Icon", Left, new Vector2(10, -3), new Vector2(96, 54), MapPictures.Of(0), Color.White);
         garage.iconBtnMaps.RaycastTarget = false;
         Text<PlainText>(maps.Object, "Label", Right, new Vector2(-10, -4), new Vector2(100, 50), t.MapsButton, 24, bold: true, outline: 2.5f).RaycastTarget = false;
         maps.OnClick.AddListener(garage.OpenMaps);
@@ -252,7 +252,7 @@ public static class GarageInterface
         var maps = p.AddComponent<Game.Workshop.Maps>(m =>
         {
             m.priceMaps = new List<int>(MapPrices.All);
-            for (int i = 0; i < m.priceMaps.Count; i++) m.iconMaps.Add(World.MapPictures.Of(i));
+            for (int i = 0; i < m.priceMaps.Count; i++) m.iconMaps.Add(MapPictures.Of(i));
             m.availableMaps = MapAvailability.List(m.priceMaps.Count);
         });
 

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Scrapline.Content.Art;
-using Scrapline.Content.Cars;
 using Scrapline.Content.Music;
-using Scrapline.Content.Sounds;
-using Scrapline.Content.TestTrack;
+using Scrapline.Content.Sound;
 using Scrapline.Content.TextVehicle;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Animation;
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Graphics;

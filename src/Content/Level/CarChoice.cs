@@ -1,4 +1,4 @@
-using Scrapline.Content.Cars;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Core;
 using Scrapline.Game.Common;
 using Scrapline.Game.Workshop;

@@ -38,8 +38,8 @@ public static class MapGround
             NearColor = hills.Near,
             FarPicture = hills.FarPicture ?? Backdrop.FarHillsOf,
             NearPicture = hills.NearPicture ?? Backdrop.NearHillsOf,
-            Stars = sky.Night ? World.ThemeArt.Stars : null,
-            Moon = sky.Night ? World.ThemeArt.Moon : null,
+            Stars = sky.Night ? ThemeArt.Stars : null,
+            Moon = sky.Night ? ThemeArt.Moon : null,
         });
         var look = MapThemes.GroundOf(map.Theme.Ground);
         var pieces = map.Terrain.Pieces;

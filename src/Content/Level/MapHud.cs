@@ -11,7 +11,7 @@ using Scrapline.Game.Languages;
 using Scrapline.Game.Level;
 using Scrapline.Game.Settings;
 using Scrapline.Game.Vehicle;
-using static Scrapline.Content.Showcase.UiBuilder;
+using static Scrapline.Content.Art.UiBuilder;
 
 namespace Scrapline.Content.Level;
 

@@ -8,7 +8,7 @@ using Scrapline.Engine.UI;
 using Scrapline.Game.Languages;
 using Scrapline.Game.Level;
 using Scrapline.Game.Settings;
-using static Scrapline.Content.Showcase.UiBuilder;
+using static Scrapline.Content.Art.UiBuilder;
 
 namespace Scrapline.Content.Level;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Scrapline.Content.Cars;
+using Scrapline.Content.Cameras;
 using Scrapline.Content.Maps;
-using Scrapline.Content.TestTrack;
+using Scrapline.Content.Sound;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
@@ -37,7 +38,7 @@ public static class MapScene
 
         MusicPlayer.Play(Music.MusicThemes.ForMap(map.Theme.Sky, map.Theme.Ground).Name);
         MapGround.Build(map);
-        World.MapBoundsBuilder.Build(map);
+        MapBoundsBuilder.Build(map);
         Finish(map);
         var spawner = Spawner(map);
         TrackSounds.Build();
@@ -103,14 +104,14 @@ public static class MapScene
 
     static void Interface(MapDefinition map, SpawnCar spawner)
     {
-        var canvas = Showcase.UiBuilder.Canvas("UI", 10);
+        var canvas = Art.UiBuilder.Canvas("UI", 10);
         var ui = canvas.AddComponent<UI>();
         ui.coinsMultiplier = map.CoinsMultiplier;
         var input = canvas.AddComponent<InputController>();
         canvas.AddComponent<Language>();
 
         // the slow-motion vignette over the world and under everything else on the canvas
-        var vignette = Showcase.UiBuilder.Image(canvas, "Slow Motion Tint", new(0.5f, 0.5f), default, default, HudArt.Vignette, Color.White.WithAlpha(0));
+        var vignette = Art.UiBuilder.Image(canvas, "Slow Motion Tint", new(0.5f, 0.5f), default, default, HudArt.Vignette, Color.White.WithAlpha(0));
         vignette.RectTransform!.Stretch();
         vignette.RaycastTarget = false;
         canvas.AddComponent<SlowMoTint>().tint = vignette;

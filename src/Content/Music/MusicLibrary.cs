@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using Scrapline.Content.Sounds;
+using Scrapline.Content.Sound;
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Cache;
 using Scrapline.Engine.Core;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Scrapline.Content.Art;
 using Scrapline.Content.Music;
-using Scrapline.Content.Showcase;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;

@@ -4,7 +4,7 @@ using Scrapline.Engine.Animation;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.UI;
-using static Scrapline.Content.Showcase.UiBuilder;
+using static Scrapline.Content.Art.UiBuilder;
 
 namespace Scrapline.Content.Showcase;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Scrapline.Content.Art;
-using Scrapline.Content.Cars;
-using Scrapline.Content.TestTrack;
+using Scrapline.Content.Obstacles;
+using Scrapline.Content.Sound;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Cameras;
 using Scrapline.Engine.Graphics;
@@ -71,7 +72,7 @@ public static class WorldTestScene
         director.rig = rig;
         director.car = car.Transform;
         director.stops = row.Select(r => r.X).ToList();
-        Showcase.UiBuilder.Canvas("UI", 10).AddComponent<InputController>();
+        Art.UiBuilder.Canvas("UI", 10).AddComponent<InputController>();
         if (GameOptions.Current.Autopilot) director.autopilot = Scene.Create("Autopilot").AddComponent<Autopilot>();
     }
 

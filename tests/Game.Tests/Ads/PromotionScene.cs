@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Scrapline.Content.Ads;
-using Scrapline.Content.Showcase;
+using Scrapline.Content.Art;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Net;
 using Scrapline.Engine.SceneGraph;

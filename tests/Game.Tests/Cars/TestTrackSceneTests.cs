@@ -71,7 +71,7 @@ public class TestTrackSceneTests
         using var run = new TrackRun(number, upgraded: false);
         run.Host.StepSeconds(2f);
         var engine = run.Car.GetComponentInChildren<CarSound>()!;
-        var own = Content.Sounds.SoundLibrary.Shared.Cars[number - 1];
+        var own = Content.Sound.SoundLibrary.Shared.Cars[number - 1];
         Assert.True(engine.source!.IsPlaying, "the idle loop is not playing");
         Assert.Same(own.Idle, engine.source.Clip);
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrapline.Content;
-using Scrapline.Content.Cars;
 using Scrapline.Content.TestTrack;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.Store;
 using Scrapline.Engine.Testing;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrapline.Content;
 using Scrapline.Content.Combat;
+using Scrapline.Content.Pool;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.Testing;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Scrapline.Content.Showcase;
+using Scrapline.Content.Art;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;

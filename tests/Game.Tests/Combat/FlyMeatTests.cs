@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scrapline.Content.Combat;
-using Scrapline.Content.TestTrack;
+using Scrapline.Content.Sound;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Scrapline.Content;
-using Scrapline.Content.Cars;
 using Scrapline.Content.Combat;
+using Scrapline.Content.Obstacles;
 using Scrapline.Content.TextVehicle;
-using Scrapline.Content.World;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Store;

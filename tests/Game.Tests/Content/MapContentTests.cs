@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Scrapline.Content;
 using Scrapline.Content.Maps;
-using Scrapline.Content.World;
+using Scrapline.Content.Obstacles;
 using Scrapline.Engine.Testing;
 
 namespace Scrapline.Game.Tests.ContentTests;
@@ -76,7 +76,7 @@ public class MapContentTests
         var map = Load(number);
         var held = ObstacleDesigns.All.Concat(TowerDesigns.All).Select(d => d.Name).Concat(new[] { "stickmen", "stickman", "trooper" }).ToHashSet();
         var stretches = map.Placements.Where(p => p.Kind == "activator")
-            .Select(p => (From: p.Position.X, To: p.Position.X + ((Scrapline.Content.World.Kinds.ActivatorSettings)p.Settings).Width)).ToList();
+            .Select(p => (From: p.Position.X, To: p.Position.X + ((Scrapline.Content.Level.Kinds.ActivatorSettings)p.Settings).Width)).ToList();
         Assert.True(stretches.Count >= 4, "fewer than four stretches");
         Assert.True(stretches[^1].To > map.Finish.X, "the last stretch stops short of the finish");
         int enemies = 0;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrapline.Content;
+using Scrapline.Content.Obstacles;
 using Scrapline.Content.World;
 using Scrapline.Engine.Particles;
 using Scrapline.Engine.Physics2D;
@@ -72,7 +73,7 @@ public class StructureTemplateTests
         GameOptions.Current.Autopilot = true;
         GameOptions.Current.Car = 3;
         // a full tank for the long flat run up to it; the other structures of the row go, so that none launches the car over it
-        Cars.TrackRun.Upgrade(host.Prefs, Scrapline.Content.Cars.CarDesigns.All[2]);
+        Cars.TrackRun.Upgrade(host.Prefs, Scrapline.Content.Vehicle.CarDesigns.All[2]);
         host.LoadScene(WorldTestScene.Name);
         foreach (var other in host.FindComponents<BreakableStructure>())
             if (other.Object.Name != ObstacleDesigns.JunkCar.Name) CoreScene.Destroy(other.Object);

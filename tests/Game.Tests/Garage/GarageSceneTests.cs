@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scrapline.Content;
-using Scrapline.Content.Cars;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Inputs;

@@ -1,7 +1,7 @@
 using Scrapline.Content;
-using Scrapline.Content.Cars;
 using Scrapline.Content.Level;
 using Scrapline.Content.Maps;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Store;
 using Scrapline.Engine.Testing;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Scrapline.Content.Cars;
 using Scrapline.Content.Maps;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Cameras;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Inputs;

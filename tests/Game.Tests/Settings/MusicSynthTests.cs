@@ -1,5 +1,5 @@
 using Scrapline.Content.Music;
-using Scrapline.Content.Sounds;
+using Scrapline.Content.Sound;
 
 namespace Scrapline.Game.Tests.Settings;
 

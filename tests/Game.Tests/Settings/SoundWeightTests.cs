@@ -220,7 +220,7 @@ public class SoundWeightTests
     public static TheoryData<int> Cars()
     {
         var d = new TheoryData<int>();
-        for (int i = 0; i < Scrapline.Content.Cars.CarDesigns.All.Count; i++) d.Add(i);
+        for (int i = 0; i < Scrapline.Content.Vehicle.CarDesigns.All.Count; i++) d.Add(i);
         return d;
     }
 
@@ -229,8 +229,8 @@ public class SoundWeightTests
     [MemberData(nameof(Cars))]
     public void Every_car_s_starter_crank_sits_well_under_its_running_engine(int car)
     {
-        var design = Scrapline.Content.Cars.CarDesigns.All[car];
-        var sounds = Scrapline.Content.Sounds.SoundLibrary.Shared.Cars[car];
+        var design = Scrapline.Content.Vehicle.CarDesigns.All[car];
+        var sounds = Scrapline.Content.Sound.SoundLibrary.Shared.Cars[car];
         static double Rms(AudioClip c, int from, int to)
         {
             double sum = 0;
