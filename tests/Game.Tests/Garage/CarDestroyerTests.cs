@@ -7,7 +7,7 @@ using Scrapline.Game.Vehicle;
 using Scrapline.Game.Workshop;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
-namespace Scrapline.Game.Tests.Progression;
+namespace Scrapline.Game.Tests.Workshop;
 
 /// <summary>What a removal volume takes: a whole car by any of its parts, a loose preview, and nothing else.</summary>
 public class CarDestroyerTests

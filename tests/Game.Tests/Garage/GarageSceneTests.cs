@@ -19,7 +19,7 @@ using Scrapline.Game.Sound;
 using Scrapline.Game.Workshop;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
-namespace Scrapline.Game.Tests.Progression;
+namespace Scrapline.Game.Tests.Workshop;
 
 using Maps = Scrapline.Game.Workshop.Maps;
 

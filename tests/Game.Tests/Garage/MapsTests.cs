@@ -4,7 +4,7 @@ using Scrapline.Engine.UI;
 using Scrapline.Game.Workshop;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
-namespace Scrapline.Game.Tests.Progression;
+namespace Scrapline.Game.Tests.Workshop;
 
 using Maps = Scrapline.Game.Workshop.Maps;
 

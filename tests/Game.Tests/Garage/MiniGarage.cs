@@ -10,7 +10,7 @@ using Scrapline.Game.Vehicle;
 using Scrapline.Game.Workshop;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
-namespace Scrapline.Game.Tests.Progression;
+namespace Scrapline.Game.Tests.Workshop;
 
 using Engine = Scrapline.Game.Vehicle.Engine;
 

@@ -4,7 +4,7 @@ using Scrapline.Engine.UI;
 using Scrapline.Game.Languages;
 using Scrapline.Game.Workshop;
 
-namespace Scrapline.Game.Tests.Progression;
+namespace Scrapline.Game.Tests.Workshop;
 
 using Engine = Scrapline.Game.Vehicle.Engine;
 

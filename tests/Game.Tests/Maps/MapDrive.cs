@@ -6,7 +6,7 @@ using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Store;
 using Scrapline.Engine.Testing;
 using Scrapline.Game.Common;
-using Scrapline.Game.Tests.Cars;
+using Scrapline.Game.Tests.TestTrack;
 
 namespace Scrapline.Game.Tests.Maps;
 
