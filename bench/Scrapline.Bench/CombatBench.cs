@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Scrapline.Content;
-using Scrapline.Content.Combat;
 using Scrapline.Content.Vehicle;
+using Scrapline.DevScenes;
+using Scrapline.DevScenes.Combat;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
@@ -149,6 +150,7 @@ public static class CombatBench
     {
         using var host = new TestHost(seed: 1);
         GameContent.Register(host.Runtime);
+        DeveloperScenes.Register();
         host.Prefs.SetString(BehaviorCamera.KeyFollow, "False");
         host.LoadScene(CombatBenchScene.Name);
         host.Step(Warmup);

@@ -35,6 +35,7 @@ public static class Program
             {
                 GameOptions.Current = game;
                 GameContent.Register(runtime);
+                DeveloperScenesLoader.Register();
             }
             if (options.Headless) return HeadlessHost.Run(options, signals, Register);
             return WindowHost.Run(options, signals, Register);

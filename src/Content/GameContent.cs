@@ -6,7 +6,10 @@ using Scrapline.Game.Languages;
 
 namespace Scrapline.Content;
 
-/// <summary>Everything the game loads: the scenes in build order. The first scene is where the program starts.</summary>
+/// <summary>
+/// Everything the game loads: the scenes in build order. The first scene is where the program starts. The
+/// developer's scenes (Showcase, CombatTest …) are not among them: they come from an assembly of their own.
+/// </summary>
 public static class GameContent
 {
     /// <summary>Starts the start-up work that needs no runtime, on worker threads; the program calls it first.</summary>
@@ -33,12 +36,6 @@ public static class GameContent
         Workshop.GarageScene.Register();
         TestTrack.TestTrackScene.Register();
         MapFiles.Load(MapFiles.Folder);
-        Scenes.Register("Placeholder", PlaceholderScene.Build);
-        Showcase.ShowcaseScene.Register();
-        Ads.AdsTestScene.Register();
         Advertising.Service = new Ads.DesktopAdService();
-        World.WorldTestScene.Register();
-        Combat.CombatTestScene.Register();
-        Combat.CombatBenchScene.Register();
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapline.Content.Showcase;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
@@ -80,7 +79,7 @@ public static class UiBuilder
     {
         var b = Button(canvas, gas ? "Btn Gas" : "Btn Brake", gas ? new Vector2(1, 1) : new Vector2(0, 1),
             new Vector2(gas ? -24 : 24, -24), new Vector2(132, 132), Palette.Paper.ToColor(), "");
-        Image(b.Object, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, -4), new Vector2(88, 88), ShowcaseArt.Pedal(gas), Color.White).RaycastTarget = false;
+        Image(b.Object, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, -4), new Vector2(88, 88), StockSprites.Pedal(gas), Color.White).RaycastTarget = false;
         return b;
     }
 }

@@ -1,6 +1,7 @@
 using Scrapline.Content;
-using Scrapline.Content.Combat;
 using Scrapline.Content.Maps;
+using Scrapline.DevScenes;
+using Scrapline.DevScenes.Combat;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
 using Scrapline.Game.Cameras;
@@ -16,6 +17,7 @@ public class CombatKindsTests
     {
         using var host = new TestHost();
         GameContent.Register(host.Runtime);
+        DeveloperScenes.Register();
         host.Prefs.SetString(BehaviorCamera.KeyFollow, "False");
         host.LoadScene(CombatTestScene.Name);
         host.Step();

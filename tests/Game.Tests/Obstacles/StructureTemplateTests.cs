@@ -2,7 +2,8 @@ using System.Numerics;
 using Scrapline.Content;
 using Scrapline.Content.Obstacles;
 using Scrapline.Content.Vehicle;
-using Scrapline.Content.World;
+using Scrapline.DevScenes;
+using Scrapline.DevScenes.Obstacles;
 using Scrapline.Engine.Particles;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.Testing;
@@ -72,6 +73,7 @@ public class StructureTemplateTests
     {
         using var host = new TestHost(seed: 4);
         GameContent.Register(host.Runtime);
+        DeveloperScenes.Register();
         GameOptions.Current.Autopilot = true;
         GameOptions.Current.Car = 3;
         // a full tank for the long flat run up to it; the other structures of the row go, so that none launches the car over it

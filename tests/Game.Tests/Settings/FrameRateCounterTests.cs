@@ -25,7 +25,7 @@ public class FrameRateCounterTests
         Assert.True(counter.label.Object.ActiveInHierarchy);
         Assert.Equal(shown, counter.label.Text);
 
-        host.LoadScene("Showcase");
+        host.LoadScene("Garage");
         host.Step();
         Assert.Same(counter, host.GetComponent<FrameRateCounter>());
         GameSettings.FrameRateCounter = false;

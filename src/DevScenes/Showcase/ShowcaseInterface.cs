@@ -6,7 +6,7 @@ using Scrapline.Engine.Graphics;
 using Scrapline.Engine.UI;
 using static Scrapline.Content.Art.UiBuilder;
 
-namespace Scrapline.Content.Showcase;
+namespace Scrapline.DevScenes.Showcase;
 
 /// <summary>The showcase's heads-up display and result panel.</summary>
 internal static class ShowcaseInterface
@@ -20,7 +20,7 @@ internal static class ShowcaseInterface
 
         // purse, top left: rich text with size and colour tags beside a coin
         var purse = Panel(canvas, "Purse", TopLeft, new Vector2(20, 20), new Vector2(260, 64), new Color(0.16f, 0.16f, 0.22f, 0.92f));
-        Image(purse.Object, "Coin", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(44, 44), ShowcaseArt.Coin, Color.White).RaycastTarget = false;
+        Image(purse.Object, "Coin", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(44, 44), StockSprites.Coin, Color.White).RaycastTarget = false;
         director.Coins = Text<RichText>(purse.Object, "Coins", new Vector2(0, 0.5f), new Vector2(66, 0), new Vector2(190, 56),
             "<b>1,250</b> <size=70%><color=#FFC93C>coins</color></size>", 30, TextAlign.Left);
 
@@ -63,9 +63,9 @@ internal static class ShowcaseInterface
         toggle.OnClick.AddListener(() => panel.Object.SetActive(!panel.Object.ActiveSelf));
 
         // fuel gauge, bottom centre: dial, turning needle, "Empty" warning
-        var gauge = Image(canvas, "Fuel Gauge", Bottom, new Vector2(-130, -18), new Vector2(128, 128), ShowcaseArt.GaugeFace, Color.White);
+        var gauge = Image(canvas, "Fuel Gauge", Bottom, new Vector2(-130, -18), new Vector2(128, 128), StockSprites.GaugeFace, Color.White);
         gauge.RaycastTarget = false;
-        var needle = Image(gauge.Object, "Arrow", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 16), ShowcaseArt.Needle, Color.White);
+        var needle = Image(gauge.Object, "Arrow", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 16), StockSprites.Needle, Color.White);
         var nrt = needle.RectTransform!;
         nrt.Pivot = new Vector2(8f / 64f, 0.5f);
         needle.RaycastTarget = false;

@@ -8,7 +8,7 @@ using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
 
-namespace Scrapline.Content.Combat;
+namespace Scrapline.DevScenes.Combat;
 
 /// <summary>
 /// "CombatTest": every enemy on one short course, built like a map from <see cref="FileName"/> through the

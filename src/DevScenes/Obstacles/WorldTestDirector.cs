@@ -5,7 +5,7 @@ using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Game.Vehicle;
 
-namespace Scrapline.Content.World;
+namespace Scrapline.DevScenes.Obstacles;
 
 /// <summary>
 /// Films the world test: with the autopilot on, the camera follows the car (wider as it speeds up) and the

@@ -6,7 +6,7 @@ using Scrapline.Engine.Particles;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
 
-namespace Scrapline.Content.Showcase;
+namespace Scrapline.DevScenes.Showcase;
 
 /// <summary>
 /// Keeps the showcase moving: drives the car along the ground, spins its wheels, fires the gun's splash,

@@ -7,7 +7,7 @@ using Scrapline.Engine.Particles;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Game.Common;
 
-namespace Scrapline.Content.Showcase;
+namespace Scrapline.DevScenes.Showcase;
 
 /// <summary>
 /// "Showcase": every presentation piece on one screen in the house style. A car drives over grassy
@@ -41,7 +41,7 @@ public static class ShowcaseScene
         for (int i = 0; i < 7; i++)
         {
             float x = 3.5f + i * 0.8f;
-            Prop($"Coin {i}", ShowcaseArt.Coin, new Vector2(x, ShowcaseTerrain.HeightAt(x) + 2.2f + 0.4f * MathF.Sin(i)), 3).LocalScale = new Vector2(0.6f);
+            Prop($"Coin {i}", StockSprites.Coin, new Vector2(x, ShowcaseTerrain.HeightAt(x) + 2.2f + 0.4f * MathF.Sin(i)), 3).LocalScale = new Vector2(0.6f);
         }
         director.Blood = Blood(crate.Object);
         BuildPlatform(director);

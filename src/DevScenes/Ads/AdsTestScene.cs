@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapline.Content.Ads;
 using Scrapline.Content.Art;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
@@ -6,7 +7,7 @@ using Scrapline.Game.Ads;
 using Scrapline.Game.Languages;
 using static Scrapline.Content.Art.UiBuilder;
 
-namespace Scrapline.Content.Ads;
+namespace Scrapline.DevScenes.Ads;
 
 /// <summary>
 /// "AdsTest": the promotion panel where the garage has it, over the sky, with the ad pacing initialising the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Scrapline.Content.Art;
 using Scrapline.Engine.Graphics;
 
-namespace Scrapline.Content.Showcase;
+namespace Scrapline.DevScenes.Showcase;
 
 /// <summary>The showcase's pictures, painted into the shared atlas on first use.</summary>
 internal static class ShowcaseArt
@@ -40,13 +40,6 @@ internal static class ShowcaseArt
         Paint.Noise(b, 0.12f, 6, 3);
     }, pixelsPerUnit: 96);
 
-    public static Sprite Coin => A.Paint("showcase/coin", 64, 64, b =>
-    {
-        Paint.Outlined(b, Paint.Disc(32, 32, 30), Palette.Sun, Ink, 4);
-        Paint.Stroke(b, Paint.Disc(32, 32, 19), 4, Color32.Hex(0xE0A21C));
-        Paint.Fill(b, Paint.Box(28, 20, 8, 24, 3), Color32.Hex(0xE0A21C));
-    }, pixelsPerUnit: 100);
-
     public static Sprite Platform => A.Paint("showcase/platform", 256, 48, b =>
     {
         Paint.Outlined(b, Paint.Box(2, 2, 252, 44, 14), Palette.Steel, Ink, 5);
@@ -70,31 +63,4 @@ internal static class ShowcaseArt
     {
         Paint.Outlined(b, Paint.Union(Paint.Box(4, 8, 88, 16, 6), Paint.Box(12, 16, 22, 22, 5)), Palette.SteelDark, Ink, 4);
     }, pivot: new Vector2(0.1f, 0.5f), pixelsPerUnit: 100);
-
-    public static Sprite GaugeFace => A.Paint("showcase/gauge", 128, 128, b =>
-    {
-        Paint.Outlined(b, Paint.Disc(64, 64, 62), Palette.Paper, Ink, 6);
-        for (int i = 0; i <= 8; i++)
-        {
-            float a = (200 - i * 27.5f) * MathF.PI / 180;
-            var dir = new Vector2(MathF.Cos(a), -MathF.Sin(a));
-            Paint.Fill(b, Paint.Line(new Vector2(64, 64) + dir * 42, new Vector2(64, 64) + dir * 52, i < 2 ? 6 : 4), i < 2 ? Palette.Red : Ink);
-        }
-    });
-
-    public static Sprite Needle => A.Paint("showcase/needle", 64, 16, b =>
-    {
-        Paint.Outlined(b, Paint.Polygon(new(4, 8), new(50, 3), new(60, 8), new(50, 13)), Palette.Red, Ink, 3);
-        Paint.Outlined(b, Paint.Disc(8, 8, 6), Palette.Ink, Ink, 1);
-    });
-
-    public static Sprite Pedal(bool gas) => A.Paint(gas ? "showcase/pedal-gas" : "showcase/pedal-brake", 96, 96, b =>
-    {
-        var c = gas ? Palette.Grass : Palette.Red;
-        if (gas) Paint.Outlined(b, Paint.Polygon(new(30, 20), new(74, 48), new(30, 76)), c, Ink, 5);
-        else
-        {
-            Paint.Outlined(b, Paint.Polygon(new(66, 20), new(22, 48), new(66, 76)), c, Ink, 5);
-        }
-    });
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Scrapline.Content;
 using Scrapline.Content.Art;
+using Scrapline.Content.Combat;
 using Scrapline.Content.Obstacles;
 using Scrapline.Content.Sound;
 using Scrapline.Content.Vehicle;
@@ -11,7 +13,7 @@ using Scrapline.Engine.SceneGraph;
 using Scrapline.Game.Common;
 using Scrapline.Game.Vehicle;
 
-namespace Scrapline.Content.World;
+namespace Scrapline.DevScenes.Obstacles;
 
 /// <summary>
 /// "WorldTest": every obstacle and tower in a row on flat ground, with the current car at the left. With
@@ -72,7 +74,7 @@ public static class WorldTestScene
         director.rig = rig;
         director.car = car.Transform;
         director.stops = row.Select(r => r.X).ToList();
-        Art.UiBuilder.Canvas("UI", 10).AddComponent<InputController>();
+        UiBuilder.Canvas("UI", 10).AddComponent<InputController>();
         if (GameOptions.Current.Autopilot) director.autopilot = Scene.Create("Autopilot").AddComponent<Autopilot>();
     }
 
@@ -84,7 +86,7 @@ public static class WorldTestScene
         var chain = ground.AddComponent<EdgeChainCollider>();
         chain.SetPoints(line);
         chain.Friction = 0.9f;
-        Combat.TerrainCopy.Build(ground, line);
+        TerrainCopy.Build(ground, line);
         var shape = ground.AddComponent<ShapeRenderer>();
         shape.Kind = ShapeKind.Ground;
         shape.Points.AddRange(line);

@@ -2,7 +2,7 @@ using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Game.Ads;
 
-namespace Scrapline.Content.Ads;
+namespace Scrapline.DevScenes.Ads;
 
 /// <summary>The keys of the ads test scene: A shows an ad, G counts a return to the garage, R reloads the scene.</summary>
 public sealed class AdsTestDirector : Component

@@ -1,4 +1,4 @@
-namespace Scrapline.Content.Showcase;
+namespace Scrapline.DevScenes.Showcase;
 
 /// <summary>The showcase's rolling ground, as a height for every x.</summary>
 internal static class ShowcaseTerrain

@@ -1,8 +1,8 @@
 using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Content;
+namespace Scrapline.DevScenes;
 
-/// <summary>An empty scene that proves the frame loop runs; replaced as the first scene once the game's scenes exist.</summary>
+/// <summary>An empty scene: the frame loop with nothing in it.</summary>
 public static class PlaceholderScene
 {
     public static void Build()

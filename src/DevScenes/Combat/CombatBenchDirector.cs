@@ -4,7 +4,7 @@ using Scrapline.Engine.SceneGraph;
 using Scrapline.Game.Combat;
 using Scrapline.Game.Vehicle;
 
-namespace Scrapline.Content.Combat;
+namespace Scrapline.DevScenes.Combat;
 
 /// <summary>
 /// Lets the benchmark's flying stickmen go once the car is in the middle of the crowd: all of them at

@@ -8,7 +8,7 @@ using Scrapline.Game.Languages;
 using Scrapline.Game.Level;
 using Scrapline.Game.Vehicle;
 
-namespace Scrapline.Content.Combat;
+namespace Scrapline.DevScenes.Combat;
 
 /// <summary>
 /// Shows, over the HUD of "CombatTest", the run's counts, the driver's points and the effects in play, and

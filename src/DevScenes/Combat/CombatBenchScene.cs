@@ -1,6 +1,7 @@
+using Scrapline.Content.Combat;
 using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Content.Combat;
+namespace Scrapline.DevScenes.Combat;
 
 /// <summary>
 /// "CombatBench": the heavy fight the combat benchmark measures, also to be watched in a window. The car
