@@ -42,12 +42,17 @@ public sealed partial class HostExitTests : IDisposable
     }
 
     [Fact]
-    public void A_run_logs_to_the_data_folder_of_its_home_with_the_time_on_each_line()
+    public void A_run_logs_to_the_state_folder_of_its_home_with_the_time_on_each_line_and_leaves_an_old_log_alone()
     {
         string home = Path.Combine(dir, "home");
+        // where builds before logged
+        string old = Path.Combine(home, ".local", "share", "scrapline", "scrapline.log");
+        Directory.CreateDirectory(Path.GetDirectoryName(old)!);
+        File.WriteAllText(old, "an older build's line\n");
         var run = GameProcess.Run(["--headless", "--frames", "2", "--seed", "1"], home: home);
 
         Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Equal("an older build's line\n", File.ReadAllText(old));
         Assert.True(File.Exists(Path.Combine(home, ".config", "scrapline", "prefs.json")), run.Output);
         string[] lines = run.LogFile.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Contains(lines, l => l.Contains("headless run ended after 2 frames"));
@@ -127,7 +132,7 @@ public sealed partial class HostExitTests : IDisposable
         using var game = GameProcess.Start(["--headless", "--seed", "1"]);
         // the log file is opened early in the start, before the store, the content and the scene: a
         // signal sent as it appears once killed the process before its handlers were set
-        string log = Path.Combine(game.Home, ".local", "share", "scrapline", "scrapline.log");
+        string log = Path.Combine(game.Home, ".local", "state", "scrapline", "scrapline.log");
         Assert.True(SpinWait.SpinUntil(() => File.Exists(log), TimeSpan.FromSeconds(30)), game.Output);
 
         Assert.Equal(0, kill(game.Id, 15));

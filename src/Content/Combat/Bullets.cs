@@ -28,8 +28,9 @@ internal static class Bullets
         body.Mass = EnemyMass;
         body.GravityScale = 0f;
         body.SleepingAllowed = false;
+        // shorter than the tracer: as long as it, one bullet touched the driver's helmet and fist at once and cost both
         var box = o.AddComponent<BoxCollider>();
-        box.Size = new Vector2(0.34f, 0.08f);
+        box.Size = new Vector2(0.14f, 0.08f);
         // armed a frame after it is fired, clear of the shooter
         box.Enabled = false;
         var picture = o.AddComponent<SpriteRenderer>();

@@ -34,8 +34,8 @@ public sealed class PoseRig : Component
     /// <summary>An animator that turns the bones instead of (or besides) the sway; it rests with the rig.</summary>
     public Animator? animator;
 
-    [NotCloned] float phase;
-    [NotCloned] float pace = 1f;
+    float phase;
+    float pace = 1f;
 
     protected override void Start()
     {

@@ -48,13 +48,16 @@ public static class MapHud
         health.RaycastTarget = false;
         // the bar fills its area (size delta 0 at full health) and the health bar shrinks it from the right
         var area = Rect(health.Object, "Fill Area", new Vector2(0, 0.5f), new Vector2(5, 0), new Vector2(176, 18));
-        var bar = Image(area.Object, "bar", Center, Vector2.Zero, Vector2.Zero, StockSprites.BarFill, Palette.Red.ToColor(), ImageType.Sliced);
+        var bar = Image(area.Object, "bar", Center, Vector2.Zero, Vector2.Zero, StockSprites.BarFill, Palette.Grass.ToColor(), ImageType.Sliced);
         var fill = bar.GetComponent<RectTransform>()!;
         fill.AnchorMin = Vector2.Zero;
         fill.AnchorMax = Vector2.One;
         bar.BorderScale = 0.5f;
         bar.RaycastTarget = false;
-        health.Object.AddComponent<Healthbar>().bar = bar;
+        var healthbar = health.Object.AddComponent<Healthbar>();
+        healthbar.bar = bar;
+        (healthbar.full, healthbar.half, healthbar.empty) = (Palette.Grass.ToColor(), Palette.Sun.ToColor(), Palette.Red.ToColor());
+        healthbar.hurtSounds.AddRange(Sound.SoundLibrary.Shared.DriverHurts);
 
         Progress(hud);
 

@@ -1,6 +1,6 @@
 namespace Scrapline.Content.Sound;
 
-/// <summary>Engines that belong to no car design (each car's engine is in its <see cref="Cars.CarDesign"/>).</summary>
+/// <summary>Engines that belong to no car design (each car's engine is in its <see cref="Vehicle.CarDesign"/>).</summary>
 public static class EngineProfiles
 {
     /// <summary>The enemy vehicle: a rough air-cooled twin.</summary>

@@ -21,6 +21,8 @@ public sealed class SoundLibrary
     public required AudioClip EnemyEngine { get; init; }
     public required IReadOnlyList<AudioClip> Screams { get; init; }
     public required IReadOnlyList<AudioClip> FlyScreams { get; init; }
+    /// <summary>The driver hurt: a blow and a grunt.</summary>
+    public required IReadOnlyList<AudioClip> DriverHurts { get; init; }
     public required IReadOnlyList<AudioClip> TrooperShots { get; init; }
     public required AudioClip CarGunShot { get; init; }
     public required IReadOnlyList<AudioClip> MetalClanks { get; init; }
@@ -66,6 +68,7 @@ public sealed class SoundLibrary
         Add("enemy_engine", () => EngineSynth.Idle(EngineProfiles.Enemy, 1100));
         for (int i = 0; i < Sound.Screams.Hit.Length; i++) { var p = Sound.Screams.Hit[i]; ulong s = 2000UL + (ulong)i; Add(p.Name, () => VoiceSynth.Scream(p, s)); }
         for (int i = 0; i < Sound.Screams.Fly.Length; i++) { var p = Sound.Screams.Fly[i]; ulong s = 2100UL + (ulong)i; Add(p.Name, () => VoiceSynth.Scream(p, s)); }
+        for (int i = 0; i < Sound.Screams.Hurt.Length; i++) { var p = Sound.Screams.Hurt[i]; ulong s = 2200UL + 10 * (ulong)i; Add(p.Name, () => HurtSynth.Hurt(p, s)); }
         for (int i = 0; i < 2; i++) { int v = i; Add($"trooper_shot_{v}", () => ImpactSynth.TrooperShot(v, 3000UL + (ulong)v)); }
         Add("car_gun_shot", () => ImpactSynth.CarGunShot(3010));
         for (int i = 0; i < 3; i++) { int v = i; Add($"metal_clank_{v}", () => ImpactSynth.Clank(v, 3100UL + (ulong)v)); }
@@ -98,6 +101,7 @@ public sealed class SoundLibrary
             EnemyEngine = C("enemy_engine"),
             Screams = Sound.Screams.Hit.Select(p => C(p.Name)).ToArray(),
             FlyScreams = Sound.Screams.Fly.Select(p => C(p.Name)).ToArray(),
+            DriverHurts = Sound.Screams.Hurt.Select(p => C(p.Name)).ToArray(),
             TrooperShots = Many("trooper_shot_", 2),
             CarGunShot = C("car_gun_shot"),
             MetalClanks = Many("metal_clank_", 3),

@@ -21,7 +21,7 @@ public sealed class WorldTestDirector : Component
     public Autopilot? autopilot;
 
     int frame;
-    [NotCloned] Transform? anchor;
+    Transform? anchor;
 
     protected override void Start()
     {

@@ -43,8 +43,8 @@ public sealed class CacheBundle
 
     static CacheBundle() => Statics.Register(() => Enabled = true);
 
-    /// <summary>The game's cache folder, <c>~/.cache/scrapline</c>.</summary>
-    public static string Folder => System.IO.Path.Combine(UserFolders.CacheHome(), "scrapline");
+    /// <summary>The game's cache folder, <c>~/.cache/scrapline</c> (<c>%LOCALAPPDATA%\Scrapline\cache</c> on Windows).</summary>
+    public static string Folder => UserFolders.AppCache();
 
     /// <summary>A bundle file in the game's cache folder.</summary>
     public static CacheBundle InFolder(string fileName, string versionKey) => new(System.IO.Path.Combine(Folder, fileName), versionKey);

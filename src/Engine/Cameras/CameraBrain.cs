@@ -1,4 +1,3 @@
-using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 
@@ -17,9 +16,9 @@ public sealed class CameraBrain : Component
     /// <summary>Blend with real time rather than scaled game time.</summary>
     public bool IgnoreTimeScale;
 
-    [NotCloned] CameraRig? activeRig;
-    [NotCloned] CameraBlend? blend;
-    [NotCloned] CameraBlend? spare;
+    CameraRig? activeRig;
+    CameraBlend? blend;
+    CameraBlend? spare;
 
     public CameraRig? ActiveRig => activeRig;
     internal CameraBlend? ActiveBlend => blend;

@@ -17,7 +17,7 @@ namespace Scrapline.Engine.Cameras;
 /// </summary>
 public sealed class CameraRig : Component
 {
-    int priority = 10;
+    [DesignerData] int priority = 10;
     public Transform? Follow;
     public Vector2 FollowOffset;
     /// <summary>
@@ -48,11 +48,11 @@ public sealed class CameraRig : Component
     /// </summary>
     public float BottomInset;
 
-    [NotCloned] internal uint raisedAt;
-    [NotCloned] internal bool placed;
-    [NotCloned] bool framing;
-    [NotCloned] Vector2 position;
-    [NotCloned] float size;
+    internal uint raisedAt;
+    internal bool placed;
+    bool framing;
+    Vector2 position;
+    float size;
 
     static uint stamp;
 

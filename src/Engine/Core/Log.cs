@@ -148,8 +148,12 @@ public static class Log
         lock (gate) sinks.Remove(sink);
     }
 
-    /// <summary><c>$XDG_DATA_HOME/scrapline/scrapline.log</c>, else <c>~/.local/share/scrapline/scrapline.log</c>.</summary>
-    public static string DefaultFilePath() => Path.Combine(UserFolders.DataHome(), "scrapline", "scrapline.log");
+    /// <summary>
+    /// <c>$XDG_STATE_HOME/scrapline/scrapline.log</c>, else <c>~/.local/state/scrapline/scrapline.log</c>;
+    /// <c>%LOCALAPPDATA%\Scrapline\logs\scrapline.log</c> on Windows. A log of an older build in the data
+    /// folder is left where it is.
+    /// </summary>
+    public static string DefaultFilePath() => Path.Combine(UserFolders.AppLogs(), "scrapline.log");
 
     /// <summary>The open log file, or null.</summary>
     public static string? FilePath

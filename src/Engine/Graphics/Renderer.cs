@@ -1,4 +1,3 @@
-using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Engine.Graphics;
@@ -14,9 +13,9 @@ public abstract class Renderer : Component
     public int SortingLayer;
     public int SortingOrder;
 
-    [NotCloned] internal int slot = -1;
-    [NotCloned] internal uint sequence;
-    [NotCloned] internal bool seen;
+    internal int slot = -1;
+    internal uint sequence;
+    internal bool seen;
 
     /// <summary>Whether some camera saw it at the last test.</summary>
     public bool IsVisible => seen;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 
@@ -19,11 +18,11 @@ public sealed class Trail : Renderer
     public float MinVertexDistance = 0.1f;
     public bool Emitting = true;
 
-    [NotCloned] Vector2[] points = new Vector2[32];
-    [NotCloned] float[] born = new float[32];
-    [NotCloned] int head, count;
-    [NotCloned] float now;
-    [NotCloned] Rect bounds;
+    Vector2[] points = new Vector2[32];
+    float[] born = new float[32];
+    int head, count;
+    float now;
+    Rect bounds;
 
     public int PointCount => count;
 

@@ -14,25 +14,25 @@ namespace Scrapline.Engine.Physics2D;
 /// </summary>
 public sealed class Body : Component
 {
-    BodyType type = BodyType.Dynamic;
-    bool useAutoMass = true;
-    float mass = 1f;
-    float linearDrag;
-    float angularDrag = 0.05f;
-    float gravityScale = 1f;
-    bool simulated = true;
-    bool sleepingAllowed = true;
-    bool fixedRotation;
-    bool continuousCollision = true;
-    Vector2 velocity;
-    float angularVelocity;
+    [DesignerData] BodyType type = BodyType.Dynamic;
+    [DesignerData] bool useAutoMass = true;
+    [DesignerData] float mass = 1f;
+    [DesignerData] float linearDrag;
+    [DesignerData] float angularDrag = 0.05f;
+    [DesignerData] float gravityScale = 1f;
+    [DesignerData] bool simulated = true;
+    [DesignerData] bool sleepingAllowed = true;
+    [DesignerData] bool fixedRotation;
+    [DesignerData] bool continuousCollision = true;
+    [DesignerData] Vector2 velocity;
+    [DesignerData] float angularVelocity;
 
-    [NotCloned] internal AetherBody? Handle;
-    [NotCloned] internal PhysicsSystem? System;
-    [NotCloned] internal readonly List<Collider> Colliders = new();
-    [NotCloned] internal uint SyncedVersion;
-    [NotCloned] internal int Depth;
-    [NotCloned] internal bool Removed;
+    internal AetherBody? Handle;
+    internal PhysicsSystem? System;
+    internal readonly List<Collider> Colliders = new();
+    internal uint SyncedVersion;
+    internal int Depth;
+    internal bool Removed;
 
     public BodyType Type
     {

@@ -11,7 +11,7 @@ public sealed class BoxCollider : Collider
 {
     const float MinSide = 0.01f;
 
-    Vector2 size = Vector2.One;
+    [DesignerData] Vector2 size = Vector2.One;
 
     /// <summary>Width and height in the object's local units, before the object's scale.</summary>
     public Vector2 Size

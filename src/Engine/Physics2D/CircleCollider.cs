@@ -9,8 +9,8 @@ public sealed class CircleCollider : Collider
 {
     const float MinRadius = 0.005f;
 
-    float radius = 0.5f;
-    [NotCloned] float builtScale = 1f;
+    [DesignerData] float radius = 0.5f;
+    float builtScale = 1f;
 
     /// <summary>Radius in the object's local units (scaled by the object's largest scale axis).</summary>
     public float Radius

@@ -15,23 +15,23 @@ namespace Scrapline.Engine.Physics2D;
 /// </summary>
 public abstract class Collider : Component
 {
-    float density = 1f;
-    float friction = 0.4f;
-    float bounciness;
-    bool isTrigger;
-    Vector2 offset;
+    [DesignerData] float density = 1f;
+    [DesignerData] float friction = 0.4f;
+    [DesignerData] float bounciness;
+    [DesignerData] bool isTrigger;
+    [DesignerData] Vector2 offset;
 
-    [NotCloned] internal int Id;
-    [NotCloned] internal Fixture? Fixture;
-    [NotCloned] internal Body? Attached;
-    [NotCloned] internal AetherBody? OwnBody;
-    [NotCloned] internal uint SyncedVersion;
-    [NotCloned] internal int QueryStamp;
-    [NotCloned] internal PhysicsSystem? System;
+    internal int Id;
+    internal Fixture? Fixture;
+    internal Body? Attached;
+    internal AetherBody? OwnBody;
+    internal uint SyncedVersion;
+    internal int QueryStamp;
+    internal PhysicsSystem? System;
     // the fixture kept from the last time the collider left the world, with what it was built on
-    [NotCloned] internal Fixture? Parked;
-    [NotCloned] internal AetherBody? ParkedHost;
-    [NotCloned] internal System.Numerics.Matrix3x2 BuiltFrame;
+    internal Fixture? Parked;
+    internal AetherBody? ParkedHost;
+    internal System.Numerics.Matrix3x2 BuiltFrame;
 
     /// <summary>kg per m²; the body's mass is the sum over its colliders unless the body's mass was set.</summary>
     public float Density

@@ -1,3 +1,4 @@
+using Scrapline.Engine.Core;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
 using AetherDistanceJoint = nkast.Aether.Physics2D.Dynamics.Joints.DistanceJoint;
@@ -8,10 +9,10 @@ namespace Scrapline.Engine.Physics2D;
 /// <summary>Keeps the two anchors at <see cref="Distance"/> from each other: a rod, or a spring with a frequency above 0.</summary>
 internal sealed class DistanceJoint : Joint
 {
-    float distance = 1f;
-    bool autoConfigureDistance = true;
-    float frequency;
-    float dampingRatio;
+    [DesignerData] float distance = 1f;
+    [DesignerData] bool autoConfigureDistance = true;
+    [DesignerData] float frequency;
+    [DesignerData] float dampingRatio;
 
     /// <summary>The connected anchor defaults to the connected body's origin: coinciding anchors would make a rod of length 0.</summary>
     public DistanceJoint() => AutoConfigureConnectedAnchor = false;

@@ -14,7 +14,7 @@ public sealed class EdgeChainCollider : Collider
 {
     const float MinEdge = 0.01f;
 
-    List<Vector2> points = new() { new(-0.5f, 0), new(0.5f, 0) };
+    [DesignerData] List<Vector2> points = new() { new(-0.5f, 0), new(0.5f, 0) };
 
     public IReadOnlyList<Vector2> Points => points;
 

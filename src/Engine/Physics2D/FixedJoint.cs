@@ -1,3 +1,4 @@
+using Scrapline.Engine.Core;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
 using WeldJoint = nkast.Aether.Physics2D.Dynamics.Joints.WeldJoint;
@@ -8,8 +9,8 @@ namespace Scrapline.Engine.Physics2D;
 /// <summary>Holds the connected body at its current offset and angle. Destroying or switching it off lets go.</summary>
 public sealed class FixedJoint : Joint
 {
-    float frequency;
-    float dampingRatio;
+    [DesignerData] float frequency;
+    [DesignerData] float dampingRatio;
     float referenceAngle;
 
     /// <summary>0 is rigid; above 0 the hold is a spring of this frequency (Hz).</summary>

@@ -1,3 +1,4 @@
+using Scrapline.Engine.Core;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
 using RevoluteJoint = nkast.Aether.Physics2D.Dynamics.Joints.RevoluteJoint;
@@ -11,10 +12,10 @@ namespace Scrapline.Engine.Physics2D;
 /// </summary>
 public sealed class HingeJoint : Joint
 {
-    bool useLimits;
-    JointAngleLimits limits = new(-45f, 45f);
-    bool useMotor;
-    JointMotor motor = new(0f, 10000f);
+    [DesignerData] bool useLimits;
+    [DesignerData] JointAngleLimits limits = new(-45f, 45f);
+    [DesignerData] bool useMotor;
+    [DesignerData] JointMotor motor = new(0f, 10000f);
     float referenceAngle;
 
     RevoluteJoint? Hinge => Handle as RevoluteJoint;

@@ -26,17 +26,17 @@ namespace Scrapline.Engine.Physics2D;
 /// </summary>
 public abstract class Joint : Component
 {
-    Body? connectedBody;
-    bool enableCollision;
-    Vector2 anchor;
-    Vector2 connectedAnchor;
-    bool autoConfigureConnectedAnchor = true;
+    [DesignerData] Body? connectedBody;
+    [DesignerData] bool enableCollision;
+    [DesignerData] Vector2 anchor;
+    [DesignerData] Vector2 connectedAnchor;
+    [DesignerData] bool autoConfigureConnectedAnchor = true;
     bool restTaken;
     long restStep;
 
-    [NotCloned] internal AetherJoint? Handle;
-    [NotCloned] internal PhysicsSystem? System;
-    [NotCloned] Body? ownBody;
+    internal AetherJoint? Handle;
+    internal PhysicsSystem? System;
+    Body? ownBody;
 
     public Body? ConnectedBody
     {

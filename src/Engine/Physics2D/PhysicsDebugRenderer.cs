@@ -10,8 +10,8 @@ internal sealed class PhysicsDebugRenderer : Renderer
     const int CircleSegments = 20;
     const float LineWidth = 1.5f, PointSize = 4f;
 
-    [NotCloned] readonly PhysicsDebugView view = new();
-    [NotCloned] int builtFrame = -1;
+    readonly PhysicsDebugView view = new();
+    int builtFrame = -1;
 
     public PhysicsDebugRenderer() => SortingLayer = short.MaxValue;
 

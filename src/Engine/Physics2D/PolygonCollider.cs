@@ -11,7 +11,7 @@ public sealed class PolygonCollider : Collider
 {
     public const int MaxPoints = 8;
 
-    List<Vector2> points = new() { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0, 0.5f) };
+    [DesignerData] List<Vector2> points = new() { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0, 0.5f) };
 
     public IReadOnlyList<Vector2> Points => points;
 

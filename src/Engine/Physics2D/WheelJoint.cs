@@ -13,9 +13,9 @@ namespace Scrapline.Engine.Physics2D;
 /// </summary>
 public sealed class WheelJoint : Joint
 {
-    JointSuspension suspension = new(2f, 0.7f, 90f);
-    bool useMotor;
-    JointMotor motor = new(0f, 10000f);
+    [DesignerData] JointSuspension suspension = new(2f, 0.7f, 90f);
+    [DesignerData] bool useMotor;
+    [DesignerData] JointMotor motor = new(0f, 10000f);
 
     AetherWheelJoint? Wheel => Handle as AetherWheelJoint;
 

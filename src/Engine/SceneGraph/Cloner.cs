@@ -6,11 +6,13 @@ using Scrapline.Engine.Core;
 namespace Scrapline.Engine.SceneGraph;
 
 /// <summary>
-/// Deep copy of a scene-object tree. Components are created with their constructors and then get the
-/// original's field values. A value that points into the cloned tree (object, transform, component,
-/// also inside lists, arrays, [CloneDeep] data and delegates bound to a component) is remapped to the
-/// clone's counterpart; values outside the tree (assets, other scene objects) are shared. Lists and
-/// arrays are copied; other collections keep the clone's own fresh instance; [NotCloned] fields are skipped.
+/// Deep copy of a scene-object tree. Components are created with their constructors; then each gets the
+/// original's public instance fields and its [DesignerData] fields, and every other field keeps what the
+/// clone's constructor gave it (run-time state, caches and backend handles start fresh, so a clone never
+/// shares them with its template). A copied value that points into the cloned tree (object, transform,
+/// component, also inside lists, arrays, [CloneDeep] data and delegates bound to a component) is remapped
+/// to the clone's counterpart; values outside the tree (assets, other scene objects) are shared. Lists and
+/// arrays are copied; other collections keep the clone's own fresh instance.
 /// </summary>
 internal static class Cloner
 {
@@ -71,7 +73,7 @@ internal static class Cloner
         for (var k = t; k is not null && k != typeof(Component) && k != typeof(object); k = k.BaseType)
         {
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (f.GetCustomAttribute<NotClonedAttribute>() is null) fields.Add(f);
+                if (f.IsPublic || f.IsDefined(typeof(DesignerDataAttribute), false)) fields.Add(f);
         }
         return fields.ToArray();
     });

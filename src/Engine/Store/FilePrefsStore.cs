@@ -51,8 +51,8 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
     /// <summary>The file that is read and replaced: <see cref="Path"/>, or the final target of a symbolic link.</summary>
     public string Target { get; }
 
-    /// <summary><c>$XDG_CONFIG_HOME/scrapline/prefs.json</c>, else <c>~/.config/scrapline/prefs.json</c>.</summary>
-    public static string DefaultPath() => System.IO.Path.Combine(UserFolders.ConfigHome(), "scrapline", "prefs.json");
+    /// <summary><c>$XDG_CONFIG_HOME/scrapline/prefs.json</c>, else <c>~/.config/scrapline/prefs.json</c>; <c>%APPDATA%\Scrapline\prefs.json</c> on Windows.</summary>
+    public static string DefaultPath() => System.IO.Path.Combine(UserFolders.AppConfig(), "prefs.json");
 
     /// <summary>
     /// Opens the store at <paramref name="path"/>, or gives null and the reason when the path cannot hold

@@ -1,4 +1,3 @@
-using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Engine.UI;
@@ -12,7 +11,7 @@ public sealed class Canvas : Component
 {
     public int SortingOrder;
 
-    [NotCloned] internal uint sequence;
+    internal uint sequence;
 
     protected internal override void OnEnable() => Runtime.Current.TryGet<UISystem>()?.AddCanvas(this);
 

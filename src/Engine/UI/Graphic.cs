@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 
@@ -15,10 +14,10 @@ public abstract class Graphic : Component
     public bool RaycastTarget = true;
 
     /// <summary>Tint set by a button's look; multiplies <see cref="Color"/>.</summary>
-    [NotCloned] internal Color lookTint = Color.White;
-    [NotCloned] internal Sprite? lookSprite;
+    internal Color lookTint = Color.White;
+    internal Sprite? lookSprite;
     /// <summary>The alpha of the <see cref="CanvasGroup"/>s above it, set as the canvas is walked.</summary>
-    [NotCloned] internal float groupAlpha = 1f;
+    internal float groupAlpha = 1f;
 
     /// <summary>What the graphic draws in: its colour, its button's look and its groups' fade.</summary>
     internal Color DrawTint

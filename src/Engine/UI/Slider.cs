@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapline.Engine.Core;
 using Scrapline.Engine.Inputs;
 
 namespace Scrapline.Engine.UI;
@@ -11,9 +12,9 @@ namespace Scrapline.Engine.UI;
 /// </summary>
 public sealed class Slider : Selectable
 {
-    float minValue;
-    float maxValue = 1f;
-    float value;
+    [DesignerData] float minValue;
+    [DesignerData] float maxValue = 1f;
+    [DesignerData] float value;
     public bool WholeNumbers;
     public RectTransform? FillRect;
     public RectTransform? HandleRect;

@@ -10,7 +10,7 @@ namespace Scrapline.Engine.UI;
 /// </summary>
 public abstract class TextGraphic : Graphic, ITextLabel
 {
-    string text = "";
+    [DesignerData] string text = "";
     public float FontSize = 28f;
     public bool Bold;
     public TextAlign Alignment = TextAlign.Center;
@@ -20,9 +20,9 @@ public abstract class TextGraphic : Graphic, ITextLabel
     /// <summary>Outline thickness in virtual pixels; 0 for none.</summary>
     public float OutlineWidth;
 
-    [NotCloned] TextLayout? layout;
+    TextLayout? layout;
     /// <summary>What the layout was last built from: compared in full, so no two inputs can be taken for one another.</summary>
-    [NotCloned] (string? Text, float Size, bool Bold, TextAlign Align, bool Wrap, float LineSpacing, Vector2 Box) built;
+    (string? Text, float Size, bool Bold, TextAlign Align, bool Wrap, float LineSpacing, Vector2 Box) built;
 
     protected abstract bool Rich { get; }
 

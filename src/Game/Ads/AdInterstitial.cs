@@ -23,10 +23,10 @@ public sealed class AdInterstitial : Component
     /// <summary>The card on screen, if any.</summary>
     public static AdInterstitial? Showing;
 
-    [NotCloned] float remaining;
-    [NotCloned] int shownSeconds = -1;
-    [NotCloned] float resumeScale = 1f;
-    [NotCloned] bool closed;
+    float remaining;
+    int shownSeconds = -1;
+    float resumeScale = 1f;
+    bool closed;
 
     static AdInterstitial() => Statics.Register(() => Showing = null);
 

@@ -43,8 +43,8 @@ public sealed class AdsSettings
         set => current = value;
     }
 
-    /// <summary><c>$XDG_CONFIG_HOME/scrapline/ads.json</c>, else <c>~/.config/scrapline/ads.json</c>.</summary>
-    public static string DefaultPath() => Path.Combine(UserFolders.ConfigHome(), "scrapline", FileName);
+    /// <summary><c>$XDG_CONFIG_HOME/scrapline/ads.json</c>, else <c>~/.config/scrapline/ads.json</c>; <c>%APPDATA%\Scrapline\ads.json</c> on Windows.</summary>
+    public static string DefaultPath() => Path.Combine(UserFolders.AppConfig(), FileName);
 
     public static bool IsValidKey(string? key)
     {

@@ -36,8 +36,8 @@ public sealed class PanelAdsUI : Component
     public float minHeight, minWidth;
     public float originX, originY;
     public bool isExpand;
-    [NotCloned] float closerAlpha = 1f;
-    [NotCloned] Sequence?[]? changes;
+    float closerAlpha = 1f;
+    Sequence?[]? changes;
 
     public static string? Url;
     public static Sprite? Preview;

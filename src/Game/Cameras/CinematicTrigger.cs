@@ -20,7 +20,7 @@ public sealed class CinematicTrigger : Component, ITriggerEnter
     public float delay = 1.8f;
     public Transform? car;
 
-    [NotCloned] float glideSpeed;
+    float glideSpeed;
 
     public void OnTriggerEnter(Collider other)
     {

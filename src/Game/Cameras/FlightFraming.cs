@@ -1,6 +1,5 @@
 using System.Numerics;
 using Scrapline.Engine.Cameras;
-using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Game.Common;
@@ -31,8 +30,8 @@ public sealed class FlightFraming : Component
     /// <summary>Room kept around the car and around the marker.</summary>
     public float carRadius = 6f, groundRadius = 3f;
 
-    [NotCloned] Transform? car;
-    [NotCloned] Body? body;
+    Transform? car;
+    Body? body;
 
     protected override void Start()
     {

@@ -38,9 +38,9 @@ public sealed class Bullet : Component, ICollisionEnter
     /// <summary>The clanks counted as playing; an entry leaves with the bullet that added it, when it removes itself or ends with its scene.</summary>
     public static List<AudioSource?> sounds = new();
 
-    [NotCloned] bool removed;
+    bool removed;
     /// <summary>The clank (or the place of one not made) still counts in <see cref="sounds"/>.</summary>
-    [NotCloned] bool soundCounted;
+    bool soundCounted;
 
     static Bullet() => Statics.Register(() => sounds = new List<AudioSource?>());
 

@@ -45,9 +45,9 @@ public sealed class EnemyFlyMeat : Enemy
     static bool warnedEmpty;
 
     /// <summary>The scream made on the first frame still counts: its countdown has not run.</summary>
-    [NotCloned] bool screamCounted;
-    [NotCloned] readonly List<Collider> found = new();
-    [NotCloned] readonly List<Collider> pushFound = new();
+    bool screamCounted;
+    readonly List<Collider> found = new();
+    readonly List<Collider> pushFound = new();
 
     static EnemyFlyMeat() => Statics.Register(ResetStatics);
 

@@ -46,10 +46,10 @@ public sealed class StickPart : Component, IListPlace, ICollisionEnter, ICollisi
     static int partNumbers;
 
     /// <summary>When each collider drop ends (scaled seconds); every drop has its own.</summary>
-    [NotCloned] double[] dropEnds = new double[2];
-    [NotCloned] int drops;
+    double[] dropEnds = new double[2];
+    int drops;
     /// <summary>This part's place in <see cref="allSticks"/> while enabled.</summary>
-    [NotCloned] int stickPlace = -1;
+    int stickPlace = -1;
 
     int IListPlace.ListPlace { get => stickPlace; set => stickPlace = value; }
 

@@ -41,10 +41,10 @@ public sealed class WeaponGun : Component, ITriggerStay
     }
 
     // one cue per target per physics step: a reused array keeps them from allocating as sequences would
-    [NotCloned] Cue[] cues = new Cue[16];
-    [NotCloned] int cueCount;
+    Cue[] cues = new Cue[16];
+    int cueCount;
     // bullets waiting for their 0.8-second fade
-    [NotCloned] readonly List<(BulletPlayer Bullet, double At)> flying = new();
+    readonly List<(BulletPlayer Bullet, double At)> flying = new();
 
     public static bool IsTarget(int layer) => Layers.IsStickmanPart(layer) || Layers.IsWeaponTarget(layer);
 

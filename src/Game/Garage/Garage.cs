@@ -69,8 +69,8 @@ public sealed partial class Garage : Component
     /// <summary>Index of the shown entry, 0 to the number of cars (the last value is the text vehicle).</summary>
     public int currentSwitchableCar;
 
-    [NotCloned] int shownCoins = int.MinValue;
-    [NotCloned] Animator? platform;
+    int shownCoins = int.MinValue;
+    Animator? platform;
 
     /// <summary>The garage of the current scene, set on its first frame.</summary>
     public static Garage? inst;

@@ -17,9 +17,9 @@ public sealed class RefusedPress : Component
     /// <summary>Seconds of real time the shake lasts, its sideways reach in virtual pixels and its swings per second.</summary>
     public float shakeTime = 0.35f, shakeReach = 9f, shakeRate = 17f;
 
-    [NotCloned] Sequence? shaking;
-    [NotCloned] Vector2 rest;
-    [NotCloned] bool away;
+    Sequence? shaking;
+    Vector2 rest;
+    bool away;
 
     public void Refuse()
     {

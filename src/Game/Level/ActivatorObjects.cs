@@ -18,7 +18,7 @@ public sealed class ActivatorObjects : Component, ITriggerEnter
     /// <summary>The objects switched on when the car enters: the designer's, then those found in the box.</summary>
     public List<SceneObject> objects = new();
 
-    [NotCloned] readonly List<Collider> found = new();
+    readonly List<Collider> found = new();
 
     protected override void Start() => StartSequence(Arm());
 

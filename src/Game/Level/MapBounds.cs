@@ -16,8 +16,8 @@ public sealed class MapBounds : Component
     public float right = 100f;
     public float bottom = -100f;
 
-    [NotCloned] Car? car;
-    [NotCloned] bool lost;
+    Car? car;
+    bool lost;
 
     protected override void Update()
     {

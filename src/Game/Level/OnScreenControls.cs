@@ -22,9 +22,9 @@ public sealed class OnScreenControls : Component
     /// <summary>The pointer brings the controls back once it moves this far (virtual pixels) within a frame.</summary>
     public float pointerMoves = 2f;
 
-    [NotCloned] bool shown = true;
-    [NotCloned] Vector2 lastPointer;
-    [NotCloned] bool pointerKnown;
+    bool shown = true;
+    Vector2 lastPointer;
+    bool pointerKnown;
 
     /// <summary>Whether the controls are shown or fading in (false: hidden or fading out).</summary>
     public bool Shown => shown;

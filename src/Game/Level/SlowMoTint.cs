@@ -17,7 +17,7 @@ public sealed class SlowMoTint : Component
     /// <summary>Seconds of real time to fade in or out.</summary>
     public float fadeTime = 0.2f;
 
-    [NotCloned] float shown;
+    float shown;
 
     /// <summary>Whether the time scale is that of slow motion: below normal, above a pause.</summary>
     public static bool Slowed => Time.TimeScale < 1f && Time.TimeScale > UI.PauseScale * 10f;

@@ -60,11 +60,11 @@ public sealed class UI : Component
     public int weaponDamage;
 
     /// <summary>The tilt sequence started last; never cleared once set, so every later stop damps the spin.</summary>
-    [NotCloned] Sequence? tilt;
+    Sequence? tilt;
     /// <summary>The tilt the keyboard and the stick asked for in the last frame: +1, −1 or 0.</summary>
-    [NotCloned] int heldTilt;
-    [NotCloned] bool devFrozen;
-    [NotCloned] float frozenScale, frozenStep;
+    int heldTilt;
+    bool devFrozen;
+    float frozenScale, frozenStep;
 
     /// <summary>The live controller of the map scene, set on its first frame.</summary>
     public static UI? ui;

@@ -17,9 +17,9 @@ public sealed class MusicPlayer : Component
     /// <summary>The loop's volume at full music volume.</summary>
     public const float Level = 0.45f;
 
-    [NotCloned] AudioSource? current, previous;
-    [NotCloned] string playing = "";
-    [NotCloned] float fade = 1f;
+    AudioSource? current, previous;
+    string playing = "";
+    float fade = 1f;
 
     /// <summary>Where the loops come from; set by the content when the program starts.</summary>
     public static IMusicTracks? Tracks;

@@ -31,7 +31,7 @@ public abstract class BreakableStructure : Component
     public bool soundCreated;
 
     /// <summary>The breaking sound still holds a place in its class's count.</summary>
-    [NotCloned] bool soundCounted;
+    bool soundCounted;
 
     /// <summary>The count of playing breaking sounds of the concrete class.</summary>
     protected abstract ref int SoundCount { get; }

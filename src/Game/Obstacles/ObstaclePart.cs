@@ -29,7 +29,7 @@ public sealed class ObstaclePart : Component, IListPlace, ICollisionEnter, IColl
     static ObstaclePart() => Statics.Register(() => allObstacles.Clear());
 
     /// <summary>This piece's place in <see cref="allObstacles"/> while enabled.</summary>
-    [NotCloned] int place = -1;
+    int place = -1;
 
     int IListPlace.ListPlace { get => place; set => place = value; }
 

@@ -41,8 +41,8 @@ public sealed class PoolObjects : Component
         public int Frame;
     }
 
-    [NotCloned] PendingReturn[] returns = new PendingReturn[64];
-    [NotCloned] int returnCount;
+    PendingReturn[] returns = new PendingReturn[64];
+    int returnCount;
 
     static PoolObjects() => Statics.Register(ResetStatics);
 

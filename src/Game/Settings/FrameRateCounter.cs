@@ -17,10 +17,10 @@ public sealed class FrameRateCounter : Component
 
     public TextGraphic? label;
 
-    [NotCloned] float elapsed;
-    [NotCloned] int frames;
-    [NotCloned] readonly string?[] texts = new string?[MaxShown + 1];
-    [NotCloned] bool textsRus;
+    float elapsed;
+    int frames;
+    readonly string?[] texts = new string?[MaxShown + 1];
+    bool textsRus;
 
     /// <summary>Frames per second over the last interval.</summary>
     public int Rate { get; private set; }

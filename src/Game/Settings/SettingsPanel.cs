@@ -34,8 +34,8 @@ public sealed class SettingsPanel : Component
     public List<Button> keyButtons = new();
     public List<TextGraphic> keyLabels = new();
 
-    [NotCloned] bool languageChanged;
-    [NotCloned] int listening = -1;
+    bool languageChanged;
+    int listening = -1;
 
     static SettingsPanel? open;
 

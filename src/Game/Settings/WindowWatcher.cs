@@ -12,9 +12,9 @@ namespace Scrapline.Game.Settings;
 /// </summary>
 public sealed class WindowWatcher : Component
 {
-    [NotCloned] bool applied;
-    [NotCloned] bool lastFullscreen;
-    [NotCloned] bool wasFocused = true;
+    bool applied;
+    bool lastFullscreen;
+    bool wasFocused = true;
 
     protected override void Update()
     {

@@ -1,5 +1,4 @@
 using Scrapline.Engine.Audio;
-using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game.Sound;
@@ -7,7 +6,7 @@ namespace Scrapline.Game.Sound;
 /// <summary>Mutes the sound source on its object while the sound switch is off (looping sources that were made before).</summary>
 public sealed class EbayjaZatichka : Component
 {
-    [NotCloned] AudioSource? source;
+    AudioSource? source;
 
     protected override void Update()
     {

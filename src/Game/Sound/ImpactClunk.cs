@@ -30,8 +30,8 @@ public sealed class ImpactClunk : Component, ICollisionEnter
     /// <summary>The thing's largest side in units, set by its builder.</summary>
     public float size = 1f;
 
-    [NotCloned] double last = double.NegativeInfinity;
-    [NotCloned] double made = double.NaN;
+    double last = double.NegativeInfinity;
+    double made = double.NaN;
 
     static readonly double[] recent = new double[MaxAtOnce];
     static int next;

@@ -16,8 +16,8 @@ public sealed class WheelGround : Component, ICollisionEnter, ICollisionExit
     /// <summary>Seconds of scaled time off the ground before a touch counts as a landing (bumps do not thump).</summary>
     public const float FlightBeforeLanding = 0.25f;
 
-    [NotCloned] int contacts;
-    [NotCloned] double leftAt = double.NegativeInfinity;
+    int contacts;
+    double leftAt = double.NegativeInfinity;
 
     public bool OnGround => contacts > 0;
 

@@ -47,15 +47,15 @@ public sealed class Autopilot : Component
     /// </summary>
     public const float MaxDownhill = 40f, MaxUphill = 15f;
 
-    [NotCloned] Car? car;
-    [NotCloned] Body? body;
+    Car? car;
+    Body? body;
     /// <summary>The tilt button held: +1 nose up, −1 nose down, 0 none.</summary>
-    [NotCloned] int tilt;
-    [NotCloned] int framesToPredict;
-    [NotCloned] bool landingFound;
-    [NotCloned] float timeToLand;
-    [NotCloned] float landingSlope;
-    [NotCloned] float stuckTime;
+    int tilt;
+    int framesToPredict;
+    bool landingFound;
+    float timeToLand;
+    float landingSlope;
+    float stuckTime;
 
     /// <summary>Whether the car was on the ground at the last look (for tests and benchmarks).</summary>
     public bool Grounded { get; private set; } = true;

@@ -21,8 +21,8 @@ public sealed class FuelLeak : Component
     /// <summary>Fuel lost per second once the tank leaks (the biggest tank, 180, empties in 7 s).</summary>
     public float leakPerSecond = 25f;
 
-    [NotCloned] Car? car;
-    [NotCloned] float onRoof;
+    Car? car;
+    float onRoof;
 
     protected override void Start() => car = GetComponent<Car>();
 

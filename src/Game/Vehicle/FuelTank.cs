@@ -14,7 +14,7 @@ public sealed class FuelTank : Component
     public float minFuel = 30;
     public float maxFuel = 130;
 
-    [NotCloned] bool curvesReady;
+    bool curvesReady;
 
     public static Car? car;
 

@@ -14,7 +14,7 @@ public sealed class Stabs : Component
     public float minFrequency = 2.18f;
     public float maxFrequency = 6;
 
-    [NotCloned] bool curvesReady;
+    bool curvesReady;
 
     protected override void Awake() => SetUpCurves();
 

@@ -16,7 +16,7 @@ public sealed class Wheel : Component, ICollisionStay, ICollisionExit
     public SceneObject?[] dirt = new SceneObject?[2];
     public int price = 100;
 
-    [NotCloned] Body? body;
+    Body? body;
 
     Body? OwnBody => body ??= GetComponent<Body>();
 

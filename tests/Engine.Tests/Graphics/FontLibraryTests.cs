@@ -18,6 +18,14 @@ public class FontLibraryTests
     }
 
     [Fact]
+    public void The_fonts_beside_the_program_come_before_the_systems()
+    {
+        FontLibrary.Get(FontStyle.Bold, 20);
+        Assert.Equal(Path.Combine(FontLibrary.OwnFolder, "DejaVuSans.ttf"), FontLibrary.RegularPath);
+        Assert.Equal(Path.Combine(FontLibrary.OwnFolder, "DejaVuSans-Bold.ttf"), FontLibrary.BoldPath);
+    }
+
+    [Fact]
     public void A_face_takes_room_on_the_page_for_the_scripts_it_draws_only()
     {
         if (!HasFont()) return;   // no font installed: measured only (logged)

@@ -29,6 +29,22 @@ public sealed class SystemBrowserTests : IDisposable
         Assert.Equal("[INFO] browser: opening https://example.com/game%20page", line);
     }
 
+    [Fact]
+    public void On_Windows_the_shell_opens_the_link_as_a_document_with_no_command_line()
+    {
+        var link = new Uri("https://example.com/game page?ref=x;rm -rf ~&x=\"a b\" --flag");
+
+        var start = SystemBrowser.StartInfo(link, windows: true);
+
+        Assert.True(start.UseShellExecute);
+        Assert.Equal(link.AbsoluteUri, start.FileName);
+        Assert.StartsWith("https://example.com/game%20page?", start.FileName);
+        Assert.DoesNotContain(' ', start.FileName);
+        Assert.DoesNotContain('"', start.FileName);
+        Assert.Empty(start.ArgumentList);
+        Assert.Empty(start.Arguments);
+    }
+
     [Theory]
     [InlineData("javascript:alert(1)", "a javascript: address")]
     [InlineData("file:///home/player/.ssh/id_rsa", "a file: address")]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 
@@ -9,8 +8,8 @@ internal sealed class NoticeRecorder : Component, ICollisionEnter, ICollisionSta
 {
     public readonly record struct Entry(string Kind, string Other, long Step, int Points, Vector2 RelativeVelocity, Vector2 FirstPoint);
 
-    [NotCloned] public readonly List<Entry> Entries = new();
-    [NotCloned] public Action<NoticeRecorder, Collision>? OnEnter = null;
+    public List<Entry> Entries { get; } = new();
+    public Action<NoticeRecorder, Collision>? OnEnter { get; set; }
 
     public int Count(string kind) => Entries.Count(e => e.Kind == kind);
     public string Sequence => string.Join(",", Entries.Select(e => e.Kind));

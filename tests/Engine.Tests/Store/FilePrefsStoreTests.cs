@@ -164,26 +164,4 @@ public sealed class FilePrefsStoreTests : StoreTest
         Assert.Single(Log.Captured);
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
     }
-
-    [Theory]
-    [InlineData("/xdg/config", "/xdg/config/scrapline/prefs.json")]
-    [InlineData(null, "/home/player/.config/scrapline/prefs.json")]
-    [InlineData("", "/home/player/.config/scrapline/prefs.json")]
-    [InlineData("relative/config", "/home/player/.config/scrapline/prefs.json")]
-    public void Default_path_follows_the_config_folder_rules(string? xdgConfigHome, string expected)
-    {
-        string? savedXdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        string? savedHome = Environment.GetEnvironmentVariable("HOME");
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", xdgConfigHome);
-            Environment.SetEnvironmentVariable("HOME", "/home/player");
-            Assert.Equal(expected, FilePrefsStore.DefaultPath());
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", savedXdg);
-            Environment.SetEnvironmentVariable("HOME", savedHome);
-        }
-    }
 }

@@ -187,7 +187,8 @@ public class ShooterTests
         });
         host.Step();
         for (int i = 0; i < counted; i++) Bullet.sounds.Add(null);
-        var bullet = PoolObjects.Spawn(kit.EnemyBullet, new Vector2(9.4f, 5), 10f)!.GetComponent<Bullet>()!;
+        // overlapping the car's side by a little
+        var bullet = PoolObjects.Spawn(kit.EnemyBullet, new Vector2(9.45f, 5), 10f)!.GetComponent<Bullet>()!;
         host.StepPhysics(4);
         return bullet;
     }

@@ -29,10 +29,10 @@ public sealed class TrackRun : IDisposable
         Corpus = Car.corpus!;
     }
 
-    /// <summary>Every stage of every part kind bought, as the garage would store it.</summary>
-    public static void Upgrade(MemoryPrefsStore prefs, CarDesign d)
+    /// <summary>Every stage of every part kind bought, as the garage would store it (under <paramref name="name"/> when the template is renamed).</summary>
+    public static void Upgrade(MemoryPrefsStore prefs, CarDesign d, string? name = null)
     {
-        string n = d.Name;
+        string n = name ?? d.Name;
         prefs.SetInt(n + "engine", 4);
         prefs.SetInt(n + "fuel", 8);
         prefs.SetInt(n + "transmission", 5);
