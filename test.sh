@@ -47,10 +47,12 @@ trap cleanup EXIT
 dotnet build Scrapline.slnx -c Release -nologo -v q || { echo "tests: 0 passed, 1 failed"; exit 1; }
 
 status=0
+broken=()
+# a test that hangs is stopped after 15 minutes (the run fails, named, instead of standing until CI's limit)
 run() {
   local project=$1; shift
-  "$@" dotnet test "$project" -c Release --no-build -nologo \
-    --logger "trx;LogFileName=$(basename "$project").trx" --results-directory "$results" || status=1
+  "$@" dotnet test "$project" -c Release --no-build -nologo --blame-hang-timeout 15m --blame-hang-dump-type none \
+    --logger "trx;LogFileName=$(basename "$project").trx" --results-directory "$results" || { status=1; broken+=("$(basename "$project")"); }
 }
 display() {
   if command -v xvfb-run >/dev/null 2>&1; then xvfb-run -a -s "-screen 0 $1x24" "${@:2}"; else "${@:2}"; fi
@@ -70,7 +72,10 @@ for f in "$results"/*.trx; do
   p=$(sed -n 's/.* passed="\([0-9]*\)".*/\1/p' <<<"$line"); p=${p:-0}
   x=$(sed -n 's/.* failed="\([0-9]*\)".*/\1/p' <<<"$line"); x=${x:-0}
   passed=$((passed + p)); failed=$((failed + x))
+  # a project whose run failed with no failed test in its results (a crash, a hang stopped) counts one
+  for b in "${broken[@]}"; do [ "$(basename "$f" .trx)" = "$b" ] && [ "$x" = 0 ] && failed=$((failed + 1)); done
 done
+for b in "${broken[@]}"; do [ -f "$results/$b.trx" ] || failed=$((failed + 1)); done
 [ "$failed" -gt 0 ] && status=1
 echo "tests: $passed passed, $failed failed"
 exit $status

@@ -110,7 +110,7 @@ if [ "$(uname -m)" != x86_64 ]; then
   echo "release: the Windows build is x64 and Wine runs it on x86-64 only; it is not run"
 elif [ -n "$wine_ready" ]; then
   wait "$wine_ready" || { echo "release: no Wine prefix for the Windows build"; exit 1; }
-  HOME=$prefix/home WINEPREFIX=$prefix WINEDEBUG=-all wine "$windows/Scrapline.exe" --headless --frames 30 >"$work/wine.log" 2>&1 \
+  HOME=$prefix/home WINEPREFIX=$prefix WINEDEBUG=-all WINEDLLOVERRIDES=winedbg.exe=d timeout 300 wine "$windows/Scrapline.exe" --headless --frames 30 >"$work/wine.log" 2>&1 \
     || { tail -5 "$work/wine.log"; echo "release: the Windows build does not run under Wine"; exit 1; }
 else
   echo "release: wine is not installed (packages wine, wine64); the Windows build is not run"

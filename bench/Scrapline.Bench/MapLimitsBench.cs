@@ -75,7 +75,7 @@ public static class MapLimitsBench
     }
 
     /// <summary>The map at every limit at once, padded with a comment to the most bytes a file may hold.</summary>
-    static string LargestMap()
+    internal static string LargestMap()
     {
         var inv = CultureInfo.InvariantCulture;
         string name = new('W', MapLoader.MaxNameLength);

@@ -15,20 +15,28 @@ public static class GameContent
     /// <summary>Starts the start-up work that needs no runtime, on worker threads; the program calls it first.</summary>
     public static void Prepare() => Settings.StartupWarmup.Start();
 
+    /// <summary>Every feature's map kinds into the kind table (each feature's Kinds folder).</summary>
+    public static void RegisterKinds()
+    {
+        LevelKinds.Register();
+        Sound.Kinds.SoundLauncherKind.Register();
+        Cameras.Kinds.CinematicTriggerKind.Register();
+        Combat.Kinds.CombatKinds.Register();
+        Obstacles.Kinds.StructureKinds.Register();
+    }
+
     public static void Register(Runtime runtime)
     {
+        // the window goes where the player left it before it shows its first picture
+        Game.Settings.WindowPlace.Restore();
         Settings.DesktopLayer.ShowLoading();
         Settings.StartupWarmup.Start();
 
         // scene builders write their texts as they build, so the language is settled before any scene is made
         Language.Apply(Language.SystemLanguage(), Language.Override);
 
-        // every subsystem's kinds go into the kind table before the map files are read
-        LevelKinds.Register();
-        Sound.Kinds.SoundLauncherKind.Register();
-        Cameras.Kinds.CinematicTriggerKind.Register();
-        Combat.Kinds.CombatKinds.Register();
-        Obstacles.Kinds.StructureKinds.Register();
+        // the kind table is full before the map files are read
+        RegisterKinds();
 
         Settings.DesktopLayer.Register();
 
@@ -36,6 +44,10 @@ public static class GameContent
         Workshop.GarageScene.Register();
         TestTrack.TestTrackScene.Register();
         MapFiles.Load(MapFiles.Folder);
+        // the players' own maps after the game's: a map of theirs can neither stand in for one of the game's nor stop it loading
+        Editor.UserMaps.Load();
+        Editor.EditorScene.Register();
+        Editor.TestDrive.Register();
         Advertising.Service = new Ads.DesktopAdService();
     }
 }

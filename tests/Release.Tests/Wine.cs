@@ -76,7 +76,8 @@ public sealed class Wine : IDisposable
     {
         ["WINEPREFIX"] = Prefix,
         ["WINEDEBUG"] = "-all",
-        ["WINEDLLOVERRIDES"] = null,
+        // no crash debugger: winedbg would attach to a crashed game, hold its output open and wait for ever
+        ["WINEDLLOVERRIDES"] = "winedbg.exe=d",
         ["HOME"] = Path.Combine(Prefix, "home"),
     };
 

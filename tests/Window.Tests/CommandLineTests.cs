@@ -20,6 +20,7 @@ public partial class CommandLineTests
     [InlineData("--car two", "--car needs a car number from 1")]
     [InlineData("--lang de", "--lang needs ru or en")]
     [InlineData("--lang", "--lang needs ru or en")]
+    [InlineData("--map", "--map needs the path of a map file")]
     public void A_bad_command_line_says_what_is_wrong_then_the_whole_help(string line, string fault)
     {
         var game = new GameOptions();
@@ -54,7 +55,7 @@ public partial class CommandLineTests
             {
                 "--screenshot" => [flag, "x.png"],
                 "--lang" => [flag, "en"],
-                "--scene" or "--prefs" or "--record-audio" => [flag, "x"],
+                "--scene" or "--prefs" or "--record-audio" or "--map" => [flag, "x"],
                 "--frames" or "--at-frame" or "--seed" or "--car" => [flag, "1"],
                 _ => [flag],
             };

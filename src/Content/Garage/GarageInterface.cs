@@ -15,7 +15,8 @@ using static Scrapline.Content.Art.UiBuilder;
 namespace Scrapline.Content.Workshop;
 
 /// <summary>
-/// The garage's interface on the 1280 × 720 screen: the purse top left, the shown car's caption top centre,
+/// The garage's interface, laid out on the 1280 × 720 safe area and anchored to the screen's corners and
+/// edges: the purse top left, the shown car's caption top centre,
 /// the blood and sound buttons top right, the upgrade panel of seven parts on the right with the maps and
 /// start buttons under it, the car-switch arrows either side of the car with the new-car star, the keys and
 /// the place of the cross-promotion panel bottom left, and the maps panel, the update panel and the quit
@@ -305,6 +306,7 @@ public static class GarageInterface
             b.OnClick.AddListener(map.OnClick);
             controls.mapButtons.Add(b);
         }
+        Editor.YourMapsPage.Build(window.Object, grid.Object);
         // the panel is built switched on, so that the maps component is created with the scene; the garage switches it off on its first frame
     }
 

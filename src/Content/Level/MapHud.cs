@@ -15,7 +15,8 @@ using static Scrapline.Content.Art.UiBuilder;
 namespace Scrapline.Content.Level;
 
 /// <summary>
-/// The in-run controls of a map on the 1280 × 720 screen: the car's name and the driver's health bar top
+/// The in-run controls of a map, laid out on the 1280 × 720 safe area and anchored to the screen's corners
+/// and edges (a screen of another shape moves them out with its edges): the car's name and the driver's health bar top
 /// left, the progress bar top centre, pause top right, the brake and the nose-up tilt bottom left, the
 /// nose-down tilt and the gas bottom right, the fuel gauge with its "Empty" warning bottom centre, and
 /// the key hints, which fade after a while. Each button names its key.
@@ -28,8 +29,9 @@ public static class MapHud
     public static readonly Color Dark = new(0.13f, 0.13f, 0.18f, 1f);
     public static readonly Color Hint = new(1f, 0.79f, 0.24f);
     /// <summary>
-    /// The top edge (virtual pixels from the screen's top) of the band along the bottom that the pedals, the
+    /// The top edge (virtual pixels from the safe area's top) of the band along the bottom that the pedals, the
     /// tilt buttons, their key hints and the fuel gauge stay inside: the camera keeps what it films above it.
+    /// On a taller screen the band moves down with the bottom edge, further from what the camera films.
     /// </summary>
     public const float BandTop = 540f;
 
@@ -101,7 +103,7 @@ public static class MapHud
         // the gamepad's d-pad and Tab reach the buttons; the arrows drive and the stick tilts, so they stay
         // with the car; Enter has no default here (it would pause a run), and the focus comes back hidden
         // when a panel closes, so that Enter does not press the button it stood on
-        var scope = MapPanels.Focus(hud, null, ui.Pause);
+        var scope = MapPanels.Focus(hud, null, ui.PauseOrLeave);
         scope.ArrowKeys = false;
         scope.Stick = false;
         scope.ShowFocusOnEntry = false;

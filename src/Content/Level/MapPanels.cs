@@ -31,7 +31,7 @@ internal static class MapPanels
         Button(parent, name, anchor, position, size, face, KeyNames.OnButton(label, key), fontSize);
 
     /// <summary>The intro's panel: the map's title card (<paramref name="titleCard"/>) and the skip button.</summary>
-    public static SceneObject Skip(SceneObject canvas, UI ui, MapDefinition map, out SceneObject titleCard)
+    public static SceneObject Skip(SceneObject canvas, UI ui, MapDefinition map, MapPlay play, out SceneObject titleCard)
     {
         var t = Texts.Current;
         var panel = new SceneObject("p_ToSkip");
@@ -39,15 +39,15 @@ internal static class MapPanels
         panel.AddComponent<RectTransform>().Stretch();
         var card = Panel(panel, "Title Card", Top, new Vector2(0, 60), new Vector2(620, 120), MapHud.Dark);
         titleCard = card.Object;
-        Text<PlainText>(card.Object, "Map Number", Top, new Vector2(0, 12), new Vector2(580, 34), string.Format(t.MapTitleFormat, map.Number), 24, bold: true, color: MapHud.Hint);
+        Text<PlainText>(card.Object, "Map Number", Top, new Vector2(0, 12), new Vector2(580, 34), play.Heading ?? string.Format(t.MapTitleFormat, map.Number), 24, bold: true, color: MapHud.Hint);
         Text<PlainText>(card.Object, "Map Name", Top, new Vector2(0, 48), new Vector2(580, 60), Language.rus ? map.Name.Ru : map.Name.En, 44, bold: true, outline: 3f);
         var skip = KeyButton(panel, "Btn Skip", Bottom, new Vector2(0, -40), new Vector2(390, 84), Palette.Orange.ToColor(), t.SkipIntro, t.KeySpace, 34);
         skip.OnClick.AddListener(ui.Skip);
-        Focus(panel, skip, ui.Pause);
+        Focus(panel, skip, ui.PauseOrLeave);
         return panel;
     }
 
-    public static SceneObject Pause(SceneObject canvas, UI ui, Action openSettings)
+    public static SceneObject Pause(SceneObject canvas, UI ui, MapPlay play, Action openSettings)
     {
         var t = Texts.Current;
         var (panel, box, title) = Boxed(canvas, "p_Pause", new Vector2(460, 464), new Vector2(340, 70), Palette.Blue.ToColor(), "Title", 38);
@@ -55,14 +55,14 @@ internal static class MapPanels
         var size = new Vector2(360, 76);
         KeyButton(box, "Btn Resume", Top, new Vector2(0, 76), size, Palette.Grass.ToColor(), t.Resume, t.KeyEscape).OnClick.AddListener(ui.Resume);
         KeyButton(box, "Btn Restart", Top, new Vector2(0, 170), size, Palette.Sun.ToColor(), t.Restart, "R").OnClick.AddListener(ui.Restart);
-        var garage = KeyButton(box, "Btn Garage", Top, new Vector2(0, 264), size, Palette.Teal.ToColor(), t.ToGarage, t.KeyEnter);
+        var garage = KeyButton(box, "Btn Garage", Top, new Vector2(0, 264), size, Palette.Teal.ToColor(), play.BackLabel ?? t.ToGarage, t.KeyEnter);
         garage.OnClick.AddListener(ui.LoadGarage);
         Button(box, "Btn Settings", Top, new Vector2(0, 358), size, Palette.Steel.ToColor(), t.SettingsTitle, 30).OnClick.AddListener(openSettings);
         Focus(panel, garage, ui.Resume);
         return panel;
     }
 
-    public static SceneObject Result(SceneObject canvas, UI ui)
+    public static SceneObject Result(SceneObject canvas, UI ui, MapPlay play)
     {
         var t = Texts.Current;
         var (panel, box, message) = Boxed(canvas, "p_LevelComplete", new Vector2(640, 440), new Vector2(540, 84), Palette.Orange.ToColor(), "txtMessage", 36);
@@ -74,8 +74,11 @@ internal static class MapPanels
         Image(box, "Rule", Top, new Vector2(0, 194), new Vector2(552, 4), Atlas.White, Ink.WithAlpha(0.35f)).RaycastTarget = false;
         Image(box, "Coin", TopLeft, new Vector2(44, 216), new Vector2(60, 60), StockSprites.Coin, Color.White).RaycastTarget = false;
         ui.txtEarned = Text<PlainText>(box, "txtEarned", TopLeft, new Vector2(120, 212), new Vector2(476, 68), "", 42, TextAlign.Left, bold: true, color: Palette.GrassDark.ToColor());
+        if (play.PlayerMap)
+            Text<PlainText>(box, "Pays No Coins", TopLeft, new Vector2(44, 286), new Vector2(552, 30), Game.Editor.EditorTexts.Current.PaysNoCoins, 22,
+                TextAlign.Left, bold: true, color: Ink);
         var size = new Vector2(270, 80);
-        var garage = KeyButton(box, "Btn Garage", Bottom, new Vector2(-146, -34), size, Palette.Teal.ToColor(), t.ToGarage, t.KeyEnter);
+        var garage = KeyButton(box, "Btn Garage", Bottom, new Vector2(-146, -34), size, Palette.Teal.ToColor(), play.BackLabel ?? t.ToGarage, t.KeyEnter);
         garage.OnClick.AddListener(ui.LoadGarage);
         KeyButton(box, "Btn Restart", Bottom, new Vector2(146, -34), size, Palette.Sun.ToColor(), t.Restart, "R").OnClick.AddListener(ui.Restart);
         // the arrows are the gas and the brake a moment ago: a player still pressing them as the run ends

@@ -28,7 +28,9 @@ public static class MapScene
     /// <summary>The spawner stands this far over the ground: every car's wheels clear it and the car settles onto them.</summary>
     public static readonly float SpawnClearance = CarDesigns.All.Max(d => d.WheelRadii[^1] - MathF.Min(d.RearWheel.Y, d.FrontWheel.Y)) + 0.15f;
 
-    public static void Build(MapDefinition map)
+    public static void Build(MapDefinition map) => Build(map, MapPlay.Campaign);
+
+    public static void Build(MapDefinition map, MapPlay play)
     {
         PhysicsLayers.Apply();
         Language.Apply(Language.SystemLanguage(), Language.Override);
@@ -44,12 +46,12 @@ public static class MapScene
         TrackSounds.Build();
         Scene.Create("SlowMoManager").AddComponent<SlowMoManager>();
         Scene.Create("Advertising").AddComponent<Advertising>();
-        MapCameras.Build(map);
-        Interface(map, spawner);
+        MapCameras.Build(map).noIntro = !play.Intro;
+        Interface(map, spawner, play);
 
         Place(map);
 
-        if (GameOptions.Current.Autopilot) Scene.Create("Autopilot").AddComponent<Autopilot>();
+        if (GameOptions.Current.Autopilot || play.Autopilot) Scene.Create("Autopilot").AddComponent<Autopilot>();
         if (Runtime.Current.Options.Dev) Scene.Create("Dev Reset").AddComponent<DevReset>();
     }
 
@@ -102,11 +104,15 @@ public static class MapScene
         return spawner;
     }
 
-    static void Interface(MapDefinition map, SpawnCar spawner)
+    static void Interface(MapDefinition map, SpawnCar spawner, MapPlay play)
     {
         var canvas = Art.UiBuilder.Canvas("UI", 10);
         var ui = canvas.AddComponent<UI>();
         ui.coinsMultiplier = map.CoinsMultiplier;
+        ui.playerMap = play.PlayerMap;
+        ui.backScene = play.BackScene;
+        ui.backOnEscape = play.BackOnEscape;
+        ui.noIntro = !play.Intro;
         var input = canvas.AddComponent<InputController>();
         canvas.AddComponent<Language>();
 
@@ -119,10 +125,10 @@ public static class MapScene
         int chosen = spawner.Choose(Garage.IndexCurrentCar);
         string title = chosen < CarDesigns.All.Count ? CarDesigns.All[chosen].Title : Texts.Current.TextVehicleName;
         ui.hud = MapHud.Build(canvas, ui, input, title);
-        ui.p_ToSkip = MapPanels.Skip(canvas, ui, map, out var titleCard);
-        ui.p_Pause = MapPanels.Pause(canvas, ui, Settings.SettingsPanelBuilder.Build().Open);
+        ui.p_ToSkip = MapPanels.Skip(canvas, ui, map, play, out var titleCard);
+        ui.p_Pause = MapPanels.Pause(canvas, ui, play, Settings.SettingsPanelBuilder.Build().Open);
         // the controls card stands where the title card is: the title waits until the card goes
-        if (map.Number == 1) Settings.FirstRunHelpBuilder.Build().covered.Add(titleCard);
-        ui.p_LevelComplete = MapPanels.Result(canvas, ui);
+        if (map.Number == 1 && !play.PlayerMap) Settings.FirstRunHelpBuilder.Build().covered.Add(titleCard);
+        ui.p_LevelComplete = MapPanels.Result(canvas, ui, play);
     }
 }

@@ -28,8 +28,14 @@ public static class AdsTestScene
         game.AddComponent<AdsTestDirector>();
 
         var canvas = Canvas("Canvas");
-        Image(canvas, "Sky", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Screen.Width, Screen.Height), AdsArt.Sky, Color.White).RaycastTarget = false;
-        Image(canvas, "Hills", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(Screen.Width, 300), Backdrop.NearHillsOf(Palette.HillNear), Color.White).RaycastTarget = false;
+        var sky = Image(canvas, "Sky", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, AdsArt.Sky, Color.White);
+        sky.RaycastTarget = false;
+        sky.RectTransform!.Stretch();
+        var hills = Image(canvas, "Hills", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 300), Backdrop.NearHillsOf(Palette.HillNear), Color.White);
+        hills.RaycastTarget = false;
+        // the width of the screen, whatever its shape
+        hills.RectTransform!.AnchorMin = new Vector2(0, 1);
+        hills.RectTransform.AnchorMax = new Vector2(1, 1);
         var panel = new SceneObject("Panel Cross Ad");
         panel.Transform.SetParent(canvas.Transform, false);
         PanelAdsBuilder.Fill(panel, AdsSettings.Current.PromotionAddress);

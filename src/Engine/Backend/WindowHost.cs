@@ -9,9 +9,11 @@ using Scrapline.Engine.SceneGraph;
 namespace Scrapline.Engine.Backend;
 
 /// <summary>
-/// Runs the game in a resizable window titled "Scrapline" (1280 × 720 virtual screen, letterboxed), with
+/// Runs the game in a resizable window titled "Scrapline" (the virtual screen grown to the window's shape
+/// round its 1280 × 720 safe area, see <see cref="Screen"/>), with
 /// vertical sync and the game's target frame rate, or neither with <c>--uncapped</c>. F11 or Alt+Enter
-/// toggles borderless fullscreen, F12 saves a screenshot to the user's pictures folder;
+/// toggles borderless fullscreen, F12 saves a screenshot to the user's pictures folder; gamepad mappings
+/// beyond the built-in ones are read at the start (<see cref="GamepadMappings"/>);
 /// <c>--screenshot PATH --at-frame N</c> saves frame N and ends the run (unless <c>--frames</c> asks for
 /// more), <c>--frames N</c> ends after N frames. While the first scene is built the window shows the
 /// game's loading picture, and again while a scene is built for the first time in the run; the log tells
@@ -90,6 +92,8 @@ public static class WindowHost
         using var runtime = HeadlessHost.CreateRuntime(options, store);
         RunInScratchFolder(options);
         using var window = RaylibWindow.Open(Title, Screen.Width, Screen.Height, hidden: false, vsync: !options.Uncapped);
+        string mappings = GamepadMappings.Gather(UserFolders.AppConfig(), Environment.GetEnvironmentVariable(GamepadMappings.Variable));
+        if (mappings.Length > 0) Raylib.SetGamepadMappings(mappings);
         runtime.Services.Set(new GraphicsService(window.Device));
         using var audio = AudioOutputs.Install(runtime, options, headless: false);
         if (audio is null) return 2;
@@ -124,6 +128,7 @@ public static class WindowHost
                 targetFps = Time.TargetFrameRate;
                 Raylib.SetTargetFPS(Math.Max(0, targetFps));
             }
+            window.Measure();
             input.Read(runtime.RawInput);
             window.HandleShortcuts(runtime.RawInput);
 

@@ -6,8 +6,9 @@ using Scrapline.Engine.SceneGraph;
 namespace Scrapline.Engine.Graphics;
 
 /// <summary>
-/// An orthographic camera looking at the world (y up) and showing it on the 1280 × 720 virtual screen.
-/// <see cref="OrthographicSize"/> is half the height of the view in world units. The first enabled camera
+/// An orthographic camera looking at the world (y up) and showing it on the virtual screen.
+/// <see cref="OrthographicSize"/> is half the height of the safe area's view in world units: a screen of
+/// another shape shows the same world there and more of it round it. The first enabled camera
 /// (lowest depth) is the main one; a <see cref="CameraBrain"/> on it lets camera rigs drive it.
 /// </summary>
 public sealed class Camera : Component
@@ -37,15 +38,23 @@ public sealed class Camera : Component
 
     float Size => OrthographicSize > 1e-4f ? OrthographicSize : 1e-4f;
 
-    /// <summary>The world rectangle the camera sees.</summary>
-    public Rect WorldView
+    /// <summary>The world rectangle the camera shows on the window's screen (the world drawn).</summary>
+    public Rect WorldView => WorldRect(Screen.Bounds);
+
+    /// <summary>
+    /// The world rectangle of the safe area: what counts as seen for the became-invisible notice, so that
+    /// a run does the same on every screen (pooled blood goes back as it leaves the safe area, also where
+    /// a wider or taller screen still shows that spot).
+    /// </summary>
+    public Rect NoticeView => WorldRect(Screen.SafeArea);
+
+    /// <summary>The world rectangle under a rectangle of the virtual screen.</summary>
+    Rect WorldRect(in Rect screen)
     {
-        get
-        {
-            var c = Transform.Position;
-            float h = Size, w = h * Screen.Aspect;
-            return new Rect(c.X - w, c.Y - h, w * 2, h * 2);
-        }
+        var c = Transform.Position;
+        float k = 1f / PixelsPerUnit;
+        float x = c.X + (screen.X - Screen.Width * 0.5f) * k, y = c.Y - (screen.YMax - Screen.Height * 0.5f) * k;
+        return new Rect(x, y, screen.Width * k, screen.Height * k);
     }
 
     /// <summary>Virtual-screen pixels per world unit.</summary>

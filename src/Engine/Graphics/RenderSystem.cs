@@ -58,7 +58,7 @@ internal sealed class RenderSystem : EngineSystem
             if (cams.Count > 0)
             {
                 var b = r.WorldBounds;
-                for (int c = 0; c < cams.Count && !now; c++) now = cams[c].WorldView.Overlaps(b);
+                for (int c = 0; c < cams.Count && !now; c++) now = cams[c].NoticeView.Overlaps(b);
             }
             bool was = r.seen;
             r.seen = now;
@@ -81,6 +81,7 @@ internal sealed class RenderSystem : EngineSystem
         if (!Runtime.Services.TryGet<GraphicsService>(out var gfx)) return;
         var q = Queue;
         q.Clear();
+        q.ScreenBounds = Screen.Bounds;
         var cams = Camera.Live;
         Color background = cams.Count > 0 ? cams[0].Background : Color.Black;
         for (int c = 0; c < cams.Count; c++) EmitWorld(q, cams[c]);

@@ -47,6 +47,8 @@ public sealed class BehaviorCamera : Component
     public Car? car;
     /// <summary>Seconds left of the group shot's hold or lockout; the group rig is not switched while it is 0 or more.</summary>
     public float timeFocusOnGroup;
+    /// <summary>No intro flight whatever the setting says (a test drive from the editor).</summary>
+    public bool noIntro;
 
     /// <summary>The main camera's rig selector, which owns the default blend time.</summary>
     public static CameraBrain? cBrain;
@@ -86,7 +88,7 @@ public sealed class BehaviorCamera : Component
         targetGroup?.SetMembers((transformCar, 10f, 5f), (enemyCar, 3f, 5f));
         if (vcamMain != null) vcamMain.Follow = transformCar;
         if (vcamMainFly != null) vcamMainFly.Follow = transformCar;
-        if (follow) StartSequence(Intro());
+        if (follow && !noIntro) StartSequence(Intro());
     }
 
     protected override void OnDestroy()

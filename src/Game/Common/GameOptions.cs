@@ -19,6 +19,9 @@ public sealed class GameOptions : ICommandLineFlags
     /// <summary>"ru" or "en" instead of the system's language; null follows the system.</summary>
     public string? Language { get; set; }
 
+    /// <summary>A map file for the editor to open (<c>--scene Editor --map PATH</c>).</summary>
+    public string? MapPath { get; set; }
+
     public static GameOptions Current = new();
 
     static GameOptions() => Statics.Register(() => Current = new GameOptions());
@@ -27,7 +30,8 @@ public sealed class GameOptions : ICommandLineFlags
         "game:\n" +
         "  --car N                 make car N (from 1) the current car; it is stored, so later runs keep it\n" +
         "  --autopilot             a built-in driver holds the gas (demos, tests, benchmarks)\n" +
-        "  --lang ru|en            the language of the game's texts instead of the system's";
+        "  --lang ru|en            the language of the game's texts instead of the system's\n" +
+        "  --map PATH              the map file the editor opens (with --scene Editor)";
 
     public bool TryParse(string flag, Func<string?> next, out string? error)
     {
@@ -40,6 +44,10 @@ public sealed class GameOptions : ICommandLineFlags
             case "--lang":
                 Language = next();
                 if (Language is not ("ru" or "en")) error = "--lang needs ru or en";
+                return true;
+            case "--map":
+                MapPath = next();
+                if (string.IsNullOrWhiteSpace(MapPath)) error = "--map needs the path of a map file";
                 return true;
             case "--car":
                 if (int.TryParse(next(), NumberStyles.None, CultureInfo.InvariantCulture, out int car) && car >= 1) Car = car;

@@ -60,7 +60,7 @@ public static class TextsEnglish
         QuitYes = "Quit",
         QuitNo = "Stay",
         UpdateInfoTitle = "What's new",
-        UpdateInfoBody = "• Five cars and a vehicle made of text\n• Seven parts to upgrade on every car\n• Six maps to buy and finish\n• Keyboard: arrows, Enter, M and Esc",
+        UpdateInfoBody = "• Five cars and a vehicle made of text\n• Seven parts to upgrade on every car\n• Six maps to buy and finish, and your own: Maps, then Your maps\n• Keyboard: arrows, Enter, M and Esc",
         UpdateInfoClose = "Got it",
         GarageKeys = "← → cars    ↑ ↓ choose    Enter buy / go\nM maps    Esc quit",
 

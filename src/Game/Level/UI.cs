@@ -58,6 +58,14 @@ public sealed class UI : Component
     public int countShotDown;
     public int countDamagedPart;
     public int weaponDamage;
+    /// <summary>A player's own map: the run pays no coins and finishing it marks no map of the garage's table completed.</summary>
+    public bool playerMap;
+    /// <summary>Where the back button (and Enter on the result and pause panels) goes.</summary>
+    public string backScene = GarageScene;
+    /// <summary>Escape (and the pause keys) go back at once instead of pausing: a test drive from the editor.</summary>
+    public bool backOnEscape;
+    /// <summary>No camera intro whatever the setting says: the run starts on the HUD.</summary>
+    public bool noIntro;
 
     /// <summary>The tilt sequence started last; never cleared once set, so every later stop damps the spin.</summary>
     Sequence? tilt;
@@ -99,7 +107,7 @@ public sealed class UI : Component
         p_LevelComplete?.SetActive(false);
         p_Pause?.SetActive(false);
         car = Scene.FindObjectOfType<Car>();
-        bool intro = BehaviorCamera.follow;
+        bool intro = BehaviorCamera.follow && !noIntro;
         p_ToSkip?.SetActive(intro);
         hud?.SetActive(!intro);
         StartSequence(FadeHints());
@@ -124,6 +132,11 @@ public sealed class UI : Component
     {
         bool paused = p_Pause != null && p_Pause.ActiveSelf;
         if (Input.GetKeyDown(Key.R)) { Restart(); return; }
+        if (backOnEscape && (Input.GetKeyDown(Key.Escape) || KeyBindings.Pressed(DriveAction.Pause) || Input.GetGamepadButtonDown(GamepadButton.MiddleRight)))
+        {
+            LoadGarage();
+            return;
+        }
         if (Ended)
         {
             if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KpEnter)) LoadGarage();
@@ -185,6 +198,13 @@ public sealed class UI : Component
 
     // ---- buttons -------------------------------------------------------------------------------
 
+    /// <summary>The back input on the run: pauses, or in a test drive goes back at once.</summary>
+    public void PauseOrLeave()
+    {
+        if (backOnEscape) LoadGarage();
+        else Pause();
+    }
+
     public void Pause()
     {
         Time.TimeScale = PauseScale;
@@ -206,10 +226,19 @@ public sealed class UI : Component
         Scenes.Load(Scenes.ActiveName);
     }
 
+    /// <summary>
+    /// Back to the garage, telling the ads about the return (the garage resets the time scale), or to
+    /// <see cref="backScene"/> where that is another scene, in normal time.
+    /// </summary>
     public void LoadGarage()
     {
-        Advertising.ShowAds();
-        Scenes.Load(GarageScene);
+        if (backScene == GarageScene) Advertising.ShowAds();
+        else
+        {
+            Time.TimeScale = NormalScale;
+            Time.FixedDeltaTime = NormalStep;
+        }
+        Scenes.Load(backScene);
     }
 
     public void Skip()
@@ -281,7 +310,7 @@ public sealed class UI : Component
         SetText(txtCoinsByDowned, "- " + byDowned.ToString(CultureInfo.InvariantCulture));
         SetText(txtDamagesDone, texts.DamagesDone);
         SetText(txtCoinsByDamage, "- " + countDamagedPart.ToString(CultureInfo.InvariantCulture));
-        int earned = Earned(byDowned + weaponDamage + countDamagedPart, car != null ? car.coinsMultiplier : 1f, coinsMultiplier);
+        int earned = playerMap ? 0 : Earned(byDowned + weaponDamage + countDamagedPart, car != null ? car.coinsMultiplier : 1f, coinsMultiplier);
         SetText(txtEarned, string.Format(CultureInfo.InvariantCulture, texts.EarnedFormat, earned));
         AddCoins(earned);
         hud?.SetActive(false);
@@ -327,6 +356,11 @@ public sealed class UI : Component
     {
         if (ui == null) return;
         SetText(ui.txtMessage, Texts.Current.Completed);
+        if (ui.playerMap)
+        {
+            ui.ShowLevelComplete();
+            return;
+        }
         string scene = Scenes.ActiveName;
         int cut = scene.IndexOf('_');
         if (cut >= 0 && int.TryParse(scene.AsSpan(cut + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int number))

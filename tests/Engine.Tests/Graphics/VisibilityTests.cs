@@ -69,4 +69,32 @@ public class VisibilityTests
         host.Step(5);
         Assert.Equal(0, w.Invisible);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(2560, 1080)]
+    public void What_counts_as_seen_is_the_safe_area_whatever_the_screen_shows_round_it(int width, int height)
+    {
+        using var host = new TestHost();
+        host.SimulateScreen(width, height);
+        Camera cam = null!;
+        SpriteRenderer sr = null!;
+        Watcher w = null!;
+        host.Build(() =>
+        {
+            cam = CoreScene.Create("Main Camera").AddComponent<Camera>();
+            cam.OrthographicSize = 5;
+            var o = CoreScene.Create("Blood");
+            sr = o.AddComponent<SpriteRenderer>();
+            sr.Sprite = Atlas.White;
+            w = o.AddComponent<Watcher>();
+        });
+        host.Step();
+        // just past the safe area's left edge (half-width 5 × 16 / 9): still on a 21:9 screen, whose half-width is 5 × 64 / 27
+        sr.Transform.Position = new Vector2(-9.8f, 0);
+        host.Step();
+        Assert.Equal(1, w.Invisible);
+        Assert.Equal(width * 9 > height * 16, cam.WorldView.Overlaps(sr.WorldBounds));
+    }
 }
