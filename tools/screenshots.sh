@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Makes the README's pictures in docs/ from the game itself, in a real window under a virtual display:
-# the garage, its maps panel, three maps being driven, the result panel, the settings panel, the map editor
-# and the page of the player's own maps. Needs xvfb-run (package xvfb) and xdotool for the shots that press
-# keys or click.
+# the garage, its maps panel, three maps being driven, the result panel, the settings panel, the map editor,
+# the page of the player's own maps, a map driven beside the ghost of its best run, and a replay with its bar.
+# Needs xvfb-run (package xvfb) and xdotool for the shots that press keys or click.
 #   tools/screenshots.sh [--lang ru|en] [--only NAME]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -26,7 +26,7 @@ shot() {
   printf '%s\n' "$prefs" > "$work/$name.json"
   local script="$work/$name.sh"
   {
-    echo "export HOME='$work' XDG_CACHE_HOME='$work/cache'"
+    echo "export HOME='$work' XDG_CACHE_HOME='$work/cache' XDG_DATA_HOME='$work/data' XDG_CONFIG_HOME='$work/config' XDG_STATE_HOME='$work/state'"
     echo "'$game' --lang $lang --seed 7 --prefs '$work/$name.json' --screenshot '$PWD/docs/$name.png' $* &"
     echo 'pid=$!'
     # each pair: wait, then hold the key for a few frames (a press shorter than a frame is caught too, but be kind)
@@ -46,7 +46,7 @@ shot() {
 
 seen='"updateInfo": "", "settings.helpShown": "True"'
 shot garage "{ $seen, \"coins\": 2400 }" --at-frame 360
-KEYS="4 m" shot maps "{ $seen, \"coins\": 2400 }" --at-frame 360
+KEYS="4 m" shot maps "{ $seen, \"coins\": 2400, \"records.Map_1.bestTime\": 25470 }" --at-frame 360
 for m in 1 3 4; do shot "map-$m" "{ $seen, \"follow\": \"False\" }" --scene Map_$m --autopilot --at-frame 540; done
 shot result "{ $seen, \"follow\": \"False\" }" --scene Map_1 --autopilot --at-frame 2300
 KEYS="2.5 Escape 0.6 Tab 0.3 Tab 0.3 Return" shot settings "{ $seen, \"follow\": \"False\" }" --scene Map_1 --at-frame 300
@@ -56,9 +56,19 @@ KEYS="3 3" shot editor "{ $seen }" --scene Editor --map "$PWD/tools/screenshots/
 KEYS="3 click:672,426" shot editor-inspector "{ $seen }" --scene Editor --map "$PWD/tools/screenshots/demo-map.json" --at-frame 300
 
 # the page of the player's own maps: one to play and one with a fault
-maps="$work/.local/share/scrapline/maps"
+maps="$work/data/scrapline/maps"
 mkdir -p "$maps"
 sed -e 's/"en": "Green Meadows"/"en": "Meadow Dash"/' -e 's/"ru": "Зелёные луга"/"ru": "Бросок по лугу"/' src/Content/Maps/Map_1.json > "$maps/meadow-dash.json"
 sed -e 's/"en": "Desert Leaps"/"en": "Broken Bridge"/' -e 's/"ru": "Прыжки в пустыне"/"ru": "Сломанный мост"/' -e 's/"finish": { "x": 810 }/"finish": { "x": 5000 }/' \
   src/Content/Maps/Map_2.json > "$maps/broken-bridge.json"
 KEYS="4 m 0.8 y" shot your-maps "{ $seen, \"coins\": 2400 }" --at-frame 360
+
+# a best run of the first map, for its ghost and its replay (kept where the game keeps replays in this home)
+if [ -z "$only" ] || [ "$only" = ghost ] || [ "$only" = replay ]; then
+  # the best run in the first car with its engine and gearbox bought: its ghost pulls ahead of a stock car
+  printf '%s\n' "{ $seen, \"follow\": \"False\", \"Car_1engine\": 4, \"Car_1transmission\": 5 }" > "$work/best.json"
+  HOME=$work XDG_CACHE_HOME=$work/cache XDG_DATA_HOME=$work/data XDG_CONFIG_HOME=$work/config XDG_STATE_HOME=$work/state "$game" --headless --scene Map_1 --autopilot --frames 2400 --seed 5 --prefs "$work/best.json" >"$work/best.log" 2>&1
+fi
+best=$work/data/scrapline/replays/best-Map_1.replay
+shot ghost "{ $seen, \"follow\": \"False\" }" --scene Map_1 --autopilot --at-frame 420
+KEYS="7.5 space" shot replay "{ $seen }" --replay "$best" --at-frame 620

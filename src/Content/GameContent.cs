@@ -32,6 +32,11 @@ public static class GameContent
         Settings.DesktopLayer.ShowLoading();
         Settings.StartupWarmup.Start();
 
+        // the run's seam comes before every other build step: a run starts from the state before its scene is built
+        Scrapline.Game.Replays.GameBuild.Include(typeof(GameContent).Assembly);
+        Scrapline.Game.Replays.RunSeam.Install(runtime);
+        Scrapline.Game.Replays.ReplayPlayer.BarFactory = Replays.ReplayBarBuilder.Build;
+
         // scene builders write their texts as they build, so the language is settled before any scene is made
         Language.Apply(Language.SystemLanguage(), Language.Override);
 

@@ -55,7 +55,7 @@ public partial class CommandLineTests
             {
                 "--screenshot" => [flag, "x.png"],
                 "--lang" => [flag, "en"],
-                "--scene" or "--prefs" or "--record-audio" or "--map" => [flag, "x"],
+                "--scene" or "--prefs" or "--record-audio" or "--map" or "--replay" or "--export" => [flag, "x"],
                 "--frames" or "--at-frame" or "--seed" or "--car" => [flag, "1"],
                 _ => [flag],
             };

@@ -55,6 +55,31 @@ public static class UiBuilder
         return t;
     }
 
+    /// <summary>
+    /// A bar that the pointer drags (a volume, a seek bar): its track, a fill from the left and a round
+    /// handle of <paramref name="handleSize"/> at the value.
+    /// </summary>
+    public static Slider Bar(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color track, Color fill, float handleSize)
+    {
+        var bar = Image(parent, name, anchor, position, size, StockSprites.Bar, track, ImageType.Sliced);
+        var filled = Image(bar.Object, "Fill", new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero, StockSprites.BarFill, fill, ImageType.Sliced);
+        var fillRt = filled.RectTransform!;
+        fillRt.AnchorMin = new Vector2(0, 0);
+        fillRt.AnchorMax = new Vector2(0, 1);
+        fillRt.SizeDelta = new Vector2(0, -8);
+        filled.BorderScale = 0.5f;
+        filled.RaycastTarget = false;
+        var handle = Image(bar.Object, "Handle", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(handleSize, handleSize), StockSprites.InkDisc, Palette.Sun.ToColor());
+        handle.RaycastTarget = false;
+        var slider = bar.Object.AddComponent<Slider>();
+        slider.FillRect = fillRt;
+        slider.HandleRect = handle.RectTransform;
+        slider.Draggable = true;
+        slider.WholeNumbers = true;
+        slider.TargetGraphic = bar;
+        return slider;
+    }
+
     /// <summary>A button with a face and a centred label.</summary>
     public static Button Button(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color face, string label, float fontSize = 26)
     {

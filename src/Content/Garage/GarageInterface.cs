@@ -283,15 +283,17 @@ public static class GarageInterface
                 continue;
             }
             var price = Text<PlainText>(b.Object, "txtPrice", Bottom, new Vector2(0, -12), new Vector2(196, 36), "", 19, bold: true, color: InkColor);
+            var best = Text<PlainText>(b.Object, "txtBest", Bottom, new Vector2(0, -12), new Vector2(196, 36), "", 19, bold: true, color: Palette.GrassDark.ToColor());
             var lockIcon = Image(b.Object, "Lock", TopLeft, new Vector2(16, 16), new Vector2(38, 48), GarageIcons.Lock, Color.White);
             var selected = Image(b.Object, "Selected", Center, Vector2.Zero, Vector2.Zero, GarageIcons.SelectedRing, Color.White, ImageType.Sliced);
             selected.RectTransform!.Stretch();
             selected.RectTransform.SizeDelta = new Vector2(18, 18);
             selected.BorderScale = 0.8f;
-            foreach (var g in new Graphic[] { icon, name, price, lockIcon, selected }) g.RaycastTarget = false;
+            foreach (var g in new Graphic[] { icon, name, price, best, lockIcon, selected }) g.RaycastTarget = false;
             var map = b.Object.AddComponent<BtnMap>(m =>
             {
                 m.txtPrice = price.Object;
+                m.txtBest = best;
                 m.iconLock = lockIcon.Object;
                 m.outline = face;
                 m.iconMap = icon;

@@ -8,8 +8,8 @@ using Scrapline.Engine.UI;
 using Scrapline.Game.Combat;
 using Scrapline.Game.Languages;
 using Scrapline.Game.Level;
+using Scrapline.Game.Replays;
 using Scrapline.Game.Settings;
-using Scrapline.Game.Vehicle;
 using static Scrapline.Content.Art.UiBuilder;
 
 namespace Scrapline.Content.Level;
@@ -35,7 +35,7 @@ public static class MapHud
     /// </summary>
     public const float BandTop = 540f;
 
-    public static SceneObject Build(SceneObject canvas, UI ui, InputController input, string carTitle)
+    public static SceneObject Build(SceneObject canvas, UI ui, string carTitle, RunClock clock)
     {
         var t = Texts.Current;
         var hud = new SceneObject("HUD");
@@ -62,6 +62,11 @@ public static class MapHud
         healthbar.hurtSounds.AddRange(Sound.SoundLibrary.Shared.DriverHurts);
 
         Progress(hud);
+        clock.label = Text<PlainText>(hud, "Run Time", Top, new Vector2(0, 74), new Vector2(200, 34), "0:00.0", 26, bold: true, outline: 2.5f);
+        clock.label.RaycastTarget = false;
+        // the ghost's gap beside the progress bar's flag (empty without a ghost)
+        clock.ghostGap = Text<PlainText>(hud, "Ghost Gap", Top, new Vector2(350, 32), new Vector2(120, 34), "", 26, TextAlign.Left, bold: true, outline: 2.5f);
+        clock.ghostGap.RaycastTarget = false;
 
         var pause = Button(hud, "Btn Pause", TopRight, new Vector2(-20, 20), new Vector2(88, 88), Palette.Blue.ToColor(), "");
         Image(pause.Object, "Icon", Center, new Vector2(0, -4), new Vector2(52, 52), HudArt.Pause, Color.White).RaycastTarget = false;
@@ -69,7 +74,7 @@ public static class MapHud
         pauseKeys.BorderScale = 0.35f;
         pauseKeys.RaycastTarget = false;
         Text<PlainText>(pauseKeys.Object, "Label", Center, new Vector2(0, -1), new Vector2(76, 26), KeyBindings.PauseNames(), 17, bold: true, outline: 2f);
-        pause.OnClick.AddListener(ui.Pause);
+        pause.OnClick.AddListener(RunInput.PressOf(RunOp.Pause));
 
         // pedals and tilt buttons along the bottom, each on a dark socket that reads on snow as on asphalt,
         // with its keys over it; they fade while the keyboard or a gamepad drives
@@ -80,18 +85,18 @@ public static class MapHud
         fader.group = controls.AddComponent<CanvasGroup>();
         var brake = Pedal(controls, gas: false);
         brake.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(PedalMargin, -PedalMargin);
-        brake.OnDown.AddListener(input.BrakeDown);
-        brake.OnUp.AddListener(input.BrakeUp);
+        brake.OnDown.AddListener(RunInput.PressOf(RunOp.BrakeDown));
+        brake.OnUp.AddListener(RunInput.PressOf(RunOp.BrakeUp));
         var gas = Pedal(controls, gas: true);
         gas.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-PedalMargin, -PedalMargin);
-        gas.OnDown.AddListener(input.GasDown);
-        gas.OnUp.AddListener(input.GasUp);
+        gas.OnDown.AddListener(RunInput.PressOf(RunOp.GasDown));
+        gas.OnUp.AddListener(RunInput.PressOf(RunOp.GasUp));
         var back = TiltButton(controls, "Btn Tilt Back", BottomLeft, new Vector2(176, -36), clockwise: false);
-        back.OnDown.AddListener(() => ui.RotateCar(1));
-        back.OnUp.AddListener(ui.StopRotate);
+        back.OnDown.AddListener(RunInput.PressOf(RunOp.TiltBack));
+        back.OnUp.AddListener(RunInput.PressOf(RunOp.TiltStop));
         var forward = TiltButton(controls, "Btn Tilt Forward", BottomRight, new Vector2(-176, -36), clockwise: true);
-        forward.OnDown.AddListener(() => ui.RotateCar(-1));
-        forward.OnUp.AddListener(ui.StopRotate);
+        forward.OnDown.AddListener(RunInput.PressOf(RunOp.TiltForward));
+        forward.OnUp.AddListener(RunInput.PressOf(RunOp.TiltStop));
         foreach (var (button, action) in new[] { (brake, DriveAction.Brake), (back, DriveAction.TiltBack), (forward, DriveAction.TiltForward), (gas, DriveAction.Gas) })
         {
             Socket(button);
@@ -103,7 +108,7 @@ public static class MapHud
         // the gamepad's d-pad and Tab reach the buttons; the arrows drive and the stick tilts, so they stay
         // with the car; Enter has no default here (it would pause a run), and the focus comes back hidden
         // when a panel closes, so that Enter does not press the button it stood on
-        var scope = MapPanels.Focus(hud, null, ui.PauseOrLeave);
+        var scope = MapPanels.Focus(hud, null, RunInput.PressOf(RunOp.PauseOrLeave));
         scope.ArrowKeys = false;
         scope.Stick = false;
         scope.ShowFocusOnEntry = false;

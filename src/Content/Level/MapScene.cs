@@ -50,6 +50,7 @@ public static class MapScene
         Interface(map, spawner, play);
 
         Place(map);
+        if (!play.PlayerMap) Replays.GhostBuilder.Place(map);
 
         if (GameOptions.Current.Autopilot || play.Autopilot) Scene.Create("Autopilot").AddComponent<Autopilot>();
         if (Runtime.Current.Options.Dev) Scene.Create("Dev Reset").AddComponent<DevReset>();
@@ -113,7 +114,7 @@ public static class MapScene
         ui.backScene = play.BackScene;
         ui.backOnEscape = play.BackOnEscape;
         ui.noIntro = !play.Intro;
-        var input = canvas.AddComponent<InputController>();
+        canvas.AddComponent<InputController>();
         canvas.AddComponent<Language>();
 
         // the slow-motion vignette over the world and under everything else on the canvas
@@ -124,11 +125,12 @@ public static class MapScene
 
         int chosen = spawner.Choose(Garage.IndexCurrentCar);
         string title = chosen < CarDesigns.All.Count ? CarDesigns.All[chosen].Title : Texts.Current.TextVehicleName;
-        ui.hud = MapHud.Build(canvas, ui, input, title);
+        var clock = canvas.AddComponent<Scrapline.Game.Replays.RunClock>();
+        ui.hud = MapHud.Build(canvas, ui, title, clock);
         ui.p_ToSkip = MapPanels.Skip(canvas, ui, map, play, out var titleCard);
         ui.p_Pause = MapPanels.Pause(canvas, ui, play, Settings.SettingsPanelBuilder.Build().Open);
         // the controls card stands where the title card is: the title waits until the card goes
         if (map.Number == 1 && !play.PlayerMap) Settings.FirstRunHelpBuilder.Build().covered.Add(titleCard);
-        ui.p_LevelComplete = MapPanels.Result(canvas, ui, play);
+        ui.p_LevelComplete = MapPanels.Result(canvas, ui, play, clock);
     }
 }

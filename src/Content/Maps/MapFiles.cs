@@ -60,7 +60,7 @@ public static partial class MapFiles
             return;
         }
         loaded[number] = good;
-        MapCatalog.Add(number, good.Name.En, good.Name.Ru);
+        MapCatalog.Add(number, good.Name.En, good.Name.Ru, good.File, good.ContentHash);
         Scenes.Register(good.SceneName, () => MapScene.Build(good));
     }
 

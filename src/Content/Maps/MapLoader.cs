@@ -53,6 +53,12 @@ public static class MapLoader
         return ReadText(path, faults) is { } text ? Parse(text, file) : new MapLoadResult(null, faults);
     }
 
+    /// <summary>The hash a map file's text gives its map (<see cref="MapDefinition.ContentHash"/>), without reading the map; null when the file cannot be read.</summary>
+    public static ulong? HashOfFile(string path) => ReadText(path, new MapFaults(Path.GetFileName(path))) is { } text ? TextHash(text) : null;
+
+    static ulong TextHash(string json) => System.IO.Hashing.XxHash3.HashToUInt64(Encoding.UTF8.GetBytes(json));
+
+
     /// <summary>
     /// Reads a map file from disk as written, without checking what it says (the editor opens a map with
     /// faults): the file's size and its JSON are checked, nothing more.
@@ -107,7 +113,10 @@ public static class MapLoader
     public static MapLoadResult Parse(string json, string file)
     {
         var read = Read(json, file);
-        return read.File is { } map ? Check(map, file) : new MapLoadResult(null, read.Faults);
+        if (read.File is not { } map) return new MapLoadResult(null, read.Faults);
+        var result = Check(map, file);
+        // a replay is played only on the map file it was recorded on
+        return result.Map is { } checkedMap ? result with { Map = checkedMap with { ContentHash = TextHash(json) } } : result;
     }
 
     /// <summary>The text of a map file as its records, unchecked: a fault of the JSON itself (or the size) gives none.</summary>

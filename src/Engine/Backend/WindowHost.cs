@@ -138,7 +138,12 @@ public static class WindowHost
             if (frame >= WarmUpFrames) times.Add(dt);
 
             Raylib.BeginDrawing();
-            runtime.Frame(dt);
+            if (runtime.Feed is { } feed)
+            {
+                feed.Run(runtime, dt);
+                if (feed.CapturePath is { } capture && !RaylibScreenshot.SaveVirtual(capture)) screenshotFailed = true;
+            }
+            else runtime.Frame(dt);
             frame++;
             if (options.ScreenshotPath != null && frame == options.AtFrame && !RaylibScreenshot.Save(options.ScreenshotPath)) screenshotFailed = true;
             if (window.ScreenshotRequested) RaylibScreenshot.Save(RaylibScreenshot.UserPicturePath(DateTime.Now));
@@ -157,6 +162,6 @@ public static class WindowHost
         audio.Dispose();
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"window closed after {frame} frames in scene '{Scenes.ActiveName}'{HeadlessHost.ClosedBy(signals)}: {frame / Math.Max(seconds, 1e-6):0.0} frames per second{(options.Uncapped ? " uncapped" : "")}; after the first second {times.Summary(HitchSeconds)}"));
-        return screenshotFailed || AudioOutputs.RecordingFailed(audio) ? 1 : 0;
+        return Math.Max(runtime.ExitCode, screenshotFailed || AudioOutputs.RecordingFailed(audio) ? 1 : 0);
     }
 }

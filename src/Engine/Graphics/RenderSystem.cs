@@ -84,7 +84,15 @@ internal sealed class RenderSystem : EngineSystem
         q.ScreenBounds = Screen.Bounds;
         var cams = Camera.Live;
         Color background = cams.Count > 0 ? cams[0].Background : Color.Black;
-        for (int c = 0; c < cams.Count; c++) EmitWorld(q, cams[c]);
+        Camera.Drawing = true;
+        try
+        {
+            for (int c = 0; c < cams.Count; c++) EmitWorld(q, cams[c]);
+        }
+        finally
+        {
+            Camera.Drawing = false;
+        }
         for (int i = 0; i < overlays.Length; i++) overlays[i].Emit(q);
         LastQuads = q.Count;
         gfx.Device.Submit(q, background);
@@ -94,8 +102,8 @@ internal sealed class RenderSystem : EngineSystem
     /// <summary>Appends every renderer seen by <paramref name="cam"/>, sorted.</summary>
     internal void EmitWorld(RenderQueue q, Camera cam)
     {
-        q.WorldToScreen = cam.WorldToScreenMatrix;
-        var view = cam.WorldView;
+        q.WorldToScreen = cam.DrawnWorldToScreen;
+        var view = cam.DrawnView;
         int n = 0;
         if (keys.Length < renderers.Count)
         {

@@ -22,6 +22,15 @@ public sealed class GameOptions : ICommandLineFlags
     /// <summary>A map file for the editor to open (<c>--scene Editor --map PATH</c>).</summary>
     public string? MapPath { get; set; }
 
+    /// <summary>A replay file to play (<c>--replay FILE</c>): watched in the window, checked with <see cref="Verify"/>, written out with <see cref="ExportFolder"/>.</summary>
+    public string? Replay { get; set; }
+
+    /// <summary>Headless: play the replay as fast as it runs and end 0 when every checkpoint matches, 1 at the first that differs.</summary>
+    public bool Verify { get; set; }
+
+    /// <summary>Every frame of the replay as a picture in this folder, and its sound as a WAV file.</summary>
+    public string? ExportFolder { get; set; }
+
     public static GameOptions Current = new();
 
     static GameOptions() => Statics.Register(() => Current = new GameOptions());
@@ -31,7 +40,11 @@ public sealed class GameOptions : ICommandLineFlags
         "  --car N                 make car N (from 1) the current car; it is stored, so later runs keep it\n" +
         "  --autopilot             a built-in driver holds the gas (demos, tests, benchmarks)\n" +
         "  --lang ru|en            the language of the game's texts instead of the system's\n" +
-        "  --map PATH              the map file the editor opens (with --scene Editor)";
+        "  --map PATH              the map file the editor opens (with --scene Editor)\n" +
+        "  --replay FILE           play a replay in the window (with --headless --verify: check it and end 0 when every\n" +
+        "                          checkpoint matches, 1 naming the first second that differs)\n" +
+        "  --verify                with --replay and --headless: check the replay instead of showing it\n" +
+        "  --export DIR            with --replay: write every frame as a PNG and the sound as a WAV into DIR";
 
     public bool TryParse(string flag, Func<string?> next, out string? error)
     {
@@ -49,6 +62,17 @@ public sealed class GameOptions : ICommandLineFlags
                 MapPath = next();
                 if (string.IsNullOrWhiteSpace(MapPath)) error = "--map needs the path of a map file";
                 return true;
+            case "--replay":
+                Replay = next();
+                if (string.IsNullOrEmpty(Replay) || Replay.StartsWith("--", StringComparison.Ordinal)) error = "--replay needs a replay file";
+                return true;
+            case "--verify":
+                Verify = true;
+                return true;
+            case "--export":
+                ExportFolder = next();
+                if (string.IsNullOrEmpty(ExportFolder) || ExportFolder.StartsWith("--", StringComparison.Ordinal)) error = "--export needs a folder";
+                return true;
             case "--car":
                 if (int.TryParse(next(), NumberStyles.None, CultureInfo.InvariantCulture, out int car) && car >= 1) Car = car;
                 else error = "--car needs a car number from 1";
@@ -56,5 +80,15 @@ public sealed class GameOptions : ICommandLineFlags
             default:
                 return false;
         }
+    }
+
+    /// <summary>What is wrong with the replay flags together with the platform's (<paramref name="headless"/>), or null.</summary>
+    public string? ReplayFault(bool headless)
+    {
+        if (Replay is null) return Verify ? "--verify needs --replay FILE" : ExportFolder != null ? "--export needs --replay FILE" : null;
+        if (Verify && !headless) return "--verify checks a replay headless: add --headless";
+        if (Verify && ExportFolder != null) return "--verify and --export cannot be combined";
+        if (ExportFolder != null && headless) return "--export needs the window: it cannot be combined with --headless";
+        return null;
     }
 }

@@ -97,6 +97,34 @@ public sealed record TextTable
 
     // ---- world ----
 
+    // ---- replays, records and ghosts ----
+    /// <summary>The result panel's time line. {0}: the time ("1:05.47"), or <see cref="NoTime"/>.</summary>
+    public required string ResultTimeFormat { get; init; }
+    /// <summary>The time of a run that did not finish.</summary>
+    public required string NoTime { get; init; }
+    public required string NewBest { get; init; }
+    /// <summary>{0}: the map's best time.</summary>
+    public required string BestTimeFormat { get; init; }
+    /// <summary>The result panel's button that plays the run again.</summary>
+    public required string ReplayButton { get; init; }
+    /// <summary>The settings' switch of the best run's ghost.</summary>
+    public required string GhostSetting { get; init; }
+    /// <summary>{0}: the second of game time at which the replay's run parted from the recorded one.</summary>
+    public required string ReplayDivergedFormat { get; init; }
+    public required string ReplayEnded { get; init; }
+    public required string ReplaySeeking { get; init; }
+    public required string ReplayPlay { get; init; }
+    public required string ReplayPause { get; init; }
+    /// <summary>One frame on.</summary>
+    public required string ReplayStep { get; init; }
+    public required string ReplayPlayCamera { get; init; }
+    public required string ReplayFreeCamera { get; init; }
+    /// <summary>How the free camera moves.</summary>
+    public required string ReplayFreeHint { get; init; }
+    public required string ReplayLeave { get; init; }
+    /// <summary>{0}: the map's name.</summary>
+    public required string ReplayTitleFormat { get; init; }
+
     // ---- ads and cross-promotion ----
     /// <summary>The mark in the corner of a full-screen ad card.</summary>
     public required string AdBadge { get; init; }

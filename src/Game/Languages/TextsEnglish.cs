@@ -71,6 +71,23 @@ public static class TextsEnglish
         // ---- world ----
 
         // ---- ads and cross-promotion ----
+        ResultTimeFormat = "Time {0}",
+        NoTime = "—",
+        NewBest = "New best!",
+        BestTimeFormat = "Best {0}",
+        ReplayButton = "Replay",
+        GhostSetting = "Ghost car",
+        ReplayDivergedFormat = "This replay diverged at {0} s",
+        ReplayEnded = "End of the replay",
+        ReplaySeeking = "Seeking…",
+        ReplayPlay = "Play",
+        ReplayPause = "Pause",
+        ReplayStep = "Step",
+        ReplayPlayCamera = "Run camera",
+        ReplayFreeCamera = "Free camera",
+        ReplayFreeHint = "Drag or WASD to move · wheel or Q/E to zoom",
+        ReplayLeave = "Garage",
+        ReplayTitleFormat = "Replay · {0}",
         AdBadge = "AD",
         AdCarHeadline = "Upgrade it. Unlock the next one.",
         AdCarTagline = "Buy every upgrade of your car and a heavier, faster one rolls into your garage.",

@@ -71,6 +71,23 @@ public static class TextsRussian
         // ---- world ----
 
         // ---- ads and cross-promotion ----
+        ResultTimeFormat = "Время {0}",
+        NoTime = "—",
+        NewBest = "Новый рекорд!",
+        BestTimeFormat = "Рекорд {0}",
+        ReplayButton = "Повтор",
+        GhostSetting = "Призрак",
+        ReplayDivergedFormat = "Этот повтор разошёлся на {0} с",
+        ReplayEnded = "Конец повтора",
+        ReplaySeeking = "Перемотка…",
+        ReplayPlay = "Пуск",
+        ReplayPause = "Пауза",
+        ReplayStep = "Кадр",
+        ReplayPlayCamera = "Камера заезда",
+        ReplayFreeCamera = "Свободная камера",
+        ReplayFreeHint = "Тяните или WASD — сдвиг · колесо или Q/E — масштаб",
+        ReplayLeave = "В гараж",
+        ReplayTitleFormat = "Повтор · {0}",
         AdBadge = "РЕКЛАМА",
         AdCarHeadline = "Прокачай. Открой следующую.",
         AdCarTagline = "Купи все улучшения своей машины — и в гараже появится новая, тяжелее и быстрее.",

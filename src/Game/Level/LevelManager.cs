@@ -4,6 +4,7 @@ using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Game.Cameras;
 using Scrapline.Game.Vehicle;
+using Scrapline.Game.Replays;
 
 namespace Scrapline.Game.Level;
 
@@ -31,6 +32,7 @@ public sealed class LevelManager : Component, ITriggerEnter
         if (car == null || completed) return;
         if (cvcb != null) cvcb.Follow = null;
         completed = true;
+        RunClock.Finish();
         StartSequence(Complete());
         BehaviorCamera.Finish();
         if (stopOnFinich) car.Stop();

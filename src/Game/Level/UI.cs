@@ -1,13 +1,12 @@
 using System.Globalization;
 using Scrapline.Engine.Core;
-using Scrapline.Engine.Inputs;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
 using Scrapline.Game.Ads;
 using Scrapline.Game.Cameras;
 using Scrapline.Game.Languages;
-using Scrapline.Game.Settings;
+using Scrapline.Game.Replays;
 using Scrapline.Game.Sound;
 using Scrapline.Game.Vehicle;
 using Scrapline.Game.Workshop;
@@ -98,6 +97,12 @@ public sealed class UI : Component
     /// <summary>Number of out-of-fuel endings reported in this program run, with or without a live controller.</summary>
     public static int OutOfFuelReports { get; private set; }
 
+    /// <summary>How the run ended: the first ending, or the finish, which a later crossing of the line makes it whatever came before.</summary>
+    public RunEnding Ending { get; private set; }
+
+    /// <summary>The coins the run paid into the purse (0 until the result panel shows).</summary>
+    public int Payout { get; private set; }
+
     /// <summary>Whether the result panel is up: the run has ended.</summary>
     public bool Ended => p_LevelComplete != null && p_LevelComplete.ActiveSelf;
 
@@ -120,73 +125,50 @@ public sealed class UI : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.T) && Runtime.Current.Options.Dev) DevFreeze();
-        if (Input.GetKeyDown(Key.A)) RotateCar(1);
-        if (Input.GetKeyDown(Key.D)) RotateCar(-1);
-        if (Input.GetKeyUp(Key.A)) StopRotate();
-        if (Input.GetKeyUp(Key.D)) StopRotate();
+        if (RunInput.Has(RunKeys.DevFreeze)) DevFreeze();
+        if (RunInput.Has(RunKeys.APressed)) RotateCar(1);
+        if (RunInput.Has(RunKeys.DPressed)) RotateCar(-1);
+        if (RunInput.Has(RunKeys.AReleased)) StopRotate();
+        if (RunInput.Has(RunKeys.DReleased)) StopRotate();
         DesktopKeys();
     }
 
     void DesktopKeys()
     {
         bool paused = p_Pause != null && p_Pause.ActiveSelf;
-        if (Input.GetKeyDown(Key.R)) { Restart(); return; }
-        if (backOnEscape && (Input.GetKeyDown(Key.Escape) || KeyBindings.Pressed(DriveAction.Pause) || Input.GetGamepadButtonDown(GamepadButton.MiddleRight)))
+        if (RunInput.Has(RunKeys.Restart)) { Restart(); return; }
+        if (backOnEscape && RunInput.Has(RunKeys.Pause))
         {
             LoadGarage();
             return;
         }
         if (Ended)
         {
-            if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KpEnter)) LoadGarage();
+            if (RunInput.Has(RunKeys.Enter)) LoadGarage();
             return;
         }
-        if (Input.GetKeyDown(Key.Escape) || KeyBindings.Pressed(DriveAction.Pause) || Input.GetGamepadButtonDown(GamepadButton.MiddleRight))
+        if (RunInput.Has(RunKeys.Pause))
         {
             if (paused) Resume(); else Pause();
             return;
         }
         if (paused)
         {
-            if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KpEnter)) LoadGarage();
+            if (RunInput.Has(RunKeys.Enter)) LoadGarage();
             return;
         }
-        if (p_ToSkip != null && p_ToSkip.ActiveSelf && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter))) Skip();
+        if (p_ToSkip != null && p_ToSkip.ActiveSelf && RunInput.Has(RunKeys.Space | RunKeys.Enter)) Skip();
         if (hud != null && hud.ActiveSelf) TiltKeys();
     }
 
-    /// <summary>
-    /// The bound tilt keys, and the stick leaned left or up, tilt the nose up; right or down tilt it down.
-    /// A and D are left to their own rule above, so a key bound to a tilt that is A or D tilts only once.
-    /// </summary>
+    /// <summary>The bound tilt keys and the stick (<see cref="RunKeys.TiltBack"/>, <see cref="RunKeys.TiltForward"/>): a change presses or lets go.</summary>
     void TiltKeys()
     {
-        int want = 0;
-        if (HeldBesideAD(DriveAction.TiltBack)) want++;
-        if (HeldBesideAD(DriveAction.TiltForward)) want--;
-        if (want == 0 && Input.GamepadAvailable)
-        {
-            float x = Input.GetGamepadAxis(GamepadAxis.LeftX), y = Input.GetGamepadAxis(GamepadAxis.LeftY);
-            // the pad's y axis points down
-            float lean = MathF.Abs(x) >= MathF.Abs(y) ? -x : -y;
-            if (lean > StickDeadZone) want = 1;
-            else if (lean < -StickDeadZone) want = -1;
-        }
+        int want = RunInput.Has(RunKeys.TiltBack) ? 1 : RunInput.Has(RunKeys.TiltForward) ? -1 : 0;
         if (want == heldTilt) return;
         heldTilt = want;
         if (want != 0) RotateCar(want);
         else StopRotate();
-    }
-
-    static bool HeldBesideAD(DriveAction action)
-    {
-        for (int slot = 0; slot < KeyBindings.Slots; slot++)
-        {
-            var key = KeyBindings.Get(action, slot);
-            if (key is not (Key.A or Key.D) && Input.GetKey(key)) return true;
-        }
-        return false;
     }
 
     IEnumerator<Wait> FadeHints()
@@ -313,6 +295,7 @@ public sealed class UI : Component
         int earned = playerMap ? 0 : Earned(byDowned + weaponDamage + countDamagedPart, car != null ? car.coinsMultiplier : 1f, coinsMultiplier);
         SetText(txtEarned, string.Format(CultureInfo.InvariantCulture, texts.EarnedFormat, earned));
         AddCoins(earned);
+        Payout = earned;
         hud?.SetActive(false);
         InputController.gas = false;
         // a built-in driver lets go too, as a player's hand leaves the hidden pedal
@@ -333,6 +316,7 @@ public sealed class UI : Component
     {
         OutOfFuelReports++;
         if (ui == null) return;
+        if (ui.Ending == RunEnding.None) ui.Ending = RunEnding.OutOfFuel;
         SetText(ui.txtMessage, Texts.Current.OutOfFuel);
         ui.ShowLevelComplete();
     }
@@ -341,6 +325,7 @@ public sealed class UI : Component
     public static void GameOver()
     {
         if (ui == null) return;
+        if (ui.Ending == RunEnding.None) ui.Ending = RunEnding.Died;
         ui.ShowLevelComplete();
         ui.StartSequence(ui.DeathMessage());
     }
@@ -355,6 +340,7 @@ public sealed class UI : Component
     public static void MapCompleted()
     {
         if (ui == null) return;
+        ui.Ending = RunEnding.Finish;
         SetText(ui.txtMessage, Texts.Current.Completed);
         if (ui.playerMap)
         {
@@ -364,7 +350,10 @@ public sealed class UI : Component
         string scene = Scenes.ActiveName;
         int cut = scene.IndexOf('_');
         if (cut >= 0 && int.TryParse(scene.AsSpan(cut + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int number))
+        {
             Workshop.Maps.Completed(number - 1);
+            RunClock.Completed(number);
+        }
         else
             Log.Warn($"finish in scene '{scene}', which is not a numbered map: no map marked completed");
         ui.ShowLevelComplete();

@@ -9,7 +9,7 @@ namespace Scrapline.Game.Maps;
 /// </summary>
 public static class MapCatalog
 {
-    sealed record Entry(string? NameEn, string? NameRu, string? Error);
+    sealed record Entry(string? NameEn, string? NameRu, string? Error, string? File = null, ulong Hash = 0);
 
     static readonly SortedDictionary<int, Entry> maps = new();
 
@@ -20,8 +20,13 @@ public static class MapCatalog
 
     public static void Clear() => maps.Clear();
 
-    /// <summary>Map <paramref name="number"/> loaded and can be played.</summary>
-    public static void Add(int number, string nameEn, string nameRu) => maps[number] = new Entry(nameEn, nameRu, null);
+    /// <summary>Map <paramref name="number"/> loaded and can be played; <paramref name="file"/> and its text's <paramref name="hash"/> tie a replay to it.</summary>
+    public static void Add(int number, string nameEn, string nameRu, string file = "", ulong hash = 0) =>
+        maps[number] = new Entry(nameEn, nameRu, null, file, hash);
+
+    /// <summary>The loaded map file's name and its text's hash, or null when map <paramref name="number"/> did not load.</summary>
+    public static (string File, ulong Hash)? FileOf(int number) =>
+        maps.TryGetValue(number, out var e) && e.Error is null ? (e.File ?? "", e.Hash) : null;
 
     /// <summary>Map <paramref name="number"/> was found but refused, for <paramref name="error"/>.</summary>
     public static void Refuse(int number, string error) => maps[number] = new Entry(null, null, error);

@@ -2,6 +2,7 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Game.Level;
+using Scrapline.Game.Replays;
 
 namespace Scrapline.Game.Settings;
 
@@ -18,7 +19,6 @@ public sealed class WindowWatcher : Component
 
     bool applied;
     bool lastFullscreen;
-    bool wasFocused = true;
     WindowPlacement? placeOpened, placeSeen;
     bool placeChanged;
     float placeStill;
@@ -41,9 +41,7 @@ public sealed class WindowWatcher : Component
             NotePlace();
         }
 
-        bool focused = DesktopWindow.Focused;
-        if (wasFocused && !focused) PauseRun();
-        wasFocused = focused;
+        if (RunInput.Has(RunKeys.FocusLost)) PauseRun();
     }
 
     /// <summary>Stores the window's place once it has settled somewhere else than where it opened (nothing while fullscreen or minimised).</summary>

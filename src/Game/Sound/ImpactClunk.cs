@@ -36,11 +36,17 @@ public sealed class ImpactClunk : Component, ICollisionEnter
     static readonly double[] recent = new double[MaxAtOnce];
     static int next;
 
-    static ImpactClunk() => Statics.Register(() =>
+    static ImpactClunk() => Statics.Register(ForgetRecent);
+
+    /// <summary>
+    /// A new scene hears none of the last one's clunks: each scene starts with the crowd empty, so that a
+    /// run (and its replay) makes the same clunks whatever was played before it.
+    /// </summary>
+    public static void ForgetRecent()
     {
         Array.Fill(recent, double.NegativeInfinity);
         next = 0;
-    });
+    }
 
     /// <summary>Loudness (0..1) and pitch of a clunk of a thing of <paramref name="size"/> hit at <paramref name="speed"/>; loudness 0 is silence.</summary>
     public static (float Volume, float Pitch) Tone(float speed, float size)

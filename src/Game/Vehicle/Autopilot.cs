@@ -4,6 +4,7 @@ using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Game.Common;
 using Scrapline.Game.Level;
+using Scrapline.Game.Replays;
 
 namespace Scrapline.Game.Vehicle;
 
@@ -64,13 +65,20 @@ public sealed class Autopilot : Component
 
     protected override void OnDisable()
     {
+        // what follows from the end of the run, the same in a replay: not a hand to record
         InputController.gas = false;
         InputController.brake = false;
-        Tilt(0);
+        Press(0);
     }
 
     protected override void Update()
     {
+        // a replay gives the hand as it was recorded, at this same moment of the frame
+        if (RunInput.Playing)
+        {
+            foreach (var op in RunInput.Tape!.AutopilotOps) Replay(op);
+            return;
+        }
         if (car == null)
         {
             car = Scene.FindObjectOfType<Car>();
@@ -78,14 +86,14 @@ public sealed class Autopilot : Component
         }
         if (UI.ui != null && UI.ui.Ended)
         {
-            InputController.gas = false;
-            InputController.brake = false;
+            SetGas(false);
+            SetBrake(false);
             Tilt(0);
             return;
         }
         if (car == null || body == null || car.wheelJoints.Count == 0)
         {
-            InputController.gas = true;
+            SetGas(true);
             return;
         }
         float ride = RideHeight();
@@ -100,17 +108,17 @@ public sealed class Autopilot : Component
         landingFound = false;
         framesToPredict = 0;
         float angle = car!.angleCar;
-        InputController.brake = false;
+        SetBrake(false);
         if (MathF.Abs(angle) > UpsideDown)
         {
             // on its roof: roll back over, and keep the gas on so that an empty tank still ends the run
-            InputController.gas = true;
+            SetGas(true);
             Tilt(angle > 0 ? 1 : -1);
             return;
         }
         float spin = body!.AngularVelocity;
         bool flipping = angle > FlipRisk && (spin > RisingSpin || angle > FlipRisk + 20f);
-        InputController.gas = !flipping;
+        SetGas(!flipping);
         if (Stuck())
         {
             // hung up on debris with the wheels turning: rock the car nose up and down until it comes free
@@ -145,8 +153,8 @@ public sealed class Autopilot : Component
         }
         if (timeToLand < SettleTime)
         {
-            InputController.gas = true;
-            InputController.brake = false;
+            SetGas(true);
+            SetBrake(false);
             Tilt(0);
             return;
         }
@@ -162,8 +170,8 @@ public sealed class Autopilot : Component
         int want = error > release ? -1 : error < -release ? 1 : 0;
         // the wheels keep turning for the landing: easing off or braking in the air costs the speed the car
         // needs on touch-down, so they only help a nose that is far too high
-        InputController.gas = error < EaseOffError;
-        InputController.brake = error > BrakeError;
+        SetGas(error < EaseOffError);
+        SetBrake(error > BrakeError);
         float spin = body!.AngularVelocity;
         // the tilt pushes only while the car turns slower than half its mass in degrees per second, but every
         // press and release of a tilt button takes nine tenths of the spin away: a spin too fast to push
@@ -176,8 +184,42 @@ public sealed class Autopilot : Component
         Tilt(want);
     }
 
+    /// <summary>The gas flag, when it changes: each change is the autopilot's hand, recorded for a replay.</summary>
+    void SetGas(bool on)
+    {
+        if (InputController.gas == on || !RunInput.Hand(on ? RunOp.AutoGasOn : RunOp.AutoGasOff)) return;
+        InputController.gas = on;
+    }
+
+    void SetBrake(bool on)
+    {
+        if (InputController.brake == on || !RunInput.Hand(on ? RunOp.AutoBrakeOn : RunOp.AutoBrakeOff)) return;
+        InputController.brake = on;
+    }
+
+    void Replay(RunOp op)
+    {
+        switch (op)
+        {
+            case RunOp.AutoGasOn: InputController.gas = true; break;
+            case RunOp.AutoGasOff: InputController.gas = false; break;
+            case RunOp.AutoBrakeOn: InputController.brake = true; break;
+            case RunOp.AutoBrakeOff: InputController.brake = false; break;
+            case RunOp.AutoTiltBack: Press(1); break;
+            case RunOp.AutoTiltForward: Press(-1); break;
+            case RunOp.AutoTiltNone: Press(0); break;
+        }
+    }
+
     /// <summary>Presses or lets go of a tilt button only when the wanted one changes, as a player's thumb would.</summary>
     void Tilt(int dir)
+    {
+        if (dir == tilt) return;
+        if (!RunInput.Hand(dir > 0 ? RunOp.AutoTiltBack : dir < 0 ? RunOp.AutoTiltForward : RunOp.AutoTiltNone)) return;
+        Press(dir);
+    }
+
+    void Press(int dir)
     {
         if (dir == tilt) return;
         tilt = dir;

@@ -107,7 +107,7 @@ public class MapPanelFocusTests
         var d = new TheoryData<string, Nav, string[]>();
         var hud = new[] { "Btn Pause", "Btn Brake", "Btn Gas", "Btn Tilt Back", "Btn Tilt Forward" };
         var pause = new[] { "Btn Resume", "Btn Restart", "Btn Garage", "Btn Settings" };
-        var result = new[] { "Btn Garage", "Btn Restart" };
+        var result = new[] { "Btn Garage", "Btn Replay", "Btn Restart" };
         foreach (var nav in new[] { Nav.Tab, Nav.DPad })
         {
             d.Add("hud", nav, hud);
