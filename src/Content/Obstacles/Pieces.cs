@@ -86,9 +86,11 @@ public static class Pieces
         Make("hull", size, () => MetalArt.WreckHull(size, paint), Metal, 0.5f) with { Rammable = true };
 
     /// <summary>An old car's cabin, <paramref name="topWidth"/> wide at the roof and leaning forward (+x).</summary>
-    public static PieceDesign WreckCab(Vector2 size, float topWidth, Color32 paint) =>
-        Make("cab", size, () => MetalArt.WreckCab(size, topWidth, paint), Metal, 0.5f, PieceShape.Polygon, MetalArt.WreckCabOutline(size, topWidth))
-            with { Rammable = true };
+    public static PieceDesign WreckCab(Vector2 size, float topWidth, Color32 paint)
+    {
+        var cab = Make("cab", size, () => MetalArt.WreckCab(size, topWidth, paint), Metal, 0.5f, PieceShape.Polygon, MetalArt.WreckCabOutline(size, topWidth));
+        return cab with { Rammable = true };
+    }
 
     public static PieceDesign Sheet(Vector2 size, Color32 paint) => Make("sheet", size, () => MetalArt.Corrugated(size, paint), Metal * 0.5f, 0.5f);
 

@@ -3,8 +3,8 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Game.Cameras;
-using Scrapline.Game.Vehicle;
 using Scrapline.Game.Replays;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Level;
 

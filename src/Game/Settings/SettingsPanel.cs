@@ -6,9 +6,9 @@ using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
 using Scrapline.Game.Cameras;
 using Scrapline.Game.Languages;
+using Scrapline.Game.Replays;
 using Scrapline.Game.Sound;
 using Scrapline.Game.Workshop;
-using Scrapline.Game.Replays;
 
 namespace Scrapline.Game.Settings;
 

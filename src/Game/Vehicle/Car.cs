@@ -7,9 +7,9 @@ using Scrapline.Game.Cameras;
 using Scrapline.Game.Combat;
 using Scrapline.Game.Common;
 using Scrapline.Game.Level;
+using Scrapline.Game.Replays;
 using Scrapline.Game.Sound;
 using Scrapline.Game.Workshop;
-using Scrapline.Game.Replays;
 
 namespace Scrapline.Game.Vehicle;
 

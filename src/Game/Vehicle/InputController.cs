@@ -2,8 +2,8 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Game.Level;
-using Scrapline.Game.Settings;
 using Scrapline.Game.Replays;
+using Scrapline.Game.Settings;
 
 namespace Scrapline.Game.Vehicle;
 

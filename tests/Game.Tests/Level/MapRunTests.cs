@@ -56,8 +56,8 @@ public class MapRunTests
     }
 
     [Theory]
-    [InlineData(1, false)] [InlineData(2, false)] [InlineData(3, false)] [InlineData(4, false)] [InlineData(5, false)]
-    [InlineData(1, true)] [InlineData(2, true)] [InlineData(3, true)] [InlineData(4, true)] [InlineData(5, true)]
+    [InlineData(1, false), InlineData(2, false), InlineData(3, false), InlineData(4, false), InlineData(5, false)]
+    [InlineData(1, true), InlineData(2, true), InlineData(3, true), InlineData(4, true), InlineData(5, true)]
     public void Every_car_finishes_and_while_it_flies_the_ground_below_it_stays_in_view(int car, bool upgraded)
     {
         using var host = Start(car, upgraded, intro: false);

@@ -25,7 +25,7 @@ public class MapContentTests
     }
 
     [Theory]
-    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)] [InlineData(6)]
+    [InlineData(1), InlineData(2), InlineData(3), InlineData(4), InlineData(5), InlineData(6)]
     public void Each_map_loads_longer_than_the_one_before_between_walls_with_its_finish_on_level_ground(int number)
     {
         using var host = new TestHost();
@@ -41,7 +41,7 @@ public class MapContentTests
     }
 
     [Theory]
-    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)] [InlineData(6)]
+    [InlineData(1), InlineData(2), InlineData(3), InlineData(4), InlineData(5), InlineData(6)]
     public void Every_obstacle_and_tower_stands_on_level_ground_between_the_spawn_and_the_finish(int number)
     {
         using var host = new TestHost();
@@ -68,7 +68,7 @@ public class MapContentTests
     const float Lead = 35f;
 
     [Theory]
-    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)] [InlineData(6)]
+    [InlineData(1), InlineData(2), InlineData(3), InlineData(4), InlineData(5), InlineData(6)]
     public void Every_enemy_obstacle_and_tower_is_held_by_an_activator_and_stands_well_inside_its_stretch(int number)
     {
         using var host = new TestHost();
@@ -93,7 +93,7 @@ public class MapContentTests
     }
 
     [Theory]
-    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)] [InlineData(6)]
+    [InlineData(1), InlineData(2), InlineData(3), InlineData(4), InlineData(5), InlineData(6)]
     public void No_crowd_slows_the_game_down_more_than_once(int number)
     {
         // a crowd of the default threshold kept the game slowed from its first shot-down to its last

@@ -1,8 +1,8 @@
 using Scrapline.Content;
 using Scrapline.Content.Level;
 using Scrapline.Content.Maps;
-using Scrapline.Content.Vehicle;
 using Scrapline.Content.TextVehicle;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Store;
 using Scrapline.Engine.Testing;

@@ -25,7 +25,7 @@ public class TestTrackDrivingTests
     }
 
     [Theory]
-    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
+    [InlineData(1), InlineData(2), InlineData(3), InlineData(4), InlineData(5)]
     public void Every_stage_bought_drives_farther_in_the_same_time(int number)
     {
         float Distance(bool upgraded)
@@ -54,7 +54,7 @@ public class TestTrackDrivingTests
     }
 
     [Theory]
-    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
+    [InlineData(1), InlineData(2), InlineData(3), InlineData(4), InlineData(5)]
     public void A_fully_upgraded_car_gets_over_the_thirty_degree_hill(int number)
     {
         using var run = new TrackRun(number, upgraded: true);

@@ -65,7 +65,7 @@ public class TestTrackSceneTests
     }
 
     [Theory]
-    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
+    [InlineData(1), InlineData(2), InlineData(3), InlineData(4), InlineData(5)]
     public void Every_car_starts_its_own_engine_sound_and_pulls_away_from_standing(int number)
     {
         using var run = new TrackRun(number, upgraded: false);

@@ -19,8 +19,8 @@ public class AutopilotTests
     """;
 
     [Theory]
-    [InlineData(1, false)] [InlineData(5, false)]
-    [InlineData(1, true)] [InlineData(2, true)] [InlineData(3, true)] [InlineData(4, true)] [InlineData(5, true)]
+    [InlineData(1, false), InlineData(5, false)]
+    [InlineData(1, true), InlineData(2, true), InlineData(3, true), InlineData(4, true), InlineData(5, true)]
     public void The_autopilot_takes_every_car_over_the_jumps_on_its_wheels(int number, bool upgraded)
     {
         using var host = MapDrive.Start("Jumps", seed: 3, number, upgraded, course: (Course, "jumps.json"));
