@@ -3,7 +3,7 @@ using Scrapline.Content.Replays;
 using Scrapline.Engine.Backend;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Common;
 using Scrapline.Game.Replays;
 
 namespace Scrapline.App;
@@ -53,6 +53,7 @@ public static class Program
             {
                 GameOptions.Current = game;
                 GameContent.Register(runtime);
+                DeveloperScenesLoader.Register();
                 ReplayFiles.Folder = ReplayFiles.DefaultFolder;
                 if (replay != null) ReplayCommand.Start(replay, game.Replay!, game, options);
             }

@@ -16,7 +16,7 @@ public sealed class WineTests(Wine wine)
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("in scene 'Garage'", run.Output);
-        GarageShot.AssertShown(shot);
+        GarageShot.AssertShown(shot, run.Output);
         Assert.Contains($@"fonts: regular {Wine.OnWindows(wine.Game)}\Fonts\DejaVuSans.ttf, bold {Wine.OnWindows(wine.Game)}\Fonts\DejaVuSans-Bold.ttf", run.Output);
         // settings and progress roam; the cache (and the window's scratch folder in it) and the log stay on the machine
         string user = Path.GetFileName(wine.Profile);

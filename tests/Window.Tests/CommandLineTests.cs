@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Scrapline.Engine.Backend;
-using Scrapline.Game;
+using Scrapline.Game.Common;
 
 namespace Scrapline.Window.Tests;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Scrapline.Content.Art;
-using Scrapline.Content.Cars;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
-using static Scrapline.Content.Showcase.UiBuilder;
+using Scrapline.Game.Ads;
+using Scrapline.Game.Languages;
+using static Scrapline.Content.Art.UiBuilder;
 
 namespace Scrapline.Content.Ads;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
-using PaletteColours = Scrapline.Content.Art.Palette;
 using Scrapline.Content.Maps;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
 using Scrapline.Game.Editor;
-using static Scrapline.Content.Showcase.UiBuilder;
+using static Scrapline.Content.Art.UiBuilder;
+using PaletteColours = Scrapline.Content.Art.Palette;
 
 namespace Scrapline.Content.Editor;
 
@@ -125,7 +125,7 @@ internal static class EditorInterface
     {
         string[] first = { "sound-launcher", "cinematic-trigger", "crate", "post", "ledge", "activator", "stickmen", "stickman", "trooper", "flying-meat-area", "enemy-vehicle" };
         var all = MapKinds.Names;
-        var towers = World.TowerDesigns.All.Select(d => d.Name).ToHashSet();
+        var towers = Obstacles.TowerDesigns.All.Select(d => d.Name).ToHashSet();
         return first.Where(all.Contains)
             .Concat(all.Where(k => !first.Contains(k) && !towers.Contains(k)))
             .Concat(all.Where(towers.Contains));

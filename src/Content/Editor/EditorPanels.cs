@@ -5,7 +5,7 @@ using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
 using Scrapline.Game.Editor;
-using static Scrapline.Content.Showcase.UiBuilder;
+using static Scrapline.Content.Art.UiBuilder;
 
 namespace Scrapline.Content.Editor;
 
@@ -51,7 +51,7 @@ internal static class EditorPanels
         return panel;
     }
 
-    static string KeyNames(string label, string key) => Game.KeyNames.OnButton(label, key);
+    static string KeyNames(string label, string key) => Game.Settings.KeyNames.OnButton(label, key);
 
     /// <summary>The map's own panel, to the right so that the look shows on the left as it changes.</summary>
     public static MapPanel Map(SceneObject canvas, MapEditor editor)

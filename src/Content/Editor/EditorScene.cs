@@ -3,9 +3,12 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
+using Scrapline.Game.Common;
 using Scrapline.Game.Editor;
-using static Scrapline.Content.Showcase.UiBuilder;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
+using Scrapline.Game.Music;
+using static Scrapline.Content.Art.UiBuilder;
 
 namespace Scrapline.Content.Editor;
 

@@ -6,7 +6,7 @@ using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
 using Scrapline.Game.Editor;
-using static Scrapline.Content.Showcase.UiBuilder;
+using static Scrapline.Content.Art.UiBuilder;
 
 namespace Scrapline.Content.Editor;
 

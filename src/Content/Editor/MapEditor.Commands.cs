@@ -6,8 +6,8 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
 using Scrapline.Game.Editor;
+using Scrapline.Game.Level;
 
 namespace Scrapline.Content.Editor;
 

@@ -2,8 +2,8 @@ using System.Globalization;
 using Scrapline.Content.Level;
 using Scrapline.Content.Maps;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
 using Scrapline.Game.Editor;
+using Scrapline.Game.Maps;
 
 namespace Scrapline.Content.Editor;
 

@@ -6,8 +6,8 @@ using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
 using Scrapline.Game.Editor;
+using Scrapline.Game.Languages;
 
 namespace Scrapline.Content.Editor;
 

@@ -1,6 +1,6 @@
 using Scrapline.Content.Level;
-using Scrapline.Content.Level.Kinds;
 using Scrapline.Content.Maps;
+using Scrapline.Content.Sound.Kinds;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Game.Editor;

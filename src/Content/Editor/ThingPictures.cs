@@ -1,12 +1,13 @@
 using System.Numerics;
 using Scrapline.Content.Art;
+using Scrapline.Content.Cameras.Kinds;
 using Scrapline.Content.Combat;
 using Scrapline.Content.Combat.Kinds;
 using Scrapline.Content.Level;
 using Scrapline.Content.Level.Kinds;
 using Scrapline.Content.Maps;
-using Scrapline.Content.World;
-using Scrapline.Content.World.Kinds;
+using Scrapline.Content.Obstacles;
+using Scrapline.Content.Sound.Kinds;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 

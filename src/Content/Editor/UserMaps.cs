@@ -4,8 +4,8 @@ using Scrapline.Content.Maps;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Store;
-using Scrapline.Game;
 using Scrapline.Game.Editor;
+using Scrapline.Game.Level;
 
 namespace Scrapline.Content.Editor;
 

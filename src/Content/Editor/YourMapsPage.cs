@@ -6,7 +6,7 @@ using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
 using Scrapline.Game.Editor;
-using static Scrapline.Content.Showcase.UiBuilder;
+using static Scrapline.Content.Art.UiBuilder;
 
 namespace Scrapline.Content.Editor;
 
@@ -50,7 +50,7 @@ public sealed class YourMapsPage : Component
         var t = EditorTexts.Current;
         gameMaps?.SetActive(!yours);
         page?.SetActive(yours);
-        if (tabLabel != null) tabLabel.Text = Game.KeyNames.OnButton(yours ? t.GameMaps : t.YourMaps, "Y");
+        if (tabLabel != null) tabLabel.Text = Game.Settings.KeyNames.OnButton(yours ? t.GameMaps : t.YourMaps, "Y");
         if (yours) Fill();
     }
 

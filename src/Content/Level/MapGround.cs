@@ -4,7 +4,7 @@ using Scrapline.Content.Maps;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Common;
 
 namespace Scrapline.Content.Level;
 
@@ -47,8 +47,8 @@ public static class MapGround
             NearColor = hills.Near,
             FarPicture = hills.FarPicture ?? Backdrop.FarHillsOf,
             NearPicture = hills.NearPicture ?? Backdrop.NearHillsOf,
-            Stars = sky.Night ? World.ThemeArt.Stars : null,
-            Moon = sky.Night ? World.ThemeArt.Moon : null,
+            Stars = sky.Night ? ThemeArt.Stars : null,
+            Moon = sky.Night ? ThemeArt.Moon : null,
         }, parent);
     }
 

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Scrapline.Content.Art;
-using Scrapline.Content.Showcase;
 using Scrapline.Engine.Animation;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
 using Scrapline.Game.Replays;
-using static Scrapline.Content.Showcase.UiBuilder;
+using Scrapline.Game.Settings;
+using static Scrapline.Content.Art.UiBuilder;
 
 namespace Scrapline.Content.Level;
 
@@ -57,7 +59,7 @@ public static class MapHud
         var healthbar = health.Object.AddComponent<Healthbar>();
         healthbar.bar = bar;
         (healthbar.full, healthbar.half, healthbar.empty) = (Palette.Grass.ToColor(), Palette.Sun.ToColor(), Palette.Red.ToColor());
-        healthbar.hurtSounds.AddRange(Sounds.SoundLibrary.Shared.DriverHurts);
+        healthbar.hurtSounds.AddRange(Sound.SoundLibrary.Shared.DriverHurts);
 
         Progress(hud);
         clock.label = Text<PlainText>(hud, "Run Time", Top, new Vector2(0, 74), new Vector2(200, 34), "0:00.0", 26, bold: true, outline: 2.5f);
@@ -179,12 +181,12 @@ public static class MapHud
     static void FuelGauge(SceneObject hud)
     {
         var t = Texts.Current;
-        var gauge = Image(hud, "Fuel Gauge", Bottom, new Vector2(0, -16), new Vector2(GaugeSize, GaugeSize), ShowcaseArt.GaugeFace, Color.White);
+        var gauge = Image(hud, "Fuel Gauge", Bottom, new Vector2(0, -16), new Vector2(GaugeSize, GaugeSize), StockSprites.GaugeFace, Color.White);
         gauge.RaycastTarget = false;
         // the needle turns through FuelDatchick's angles (235° full); its pivot turns them onto the dial's marks
         var pivot = Rect(gauge.Object, "Needle Pivot", Center, Vector2.Zero, Vector2.Zero);
         pivot.Transform.LocalRotation = FullMark - FuelDatchick.FullAngle;
-        var needle = Image(pivot.Object, "Arrow", Center, Vector2.Zero, new Vector2(65, 16), ShowcaseArt.Needle, Color.White);
+        var needle = Image(pivot.Object, "Arrow", Center, Vector2.Zero, new Vector2(65, 16), StockSprites.Needle, Color.White);
         needle.RectTransform!.Pivot = new Vector2(8f / 64f, 0.5f);
         needle.RaycastTarget = false;
         Text<PlainText>(gauge.Object, "Fuel Label", Bottom, new Vector2(0, -23), new Vector2(110, 24), t.Fuel, 16, bold: true, color: Palette.Ink.ToColor());

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Scrapline.Content.Art;
 using Scrapline.Content.Maps;
-using Scrapline.Content.Showcase;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
 using Scrapline.Game.Replays;
-using static Scrapline.Content.Showcase.UiBuilder;
+using Scrapline.Game.Settings;
+using static Scrapline.Content.Art.UiBuilder;
 
 namespace Scrapline.Content.Level;
 
@@ -72,7 +73,7 @@ internal static class MapPanels
         ui.txtDamagesDone = Text<PlainText>(box, "txtDamagesDone", TopLeft, new Vector2(44, 134), new Vector2(420, 44), "", 30, TextAlign.Left, color: Ink);
         ui.txtCoinsByDamage = Text<PlainText>(box, "txtCoinsByDamage", TopRight, new Vector2(-44, 134), new Vector2(140, 44), "", 30, TextAlign.Right, bold: true, color: Earning);
         Image(box, "Rule", Top, new Vector2(0, 194), new Vector2(552, 4), Atlas.White, Ink.WithAlpha(0.35f)).RaycastTarget = false;
-        Image(box, "Coin", TopLeft, new Vector2(44, 216), new Vector2(60, 60), ShowcaseArt.Coin, Color.White).RaycastTarget = false;
+        Image(box, "Coin", TopLeft, new Vector2(44, 216), new Vector2(60, 60), StockSprites.Coin, Color.White).RaycastTarget = false;
         ui.txtEarned = Text<PlainText>(box, "txtEarned", TopLeft, new Vector2(120, 212), new Vector2(476, 68), "", 42, TextAlign.Left, bold: true, color: Palette.GrassDark.ToColor());
         clock.resultTime = Text<PlainText>(box, "txtTime", TopLeft, new Vector2(44, 292), new Vector2(300, 40), "", 28, TextAlign.Left, bold: true, color: Ink);
         clock.resultBest = Text<PlainText>(box, "txtBest", TopRight, new Vector2(-44, 292), new Vector2(250, 40), "", 28, TextAlign.Right, bold: true, color: Earning);

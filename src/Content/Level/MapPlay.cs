@@ -1,4 +1,4 @@
-using Scrapline.Game;
+using Scrapline.Game.Level;
 
 namespace Scrapline.Content.Level;
 

@@ -1,11 +1,18 @@
 using System.Numerics;
-using Scrapline.Content.Cars;
+using Scrapline.Content.Cameras;
 using Scrapline.Content.Maps;
-using Scrapline.Content.TestTrack;
+using Scrapline.Content.Sound;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Ads;
+using Scrapline.Game.Common;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
+using Scrapline.Game.Music;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Content.Level;
 
@@ -33,7 +40,7 @@ public static class MapScene
 
         MusicPlayer.Play(Music.MusicThemes.ForMap(map.Theme.Sky, map.Theme.Ground).Name);
         MapGround.Build(map);
-        World.MapBoundsBuilder.Build(map);
+        MapBoundsBuilder.Build(map);
         Finish(map);
         var spawner = Spawner(map);
         TrackSounds.Build();
@@ -100,7 +107,7 @@ public static class MapScene
 
     static void Interface(MapDefinition map, SpawnCar spawner, MapPlay play)
     {
-        var canvas = Showcase.UiBuilder.Canvas("UI", 10);
+        var canvas = Art.UiBuilder.Canvas("UI", 10);
         var ui = canvas.AddComponent<UI>();
         ui.coinsMultiplier = map.CoinsMultiplier;
         ui.playerMap = play.PlayerMap;
@@ -111,7 +118,7 @@ public static class MapScene
         canvas.AddComponent<Language>();
 
         // the slow-motion vignette over the world and under everything else on the canvas
-        var vignette = Showcase.UiBuilder.Image(canvas, "Slow Motion Tint", new(0.5f, 0.5f), default, default, HudArt.Vignette, Color.White.WithAlpha(0));
+        var vignette = Art.UiBuilder.Image(canvas, "Slow Motion Tint", new(0.5f, 0.5f), default, default, HudArt.Vignette, Color.White.WithAlpha(0));
         vignette.RectTransform!.Stretch();
         vignette.RaycastTarget = false;
         canvas.AddComponent<SlowMoTint>().tint = vignette;

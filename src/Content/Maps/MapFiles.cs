@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 using Scrapline.Content.Level;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Maps;
 
 namespace Scrapline.Content.Maps;
 

@@ -1,9 +1,9 @@
-using Scrapline.Content.Cars;
 using Scrapline.Content.Maps;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
 using Scrapline.Game.Replays;
+using Scrapline.Game.Settings;
 
 namespace Scrapline.Content.Replays;
 

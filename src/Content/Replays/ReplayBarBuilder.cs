@@ -4,9 +4,10 @@ using Scrapline.Content.Level;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
+using Scrapline.Game.Languages;
 using Scrapline.Game.Replays;
-using static Scrapline.Content.Showcase.UiBuilder;
+using Scrapline.Game.Settings;
+using static Scrapline.Content.Art.UiBuilder;
 
 namespace Scrapline.Content.Replays;
 

@@ -1,7 +1,6 @@
 using Scrapline.Content.Maps;
 using Scrapline.Engine.Backend;
-using Scrapline.Engine.Core;
-using Scrapline.Game;
+using Scrapline.Game.Common;
 using Scrapline.Game.Replays;
 
 namespace Scrapline.Content.Replays;

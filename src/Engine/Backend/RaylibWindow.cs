@@ -41,7 +41,10 @@ internal sealed class RaylibWindow : IDisposable
         DesktopWindow.Placement = window.normal;
         DesktopWindow.SetPlacer(window.Place);
         var scale = Raylib.GetWindowScaleDPI();
-        Log.Info(FormattableString.Invariant($"window {Screen.WindowWidth}x{Screen.WindowHeight}{(scale.X != 1f ? $" at {scale.X:0.##}x" : "")}, {DesktopWindow.Monitors.Count} monitor(s)"));
+        var at = Raylib.GetWindowPosition();
+        // where it stands and on what: a window partly off its screen reads back black there
+        string shown = string.Join(", ", DesktopWindow.Monitors.Select(m => FormattableString.Invariant($"{m.Width}x{m.Height}+{m.X}+{m.Y}")));
+        Log.Info(FormattableString.Invariant($"window {Screen.WindowWidth}x{Screen.WindowHeight}{(scale.X != 1f ? $" at {scale.X:0.##}x" : "")}, {DesktopWindow.Monitors.Count} monitor(s) ({shown}), at {at.X:0},{at.Y:0}"));
         return window;
     }
 

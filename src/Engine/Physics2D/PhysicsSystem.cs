@@ -1,4 +1,3 @@
-using System.Numerics;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;

@@ -2,7 +2,7 @@ using System.Globalization;
 using Scrapline.Engine.Backend;
 using Scrapline.Engine.Core;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Common;
 
 /// <summary>
 /// The game's own command-line flags (the platform parses its own first and hands the rest here).

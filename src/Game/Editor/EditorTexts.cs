@@ -1,3 +1,5 @@
+using Scrapline.Game.Languages;
+
 namespace Scrapline.Game.Editor;
 
 /// <summary>

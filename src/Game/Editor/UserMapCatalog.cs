@@ -1,4 +1,5 @@
 using Scrapline.Engine.Core;
+using Scrapline.Game.Languages;
 
 namespace Scrapline.Game.Editor;
 

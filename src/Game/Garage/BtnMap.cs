@@ -2,8 +2,11 @@ using System.Globalization;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
+using Scrapline.Game.Maps;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Workshop;
 
 /// <summary>
 /// One map button of the maps panel. A bought map is selected by a press; an accessible one shows its

@@ -1,12 +1,17 @@
 using System.Globalization;
 using Scrapline.Engine.Core;
-using Scrapline.Engine.Inputs;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Ads;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Languages;
 using Scrapline.Game.Replays;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Level;
 
 /// <summary>
 /// The controller of a map run. It shows the HUD or the panel that skips the camera's intro, pauses,
@@ -346,7 +351,7 @@ public sealed class UI : Component
         int cut = scene.IndexOf('_');
         if (cut >= 0 && int.TryParse(scene.AsSpan(cut + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int number))
         {
-            Maps.Completed(number - 1);
+            Workshop.Maps.Completed(number - 1);
             RunClock.Completed(number);
         }
         else

@@ -1,5 +1,6 @@
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Replays;
 

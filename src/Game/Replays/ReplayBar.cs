@@ -1,7 +1,9 @@
-using Scrapline.Engine.Core;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Maps;
+using Scrapline.Game.Settings;
 
 namespace Scrapline.Game.Replays;
 

@@ -2,6 +2,8 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
 
 namespace Scrapline.Game.Replays;
 

@@ -2,6 +2,10 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Level;
+using Scrapline.Game.Settings;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Replays;
 

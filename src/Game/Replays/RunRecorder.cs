@@ -1,5 +1,13 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Game.Replays;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Game.Replays;
 

@@ -1,5 +1,7 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Maps;
+using Scrapline.Game.Sound;
 
 namespace Scrapline.Game.Replays;
 

@@ -2,6 +2,8 @@ using System.IO.Hashing;
 using System.Runtime.InteropServices;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Level;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Replays;
 

@@ -1,4 +1,8 @@
-namespace Scrapline.Game;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Workshop;
+
+namespace Scrapline.Game.Settings;
 
 /// <summary>
 /// The desktop settings, each under a preference key of its own (all start with "settings.", so none can

@@ -4,9 +4,13 @@ using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Languages;
 using Scrapline.Game.Replays;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Workshop;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Settings;
 
 /// <summary>
 /// The settings panel, opened over the garage or the pause panel: the sound switch, the master, effects

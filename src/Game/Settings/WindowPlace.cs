@@ -1,6 +1,7 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Store;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Game.Settings;
 

@@ -1,10 +1,10 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Level;
 using Scrapline.Game.Replays;
-using Scrapline.Game.Settings;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Settings;
 
 /// <summary>
 /// Keeps the window as the settings want it and the settings as the player set the window: the stored

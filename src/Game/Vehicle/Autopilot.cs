@@ -2,9 +2,11 @@ using System.Numerics;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Common;
+using Scrapline.Game.Level;
 using Scrapline.Game.Replays;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 /// <summary>
 /// The built-in driver of <c>--autopilot</c>, driving like a decent player through the player's own

@@ -1,12 +1,17 @@
 using System.Globalization;
 using System.Numerics;
 using Scrapline.Engine.Core;
-using Scrapline.Engine.Inputs;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
+using Scrapline.Game.Level;
 using Scrapline.Game.Replays;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Workshop;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 /// <summary>
 /// The player's car. It is driven only through the motors of its wheel joints: each frame it integrates

@@ -1,6 +1,6 @@
 using Scrapline.Engine.Physics2D;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 /// <summary>
 /// What the map's car volumes read of a collider: whether it is one of a car's own parts, a direct child of

@@ -1,9 +1,11 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Level;
 using Scrapline.Game.Replays;
+using Scrapline.Game.Settings;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 /// <summary>
 /// The player's gas and brake as two static flags that outlive scenes. Three sources hold each pedal: the

@@ -2,6 +2,7 @@ using Scrapline.Content;
 using Scrapline.Content.Editor;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Settings;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Editor;
@@ -33,9 +34,7 @@ internal sealed class EditorFixture : IDisposable
     {
         get
         {
-            Content.Level.LevelKinds.Register();
-            Content.Combat.Kinds.CombatKinds.Register();
-            Content.World.Kinds.WorldKinds.Register();
+            GameContent.RegisterKinds();
             return new TheoryData<string>(Content.Maps.MapKinds.Names);
         }
     }

@@ -2,7 +2,11 @@ using System.Numerics;
 using Scrapline.Content.Editor;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Common;
 using Scrapline.Game.Editor;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Tests.Editor;
 

@@ -3,6 +3,7 @@ using System.Text;
 using Scrapline.Content.Editor;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Game.Editor;
+using Scrapline.Game.Maps;
 
 namespace Scrapline.Game.Tests.Editor;
 

@@ -2,7 +2,11 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using MapTable = Scrapline.Game.Maps;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
+using Scrapline.Game.Settings;
+using Scrapline.Game.Vehicle;
+using MapTable = Scrapline.Game.Workshop.Maps;
 
 namespace Scrapline.Game.Tests.Level;
 

@@ -1,4 +1,5 @@
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Level;
 using Scrapline.Game.Replays;
 using Scrapline.Game.Tests.Maps;
 

@@ -3,7 +3,9 @@ using Scrapline.Content;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Testing;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Level;
 using Scrapline.Game.Tests.Level;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Game.Tests.Settings;
 

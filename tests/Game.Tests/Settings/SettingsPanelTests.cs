@@ -6,6 +6,13 @@ using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Common;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
+using Scrapline.Game.Settings;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Workshop;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Settings;

@@ -3,6 +3,7 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Store;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Level;
 using Scrapline.Game.Settings;
 
 namespace Scrapline.Game.Tests.Settings;
