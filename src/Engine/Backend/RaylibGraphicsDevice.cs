@@ -18,12 +18,14 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     const int BatchQuads = 8192;
 
     readonly List<AtlasPage> uploaded = new();
+    readonly List<AtlasPage.Block> blocks = new();
 
     public int DrawCalls { get; private set; }
 
     public RaylibGraphicsDevice()
     {
         Rlgl.DisableBackfaceCulling();
+        AtlasPage.OnGpu = true;
     }
 
     public void Submit(RenderQueue queue, Color background)
@@ -99,32 +101,61 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         DrawCalls = calls;
     }
 
+    /// <summary>Puts a changed page on the GPU, drawn yet or not, so that its own pixels can go.</summary>
+    public void UploadChanged(AtlasPage page)
+    {
+        if (page.UploadedVersion != page.Version) Upload(page);
+    }
+
     void Upload(AtlasPage page)
     {
+        if (page.Lost) page.Recover();
         // a worker may paint into the page while it is copied: a change after this read uploads again next frame
         int version = page.Version;
-        var handle = GCHandle.Alloc(page.Bitmap.Pixels, GCHandleType.Pinned);
-        try
+        if (page.Pixels is { } whole)
         {
-            void* data = (void*)handle.AddrOfPinnedObject();
+            fixed (Color32* data = whole.Pixels)
+            {
+                if (page.TextureId == 0)
+                {
+                    var img = new Raylib_cs.Image { Data = data, Width = page.Width, Height = page.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    var tex = Raylib.LoadTextureFromImage(img);
+                    Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+                    page.TextureId = tex.Id;
+                    uploaded.Add(page);
+                }
+                else
+                {
+                    Rlgl.UpdateTexture(page.TextureId, 0, 0, page.Width, page.Height, PixelFormat.UncompressedR8G8B8A8, data);
+                }
+            }
+            page.DropPixels(version);
+        }
+        else
+        {
             if (page.TextureId == 0)
             {
-                var img = new Raylib_cs.Image { Data = data, Width = page.Width, Height = page.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                var tex = Raylib.LoadTextureFromImage(img);
+                // a page begun on the GPU: cleared pixels (untouched zero pages of the system's, not resident), then its blocks
+                void* zeros = NativeMemory.AllocZeroed((nuint)page.Width * (nuint)page.Height * 4);
+                try
+                {
+                    page.TextureId = Rlgl.LoadTexture(zeros, page.Width, page.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                }
+                finally
+                {
+                    NativeMemory.Free(zeros);
+                }
+                var tex = new Texture2D { Id = page.TextureId, Width = page.Width, Height = page.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-                page.TextureId = tex.Id;
                 uploaded.Add(page);
             }
-            else
-            {
-                Rlgl.UpdateTexture(page.TextureId, 0, 0, page.Width, page.Height, PixelFormat.UncompressedR8G8B8A8, data);
-            }
-            page.UploadedVersion = version;
+            page.TakePending(blocks);
+            foreach (var b in blocks)
+                fixed (Color32* data = b.Pixels.Pixels)
+                    Rlgl.UpdateTexture(page.TextureId, b.X, b.Y, b.Pixels.Width, b.Pixels.Height, PixelFormat.UncompressedR8G8B8A8, data);
+            blocks.Clear();
         }
-        finally
-        {
-            handle.Free();
-        }
+        page.UploadedVersion = version;
     }
 
     /// <summary>Frees one page's texture (a picture shown once).</summary>
@@ -136,11 +167,13 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         uploaded.Remove(page);
     }
 
-    /// <summary>Frees the textures; pages forget them so a later window uploads again.</summary>
+    /// <summary>Frees the textures; pages forget them, so a later window uploads (or paints) them again.</summary>
     public void Dispose()
     {
+        AtlasPage.OnGpu = false;
         foreach (var p in uploaded)
         {
+            p.Lose();
             if (p.TextureId != 0) Rlgl.UnloadTexture(p.TextureId);
             p.TextureId = 0;
             p.UploadedVersion = 0;
