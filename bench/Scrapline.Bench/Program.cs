@@ -16,6 +16,7 @@ public static class Program
         ["mix"] = MixBench.Run,
         ["combat"] = CombatBench.Run,
         ["world"] = WorldBench.Run,
+        ["balance"] = BalanceBench.Run,
     };
 
     public static int Main(string[] args)

@@ -32,7 +32,7 @@ public static class Program
                 GameOptions.Current = game;
                 GameContent.Register(runtime);
             }
-            if (options.Headless) return HeadlessHost.Run(options, Register);
+            if (options.Headless) return HeadlessHost.Run(options, Register, RunSummary.Line);
             return WindowHost.Run(options, Register);
         }
         finally

@@ -41,6 +41,9 @@ public static class MapScene
         Place(map);
 
         if (GameOptions.Current.Autopilot) Scene.Create("Autopilot").AddComponent<Autopilot>();
+        if (GameOptions.Current.GasOnly) Scene.Create("Gas Only").AddComponent<GasOnlyDriver>();
+        if (Runtime.Current.Options.Host.Headless && (GameOptions.Current.Autopilot || GameOptions.Current.GasOnly))
+            Scene.Create("Run Closer").AddComponent<RunCloser>();
         if (Runtime.Current.Options.Host.Dev) Scene.Create("Dev Reset").AddComponent<DevReset>();
     }
 

@@ -8,13 +8,14 @@ namespace Scrapline.Core;
 /// a signal asks it to close (<see cref="CloseSignals"/>).
 /// Exit codes, the same for both hosts: 0 a run that ended normally; 1 a run in which an output the
 /// command line asked for failed (the recording, the screenshot); 2 a start that was refused (the
-/// preference file, the recording's file, the scene, the display).
+/// preference file, the recording's file, the scene, the display). The content may hand over a closing
+/// line (a summary of what was played), logged last.
 /// </summary>
 public static class HeadlessHost
 {
     public const float FrameDuration = 1f / 60f;
 
-    public static int Run(HostOptions options, Action<Runtime> registerContent)
+    public static int Run(HostOptions options, Action<Runtime> registerContent, Func<string?>? closingLine = null)
     {
         using var store = OpenStore(options);
         if (store is null) return 2;
@@ -39,6 +40,7 @@ public static class HeadlessHost
         }
         audio.Dispose();
         Log.Info($"headless run ended after {frame} frames in scene '{Scenes.ActiveName}'{ClosedBy(signals)}");
+        if (closingLine?.Invoke() is { } line) Log.Info(line);
         return AudioOutputs.RecordingFailed(audio) ? 1 : 0;
     }
 

@@ -15,10 +15,15 @@ public sealed class GameOptions : ICommandLineFlags
     /// <summary>A built-in driver holds the gas and keeps the car level (demos, tests, benchmarks).</summary>
     public bool Autopilot { get; set; }
 
+    /// <summary>A built-in driver holds the gas and nothing else: a player who never learned the tilt (map balance).</summary>
+    public bool GasOnly { get; set; }
+
     /// <summary>"ru" or "en" instead of the system's language; null follows the system.</summary>
     public string? Language { get; set; }
 
     public static GameOptions Current = new();
+
+    const string TwoDrivers = "--autopilot and --gas-only are two built-in drivers: give one";
 
     static GameOptions() => Statics.Register(() => Current = new GameOptions());
 
@@ -26,6 +31,7 @@ public sealed class GameOptions : ICommandLineFlags
         "game:\n" +
         "  --car N                 make car N (from 1) the current car; it is stored, so later runs keep it\n" +
         "  --autopilot             a built-in driver holds the gas (demos, tests, benchmarks)\n" +
+        "  --gas-only              a built-in driver holds the gas and never brakes or tilts (map balance)\n" +
         "  --lang ru|en            the language of the game's texts instead of the system's";
 
     public bool TryParse(string flag, Func<string?> next, out string? error)
@@ -35,6 +41,11 @@ public sealed class GameOptions : ICommandLineFlags
         {
             case "--autopilot":
                 Autopilot = true;
+                if (GasOnly) error = TwoDrivers;
+                return true;
+            case "--gas-only":
+                GasOnly = true;
+                if (Autopilot) error = TwoDrivers;
                 return true;
             case "--lang":
                 Language = next();

@@ -54,6 +54,7 @@ public sealed class UI : Component
     [NotCloned] int heldTilt;
     [NotCloned] bool devFrozen;
     [NotCloned] float frozenScale, frozenStep;
+    [NotCloned] float startedAt, endedAt;
 
     /// <summary>The live controller of the map scene, set on its first frame.</summary>
     public static UI? ui;
@@ -79,9 +80,19 @@ public sealed class UI : Component
     /// <summary>Whether the result panel is up: the run has ended.</summary>
     public bool Ended => p_LevelComplete != null && p_LevelComplete.ActiveSelf;
 
+    /// <summary>How the run ended: the first ending, except that a finish after another one still counts as completed.</summary>
+    public RunEnding Ending { get; private set; }
+
+    /// <summary>Game seconds from the run's first frame to the result panel, or to now while the run goes on.</summary>
+    public float RunTime => (Ended ? endedAt : Time.SinceStart) - startedAt;
+
+    /// <summary>The coins the result panel paid, 0 before it.</summary>
+    public int EarnedCoins { get; private set; }
+
     protected override void Start()
     {
         ui = this;
+        startedAt = Time.SinceStart;
         p_LevelComplete?.SetActive(false);
         p_Pause?.SetActive(false);
         car = Scene.FindObjectOfType<Car>();
@@ -270,6 +281,8 @@ public sealed class UI : Component
         int earned = Earned(byDowned + weaponDamage + countDamagedPart, car != null ? car.coinsMultiplier : 1f, coinsMultiplier);
         SetText(txtEarned, string.Format(CultureInfo.InvariantCulture, texts.EarnedFormat, earned));
         CurrentCoins += earned;
+        EarnedCoins = earned;
+        endedAt = Time.SinceStart;
         hud?.SetActive(false);
         InputController.gas = false;
         // a built-in driver lets go too, as a player's hand leaves the hidden pedal
@@ -285,11 +298,18 @@ public sealed class UI : Component
         if (label != null) label.Text = text;
     }
 
+    /// <summary>Records how the run ends, before the ending's panel: the first one holds, but a finish after it counts.</summary>
+    public void NoteEnding(RunEnding ending)
+    {
+        if (Ending == RunEnding.None || ending == RunEnding.Completed) Ending = ending;
+    }
+
     /// <summary>The out-of-fuel ending, reported by the car once when its tank is empty and it has come to rest.</summary>
     public static void OutofFuel()
     {
         OutOfFuelReports++;
         if (ui == null) return;
+        ui.NoteEnding(RunEnding.OutOfFuel);
         SetText(ui.txtMessage, Texts.Current.OutOfFuel);
         ui.ShowLevelComplete();
     }
@@ -298,6 +318,7 @@ public sealed class UI : Component
     public static void GameOver()
     {
         if (ui == null) return;
+        ui.NoteEnding(RunEnding.Died);
         ui.ShowLevelComplete();
         ui.StartSequence(ui.DeathMessage());
     }
@@ -312,6 +333,7 @@ public sealed class UI : Component
     public static void MapCompleted()
     {
         if (ui == null) return;
+        ui.NoteEnding(RunEnding.Completed);
         SetText(ui.txtMessage, Texts.Current.Completed);
         string scene = Scenes.ActiveName;
         int cut = scene.IndexOf('_');
