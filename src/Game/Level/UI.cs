@@ -39,6 +39,11 @@ public sealed class UI : Component
     public TextGraphic? txtDamagesDone;
     public TextGraphic? txtCoinsByDowned;
     public TextGraphic? txtCoinsByDamage;
+    /// <summary>The lines of the car's and the map's factors, so that the lines above the earned coins add up to them.</summary>
+    public TextGraphic? txtCarBonus;
+    public TextGraphic? txtCarFactor;
+    public TextGraphic? txtMapBonus;
+    public TextGraphic? txtMapFactor;
     public TextGraphic? txtEarned;
     public List<TextGraphic> textsToFade = new();
     /// <summary>The map's factor on the payout.</summary>
@@ -278,7 +283,12 @@ public sealed class UI : Component
         SetText(txtCoinsByDowned, "- " + byDowned.ToString(CultureInfo.InvariantCulture));
         SetText(txtDamagesDone, texts.DamagesDone);
         SetText(txtCoinsByDamage, "- " + countDamagedPart.ToString(CultureInfo.InvariantCulture));
-        int earned = Earned(byDowned + weaponDamage + countDamagedPart, car != null ? car.coinsMultiplier : 1f, coinsMultiplier);
+        float carFactor = car != null ? car.coinsMultiplier : 1f;
+        SetText(txtCarBonus, texts.CarBonus);
+        SetText(txtCarFactor, Factor(texts, carFactor));
+        SetText(txtMapBonus, texts.MapBonus);
+        SetText(txtMapFactor, Factor(texts, coinsMultiplier));
+        int earned = Earned(byDowned + weaponDamage + countDamagedPart, carFactor, coinsMultiplier);
         SetText(txtEarned, string.Format(CultureInfo.InvariantCulture, texts.EarnedFormat, earned));
         CurrentCoins += earned;
         EarnedCoins = earned;
@@ -292,6 +302,10 @@ public sealed class UI : Component
 
     /// <summary>The coins of a run: the sum as a float, times the car's factor, then the map's, truncated.</summary>
     public static int Earned(int sum, float carMultiplier, float mapMultiplier) => (int)((float)sum * carMultiplier * mapMultiplier);
+
+    /// <summary>A factor on the coins as the result panel writes it: "× 1.25", at most two decimals, in the language's own decimal mark.</summary>
+    public static string Factor(TextTable texts, float factor) =>
+        string.Format(CultureInfo.InvariantCulture, texts.FactorFormat, factor.ToString("0.##", CultureInfo.InvariantCulture).Replace(".", texts.DecimalPoint, StringComparison.Ordinal));
 
     static void SetText(TextGraphic? label, string text)
     {
