@@ -1,0 +1,164 @@
+using System.Numerics;
+using Scrapline.Core;
+
+namespace Scrapline.Game;
+
+/// <summary>
+/// The built-in driver's eye for a gap: it looks along the ground ahead for a stretch with no ground under
+/// it, takes the last ground before it as the take-off (the kicker's lip), and follows the flight from
+/// there at each speed the car could have, to find the speeds that come down on ground with room to stop
+/// or go on, not in the gap or the next one. A player learns the same from the wide shot before a gap and a
+/// try or two: where the car would sail over a landing into the gap beyond, ease off before the kicker.
+/// </summary>
+public sealed class JumpPlanner
+{
+    /// <summary>Metres between two looks at the ground ahead, and how far ahead the look goes.</summary>
+    public const float Step = 2f, Reach = 260f;
+    /// <summary>How high above the last ground found each look down starts, and how far it goes.</summary>
+    public const float LookFrom = 25f, LookDepth = 60f;
+    /// <summary>Ground higher than this over the last found, a metre on, is something above the road (a ledge), not the road.</summary>
+    public const float MaxRise = 4f;
+    /// <summary>Speeds tried at the take-off, and the step between them.</summary>
+    public const float SlowestTry = 6f, FastestTry = 110f, SpeedStep = 1f;
+    /// <summary>Ground a landing needs ahead of it before the next gap: the car must stop or take off again there.</summary>
+    public const float RoomAhead = 12f;
+    /// <summary>How far under a rim the wheels may pass it and still land on it (one piece of flight drops this far at speed).</summary>
+    public const float Rim = 2f;
+    /// <summary>Seconds of flight followed, in pieces of this many seconds.</summary>
+    public const float FlightTime = 8f, FlightStep = 0.02f;
+
+    static readonly int Samples = (int)(Reach / Step) + 1;
+
+    readonly float[] heights = new float[Samples];
+    float firstX;
+
+    /// <summary>The x of the gap's take-off found at the last plan.</summary>
+    public float TakeOff { get; private set; }
+
+    /// <summary>
+    /// Looks ahead of <paramref name="car"/> (its ride height over the ground <paramref name="ride"/>, moving at
+    /// <paramref name="speed"/>) for a gap; true with the speed <paramref name="target"/> to hold when there is one whose
+    /// landings have a speed above which the car would come down in a gap: a little under the middle of the window of
+    /// landing speeds that holds the present speed, else of the fastest window below it, else of the slowest.
+    /// False when no gap lies ahead, no speed lands, or any speed from the present one up lands.
+    /// </summary>
+    public bool Plan(Vector2 car, float ride, float speed, out float target)
+    {
+        target = 0;
+        Profile(car);
+        int gap = FirstGap();
+        if (gap <= 0) return false;
+        // the lip is the top of the last ground before the gap: the looks that fall on the gap's wall lie lower
+        int lip = gap - 1;
+        for (int k = gap - 2; k >= Math.Max(0, gap - 4); k--)
+            if (heights[k] > heights[lip]) lip = k;
+        float lipX = firstX + lip * Step, lipY = heights[lip];
+        TakeOff = lipX;
+        int before = Math.Max(0, lip - 1);
+        float angle = lip > before ? MathF.Atan2(heights[lip] - heights[before], (lip - before) * Step) : 0f;
+        // the climb to the lip costs what the speed has to spare
+        float lift = 2f * -Physics.Gravity.Y * (lipY - GroundUnder(car));
+        float lipSpeed = MathF.Sqrt(MathF.Max(0f, speed * speed - lift));
+
+        float low = float.NaN, chosenLow = float.NaN, chosenHigh = float.NaN;
+        bool open = false;
+        for (float v = SlowestTry; v <= FastestTry + 0.01f; v += SpeedStep)
+        {
+            bool lands = Lands(lipX, lipY, ride, angle, v);
+            if (lands && float.IsNaN(low)) low = v;
+            bool last = v + SpeedStep > FastestTry + 0.01f;
+            if (float.IsNaN(low) || (lands && !last)) continue;
+            float high = lands ? v : v - SpeedStep;
+            // a window below the present speed, or holding it, or the first above it when none lies below
+            bool take = float.IsNaN(chosenLow) || low <= lipSpeed;
+            if (take) (chosenLow, chosenHigh, open) = (low, high, lands && last);
+            low = float.NaN;
+            if (high >= lipSpeed) break;
+        }
+        if (float.IsNaN(chosenLow) || open) return false;
+        // a little under the middle: the car gathers speed on the way, and a landing short of the far end
+        // leaves room to take off again
+        float lipTarget = chosenLow + (chosenHigh - chosenLow) * 0.4f;
+        target = MathF.Sqrt(lipTarget * lipTarget + lift);
+        return true;
+    }
+
+    /// <summary>The ground's height every <see cref="Step"/> metres ahead of the car; NaN where there is none.</summary>
+    void Profile(Vector2 car)
+    {
+        // on a fixed grid, so that the looks fall on the same places as the car drives on
+        firstX = MathF.Floor(car.X / Step) * Step + Step;
+        float last = GroundUnder(car);
+        for (int i = 0; i < Samples; i++)
+        {
+            float x = firstX + i * Step;
+            float from = (float.IsNaN(last) ? car.Y : last) + LookFrom;
+            float found = float.NaN;
+            var hits = Physics.Raycast(new Vector2(x, from), new Vector2(0, -1), LookDepth, 1 << Layers.Terrain);
+            for (int h = 0; h < hits.Length; h++)
+            {
+                if (!hits[h].Collider.CompareTag(Tags.Ground)) continue;
+                float y = hits[h].Point.Y;
+                if (!float.IsNaN(last) && y > last + MaxRise * Step) continue;
+                found = y;
+                break;
+            }
+            heights[i] = found;
+            if (!float.IsNaN(found)) last = found;
+        }
+    }
+
+    float GroundUnder(Vector2 car)
+    {
+        var hits = Physics.Raycast(car + new Vector2(0, 2f), new Vector2(0, -1), LookDepth, 1 << Layers.Terrain);
+        for (int h = 0; h < hits.Length; h++)
+            if (hits[h].Collider.CompareTag(Tags.Ground)) return hits[h].Point.Y;
+        return car.Y;
+    }
+
+    /// <summary>The first look ahead with no ground under it, after ground; 0 when there is none.</summary>
+    int FirstGap()
+    {
+        for (int i = 1; i < Samples; i++)
+            if (float.IsNaN(heights[i]) && !float.IsNaN(heights[i - 1])) return i;
+        return 0;
+    }
+
+    /// <summary>Whether a flight from the lip at <paramref name="speed"/> along <paramref name="angle"/> (radians) comes down on ground with room ahead.</summary>
+    bool Lands(float lipX, float lipY, float ride, float angle, float speed)
+    {
+        var g = Physics.Gravity;
+        var p = new Vector2(lipX, lipY + ride);
+        var v = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
+        for (float t = 0; t < FlightTime; t += FlightStep)
+        {
+            v += g * FlightStep;
+            p += v * FlightStep;
+            int i = (int)MathF.Round((p.X - firstX) / Step);
+            // beyond the look: past every gap the look found, so ground
+            if (i >= Samples) return true;
+            if (i <= 0) continue;
+            float h = heights[i];
+            if (float.IsNaN(h))
+            {
+                // below every ground near the gap: fallen in
+                if (p.Y < lipY - LookDepth) return false;
+                continue;
+            }
+            float under = p.Y - ride;
+            if (under > h) continue;
+            // come down on it, rather than under its rim into its face, and not on the way up
+            return under > h - Rim && v.Y <= 0 && RoomAt(i);
+        }
+        return false;
+    }
+
+    /// <summary>Whether the ground from look <paramref name="i"/> runs on for <see cref="RoomAhead"/> metres, or to the end of the look.</summary>
+    bool RoomAt(int i)
+    {
+        int needed = (int)MathF.Ceiling(RoomAhead / Step);
+        for (int k = i; k <= i + needed && k < Samples; k++)
+            if (float.IsNaN(heights[k])) return false;
+        return true;
+    }
+}
