@@ -40,9 +40,9 @@ public sealed class Autopilot : Component
     public const float UpsideDown = 120f;
     /// <summary>Frames between two looks for a gap ahead, and the units per second over the speed to hold before the brake goes on.</summary>
     public const int PlanEvery = 6;
-    public const float BrakeOver = 1.5f;
+    public const float BrakeOver = 3f;
     /// <summary>The slowing (units per second per second) counted on when braking for a gap, and the seconds allowed before it bites.</summary>
-    public const float BrakingDeceleration = 5f, BrakingReaction = 0.6f;
+    public const float BrakingDeceleration = 6f, BrakingReaction = 0.5f;
     /// <summary>
     /// Steepest slopes (degrees) the car is aimed to land along, down and up: a downhill landing wants the
     /// nose down with it, but a car flying into a rising face (the far side of a pit) comes down better
@@ -134,9 +134,11 @@ public sealed class Autopilot : Component
         InputController.gas = !flipping;
         if (!float.IsNaN(holdSpeed))
         {
-            float speed = body.Velocity.Length();
-            InputController.gas &= speed < holdSpeed;
-            InputController.brake = speed > holdSpeed + BrakeOver;
+            // the wheels hold the speed they are driven at, so that is what is steered, not the body's own
+            // speed, which follows it late: letting go alone slows the wheels, the brake slows them hard
+            float driven = DrivenSpeed();
+            InputController.gas &= driven < holdSpeed;
+            InputController.brake = driven > holdSpeed + BrakeOver;
         }
         if (Stuck())
         {
@@ -145,6 +147,15 @@ public sealed class Autopilot : Component
             return;
         }
         Tilt(flipping ? -1 : angle < -FlipRisk ? 1 : 0);
+    }
+
+    /// <summary>The road speed the first wheel's motor drives it at (units per second).</summary>
+    float DrivenSpeed()
+    {
+        var c = car!;
+        if (c.wheelMotors.Count == 0 || c.wheelJoints[0].ConnectedBody is not { } wheel) return body!.Velocity.Length();
+        float radius = wheel.GetComponent<CircleCollider>() is { } circle ? circle.Radius : 0.5f;
+        return MathF.Abs(c.wheelMotors[0].MotorSpeed) * (MathF.PI / 180f) * radius;
     }
 
     /// <summary>Whether a car at <paramref name="speed"/> over the speed to hold is far enough from the take-off to brake down to it later.</summary>

@@ -20,8 +20,10 @@ public sealed class JumpPlanner
     public const float MaxRise = 4f;
     /// <summary>Speeds tried at the take-off, and the step between them.</summary>
     public const float SlowestTry = 6f, FastestTry = 110f, SpeedStep = 1f;
+    /// <summary>How far inside a window of landing speeds the speed at the lip must lie to be trusted: the flight followed is not the car's own to the metre.</summary>
+    public const float MinMargin = 2f, MarginShare = 0.12f;
     /// <summary>Ground a landing needs ahead of it before the next gap: the car must stop or take off again there.</summary>
-    public const float RoomAhead = 12f;
+    public const float RoomAhead = 20f;
     /// <summary>How far under a rim the wheels may pass it and still land on it (one piece of flight drops this far at speed).</summary>
     public const float Rim = 2f;
     /// <summary>Seconds of flight followed, in pieces of this many seconds.</summary>
@@ -37,10 +39,11 @@ public sealed class JumpPlanner
 
     /// <summary>
     /// Looks ahead of <paramref name="car"/> (its ride height over the ground <paramref name="ride"/>, moving at
-    /// <paramref name="speed"/>) for a gap; true with the speed <paramref name="target"/> to hold when there is one whose
-    /// landings have a speed above which the car would come down in a gap: a little under the middle of the window of
-    /// landing speeds that holds the present speed, else of the fastest window below it, else of the slowest.
-    /// False when no gap lies ahead, no speed lands, or any speed from the present one up lands.
+    /// <paramref name="speed"/>) for a gap; true with the speed <paramref name="target"/> to hold for its nearest landing:
+    /// a little under the middle of the slowest window of speeds that come down on ground, or just past the foot
+    /// of a window that any faster speed lands in too. False when no gap lies ahead, no speed lands, or the car
+    /// is already well inside a window with no top. The wheels hold the speed they are driven at, up the kicker
+    /// and down a run to it alike, so the car leaves the lip at about the speed it is held to.
     /// </summary>
     public bool Plan(Vector2 car, float ride, float speed, out float target)
     {
@@ -56,11 +59,10 @@ public sealed class JumpPlanner
         TakeOff = lipX;
         int before = Math.Max(0, lip - 1);
         float angle = lip > before ? MathF.Atan2(heights[lip] - heights[before], (lip - before) * Step) : 0f;
-        // the climb to the lip costs what the speed has to spare
-        float lift = 2f * -Physics.Gravity.Y * (lipY - GroundUnder(car));
-        float lipSpeed = MathF.Sqrt(MathF.Max(0f, speed * speed - lift));
-
-        float low = float.NaN, chosenLow = float.NaN, chosenHigh = float.NaN;
+        // the first window of landing speeds, the nearest landing, is the one aimed for: braked down to from
+        // above, driven up to from below; a window that holds every speed from its foot up asks only that
+        // the car be past its foot
+        float low = float.NaN, high = float.NaN;
         bool open = false;
         for (float v = SlowestTry; v <= FastestTry + 0.01f; v += SpeedStep)
         {
@@ -68,18 +70,21 @@ public sealed class JumpPlanner
             if (lands && float.IsNaN(low)) low = v;
             bool last = v + SpeedStep > FastestTry + 0.01f;
             if (float.IsNaN(low) || (lands && !last)) continue;
-            float high = lands ? v : v - SpeedStep;
-            // a window below the present speed, or holding it, or the first above it when none lies below
-            bool take = float.IsNaN(chosenLow) || low <= lipSpeed;
-            if (take) (chosenLow, chosenHigh, open) = (low, high, lands && last);
-            low = float.NaN;
-            if (high >= lipSpeed) break;
+            high = lands ? v : v - SpeedStep;
+            open = lands && last;
+            break;
         }
-        if (float.IsNaN(chosenLow) || open) return false;
+        if (float.IsNaN(low)) return false;
+        float margin = MathF.Max(MinMargin, speed * MarginShare);
+        if (open)
+        {
+            if (speed >= low + margin) return false;
+            target = low + margin;
+            return true;
+        }
         // a little under the middle: the car gathers speed on the way, and a landing short of the far end
         // leaves room to take off again
-        float lipTarget = chosenLow + (chosenHigh - chosenLow) * 0.4f;
-        target = MathF.Sqrt(lipTarget * lipTarget + lift);
+        target = low + (high - low) * 0.4f;
         return true;
     }
 
