@@ -110,6 +110,24 @@ public static class BalanceBench
         return at >= 0 && float.TryParse(line[(at + 6)..].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out float x) ? x : 0;
     }
 
+    /// <summary>Each placement of enemies (<c>--one … --crowds</c>): how many of its figures were downed.</summary>
+    static void Crowds()
+    {
+        var counts = new SortedDictionary<string, (int Downed, int All)>(StringComparer.Ordinal);
+        void Visit(SceneObject o, string? placement)
+        {
+            if (o.Name.StartsWith("stickm", StringComparison.Ordinal) || o.Name.StartsWith("trooper ", StringComparison.Ordinal)) placement ??= o.Name;
+            if (placement != null && o.GetComponent<Enemy>() is { } e && e is not EnemyFlyMeat)
+            {
+                var (d, n) = counts.GetValueOrDefault(placement);
+                counts[placement] = (d + (e.shotDown ? 1 : 0), n + 1);
+            }
+            foreach (var child in o.Transform.ChildList) Visit(child.Object, placement);
+        }
+        foreach (var root in Scene.Roots) Visit(root, null);
+        Console.WriteLine("crowds " + string.Join(", ", counts.Select(c => $"{c.Key} {c.Value.Downed}/{c.Value.All}")));
+    }
+
     /// <summary>The car's state, a line each quarter second of a traced run (<c>--one … --trace</c>).</summary>
     static void Trace(Car c)
     {
@@ -125,7 +143,7 @@ public static class BalanceBench
         int map = int.Parse(args[0], CultureInfo.InvariantCulture), car = int.Parse(args[1], CultureInfo.InvariantCulture);
         string stages = args[2] == "-" ? "" : args[2].Replace(',', ' ');
         ulong seed = ulong.Parse(args[3], CultureInfo.InvariantCulture);
-        bool gasOnly = args[4] == "gas-only", trace = args.Length > 5 && args[5] == "--trace";
+        bool gasOnly = args[4] == "gas-only", trace = args.Length > 5 && args[5] == "--trace", crowds = args.Length > 5 && args[5] == "--crowds";
         int every = trace && args.Length > 6 ? int.Parse(args[6], CultureInfo.InvariantCulture) : 15;
         Log.ToStandardError = false;
         var design = CarDesigns.All[car - 1];
@@ -146,6 +164,7 @@ public static class BalanceBench
             if (trace && frame % every == 0) Trace(c);
         }
         var ui = UI.ui!;
+        if (crowds) Crowds();
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "result {0} {1:0.0} {2} {3} {4} {5} {6}",
             ui.Ending, ui.RunTime, ui.countShotDown, ui.countDamagedPart, ui.EarnedCoins, AreaSpawnFlyMeat.Launched, RunSummary.Line()));
         return 0;

@@ -41,8 +41,8 @@ public sealed class Autopilot : Component
     /// <summary>Frames between two looks for a gap ahead, and the units per second over the speed to hold before the brake goes on.</summary>
     public const int PlanEvery = 6;
     public const float BrakeOver = 3f;
-    /// <summary>The slowing (units per second per second) counted on when braking for a gap, and the seconds allowed before it bites.</summary>
-    public const float BrakingDeceleration = 6f, BrakingReaction = 0.5f;
+    /// <summary>The slowing (units per second per second) counted on when braking for a gap, and the seconds of driving allowed for besides.</summary>
+    public const float BrakingDeceleration = 4f, BrakingReaction = 2f;
     /// <summary>
     /// Steepest slopes (degrees) the car is aimed to land along, down and up: a downhill landing wants the
     /// nose down with it, but a car flying into a rising face (the far side of a pit) comes down better
@@ -158,7 +158,11 @@ public sealed class Autopilot : Component
         return MathF.Abs(c.wheelMotors[0].MotorSpeed) * (MathF.PI / 180f) * radius;
     }
 
-    /// <summary>Whether a car at <paramref name="speed"/> over the speed to hold is far enough from the take-off to brake down to it later.</summary>
+    /// <summary>
+    /// Whether a car at <paramref name="speed"/> over the speed to hold is still far enough from the take-off to brake later.
+    /// The room is counted generously: what lies between (a ramp, a crest) may throw a fast car into the air,
+    /// where it can no longer slow down.
+    /// </summary>
     static bool FarEnough(float speed, float hold, float distance) =>
         speed > hold && distance > (speed * speed - hold * hold) / (2f * BrakingDeceleration) + speed * BrakingReaction;
 
@@ -172,7 +176,6 @@ public sealed class Autopilot : Component
 
     void InFlight(float ride)
     {
-        holdSpeed = float.NaN;
         framesToPlan = 0;
         if (--framesToPredict <= 0)
         {
@@ -195,6 +198,8 @@ public sealed class Autopilot : Component
             return;
         }
         Steer(car!.angleCar + body!.AngularVelocity * timeToLand, landingSlope);
+        // flying towards a gap: wheels that come down slower brake the car as they touch
+        if (!float.IsNaN(holdSpeed) && DrivenSpeed() > holdSpeed) InputController.gas = false;
     }
 
     /// <summary>Tilts towards <paramref name="target"/> degrees, given the angle the car would have at touch-down.</summary>

@@ -13,7 +13,7 @@ namespace Scrapline.Game;
 public sealed class JumpPlanner
 {
     /// <summary>Metres between two looks at the ground ahead, and how far ahead the look goes.</summary>
-    public const float Step = 2f, Reach = 260f;
+    public const float Step = 2f, Reach = 400f;
     /// <summary>How high above the last ground found each look down starts, and how far it goes.</summary>
     public const float LookFrom = 25f, LookDepth = 60f;
     /// <summary>Ground higher than this over the last found, a metre on, is something above the road (a ledge), not the road.</summary>
@@ -22,8 +22,16 @@ public sealed class JumpPlanner
     public const float SlowestTry = 6f, FastestTry = 110f, SpeedStep = 1f;
     /// <summary>How far inside a window of landing speeds the speed at the lip must lie to be trusted: the flight followed is not the car's own to the metre.</summary>
     public const float MinMargin = 2f, MarginShare = 0.12f;
+    /// <summary>The narrowest window of landing speeds aimed for (units per second).</summary>
+    public const float MinWindow = 2f;
+    /// <summary>
+    /// Where in a window of landing speeds the car is held, from its slowest (0) to its fastest (1), and at least
+    /// how far above its slowest: the car loses a little on the kicker, and the flight followed is the lip's, not the
+    /// car's own to the metre.
+    /// </summary>
+    public const float WindowShare = 0.4f, FootMargin = 3f;
     /// <summary>Ground a landing needs ahead of it before the next gap: the car must stop or take off again there.</summary>
-    public const float RoomAhead = 20f;
+    public const float RoomAhead = 24f;
     /// <summary>How far under a rim the wheels may pass it and still land on it (one piece of flight drops this far at speed).</summary>
     public const float Rim = 2f;
     /// <summary>Seconds of flight followed, in pieces of this many seconds.</summary>
@@ -42,7 +50,7 @@ public sealed class JumpPlanner
     /// <paramref name="speed"/>) for a gap; true with the speed <paramref name="target"/> to hold for its nearest landing:
     /// a little under the middle of the slowest window of speeds that come down on ground, or just past the foot
     /// of a window that any faster speed lands in too. False when no gap lies ahead, no speed lands, or the car
-    /// is already well inside a window with no top. The wheels hold the speed they are driven at, up the kicker
+    /// is already past the foot of a window with no top. The wheels hold the speed they are driven at, up the kicker
     /// and down a run to it alike, so the car leaves the lip at about the speed it is held to.
     /// </summary>
     public bool Plan(Vector2 car, float ride, float speed, out float target)
@@ -62,29 +70,35 @@ public sealed class JumpPlanner
         // the first window of landing speeds, the nearest landing, is the one aimed for: braked down to from
         // above, driven up to from below; a window that holds every speed from its foot up asks only that
         // the car be past its foot
-        float low = float.NaN, high = float.NaN;
+        float low = float.NaN, high = float.NaN, foot = float.NaN;
         bool open = false;
         for (float v = SlowestTry; v <= FastestTry + 0.01f; v += SpeedStep)
         {
             bool lands = Lands(lipX, lipY, ride, angle, v);
-            if (lands && float.IsNaN(low)) low = v;
+            if (lands && float.IsNaN(foot)) foot = v;
             bool last = v + SpeedStep > FastestTry + 0.01f;
-            if (float.IsNaN(low) || (lands && !last)) continue;
-            high = lands ? v : v - SpeedStep;
-            open = lands && last;
-            break;
+            if (float.IsNaN(foot) || (lands && !last)) continue;
+            float top = lands ? v : v - SpeedStep;
+            // a sliver of a speed or two is a flight that grazes a rim, not a landing to aim for
+            if (top - foot >= MinWindow || (lands && last))
+            {
+                (low, high, open) = (foot, top, lands && last);
+                break;
+            }
+            foot = float.NaN;
         }
         if (float.IsNaN(low)) return false;
         float margin = MathF.Max(MinMargin, speed * MarginShare);
         if (open)
         {
+            // no speed is too fast: only a car short of the window's foot is told its speed
             if (speed >= low + margin) return false;
             target = low + margin;
             return true;
         }
-        // a little under the middle: the car gathers speed on the way, and a landing short of the far end
-        // leaves room to take off again
-        target = low + (high - low) * 0.4f;
+        // under the middle: the car gathers speed on the way, and a landing short of the far end leaves room
+        // to take off again
+        target = MathF.Min(high, MathF.Max(low + FootMargin, low + (high - low) * WindowShare));
         return true;
     }
 
@@ -121,11 +135,16 @@ public sealed class JumpPlanner
         return car.Y;
     }
 
-    /// <summary>The first look ahead with no ground under it, after ground; 0 when there is none.</summary>
+    /// <summary>The first look ahead with no ground under it, after ground and with ground again beyond it; 0 when there is none (the end of the map is no gap).</summary>
     int FirstGap()
     {
         for (int i = 1; i < Samples; i++)
-            if (float.IsNaN(heights[i]) && !float.IsNaN(heights[i - 1])) return i;
+        {
+            if (!float.IsNaN(heights[i]) || float.IsNaN(heights[i - 1])) continue;
+            for (int k = i + 1; k < Samples; k++)
+                if (!float.IsNaN(heights[k])) return i;
+            return 0;
+        }
         return 0;
     }
 
