@@ -18,6 +18,8 @@ public sealed class JumpPlanner
     public const float LookFrom = 25f, LookDepth = 60f;
     /// <summary>Ground higher than this over the last found, a metre on, is something above the road (a ledge), not the road.</summary>
     public const float MaxRise = 4f;
+    /// <summary>How many of the looks before one count for where it starts looking down from.</summary>
+    public const int RecentLooks = 8;
     /// <summary>Speeds tried at the take-off, and the step between them.</summary>
     public const float SlowestTry = 6f, FastestTry = 110f, SpeedStep = 1f;
     /// <summary>How far inside a window of landing speeds the speed at the lip must lie to be trusted: the flight followed is not the car's own to the metre.</summary>
@@ -107,24 +109,34 @@ public sealed class JumpPlanner
     {
         // on a fixed grid, so that the looks fall on the same places as the car drives on
         firstX = MathF.Floor(car.X / Step) * Step + Step;
-        float last = GroundUnder(car);
+        float under = GroundUnder(car);
         for (int i = 0; i < Samples; i++)
         {
             float x = firstX + i * Step;
-            float from = (float.IsNaN(last) ? car.Y : last) + LookFrom;
+            // from above the highest ground of the last few looks: a look that fell down a gap's wall or into
+            // a pit would start the next ones under the far side's rim
+            float near = RecentTop(i, under);
             float found = float.NaN;
-            var hits = Physics.Raycast(new Vector2(x, from), new Vector2(0, -1), LookDepth, 1 << Layers.Terrain);
+            var hits = Physics.Raycast(new Vector2(x, near + LookFrom), new Vector2(0, -1), LookDepth, 1 << Layers.Terrain);
             for (int h = 0; h < hits.Length; h++)
             {
                 if (!hits[h].Collider.CompareTag(Tags.Ground)) continue;
                 float y = hits[h].Point.Y;
-                if (!float.IsNaN(last) && y > last + MaxRise * Step) continue;
+                if (y > near + MaxRise * Step) continue;
                 found = y;
                 break;
             }
             heights[i] = found;
-            if (!float.IsNaN(found)) last = found;
         }
+    }
+
+    /// <summary>The highest ground of the looks just before look <paramref name="i"/>, or <paramref name="fallback"/> when they found none.</summary>
+    float RecentTop(int i, float fallback)
+    {
+        float top = float.NaN;
+        for (int k = Math.Max(0, i - RecentLooks); k < i; k++)
+            if (!float.IsNaN(heights[k]) && !(heights[k] <= top)) top = heights[k];
+        return float.IsNaN(top) ? fallback : top;
     }
 
     float GroundUnder(Vector2 car)
