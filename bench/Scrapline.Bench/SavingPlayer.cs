@@ -1,6 +1,7 @@
 using Scrapline.Content;
 using Scrapline.Content.Cars;
 using Scrapline.Content.Maps;
+using Scrapline.Content.TextVehicle;
 using Scrapline.Content.Workshop;
 using Scrapline.Core;
 using Scrapline.Game;
@@ -24,6 +25,8 @@ public static class SavingPlayer
         using var host = new TestHost();
         GameContent.Register(host.Runtime);
         var mapFactors = Enumerable.Range(1, 6).Select(n => MapFiles.Get(n)?.CoinsMultiplier ?? 1f).ToArray();
+        var all = CarDesigns.All.Append(TextVehicleDesign.Design).Select(d => $"{d.Name} {Parts(d).Sum(p => p.Price * Enumerable.Range(0, p.Stages).Sum(s => BtnUpgradeCar.PriceFactor(1.3f, s))):N0}");
+        Console.WriteLine($"every stage of a car costs: {string.Join(", ", all)}");
         Console.WriteLine("the saving player, runs after which each comes:");
         Console.WriteLine($"  assumed raw pay {string.Join(", ", AssumedRawPay)}: {Play(AssumedRawPay, mapFactors)}");
         Console.WriteLine($"  measured raw pay {string.Join(", ", measuredRawPay)}: {Play(measuredRawPay, mapFactors)}");

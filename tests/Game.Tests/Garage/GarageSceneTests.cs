@@ -181,10 +181,11 @@ public class GarageSceneTests
     public void A_player_buys_and_picks_map_2_starts_it_comes_back_with_coins_and_finds_it_all_kept()
     {
         var file = Path.Combine(Path.GetTempPath(), $"scrapline-garage-{Guid.NewGuid():N}.json");
+        int price = Scrapline.Content.Workshop.MapPrices.All[1];
         try
         {
             using (var store = FilePrefsStore.Open(file, out _)!)
-            using (var host = Open(p => { p.SetInt("coins", 400); p.SetString("updateInfo", ""); }, prefs: store))
+            using (var host = Open(p => { p.SetInt("coins", price + 100); p.SetString("updateInfo", ""); }, prefs: store))
             {
                 Scenes.Register("Map_2", () => CoreScene.Create("Map 2 ground"));
                 Maps.Completed(0);
@@ -199,7 +200,7 @@ public class GarageSceneTests
                 UI.CurrentCoins += 47;     // the run's payout
                 host.LoadScene(Garage.SceneName);
                 host.Step(3);
-                Assert.Equal((400 - 300 + 47).ToString(), Text(host, "txtCoins"));
+                Assert.Equal((100 + 47).ToString(), Text(host, "txtCoins"));
             }
             using (var store = FilePrefsStore.Open(file, out _)!)
             using (var again = Open(prefs: store))
