@@ -1,26 +1,49 @@
 #!/usr/bin/env bash
 # Runs every test of the game: installs what the tests need on a fresh machine (when run as root),
-# restores, builds, runs the headless tests and the window smoke tests under a virtual display, and
-# ends with one line "tests: N passed, N failed".
+# restores, builds, runs the headless tests and the window smoke tests under a virtual display, makes
+# both releases with tools/release.sh (which checks them) and tests them, the Windows one under Wine,
+# and ends with one line "tests: N passed, N failed" (a failed release counts as one failed test).
 set -uo pipefail
 cd "$(dirname "$0")"
 
-need=()
-command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
-fc-match -f '%{file}' 'DejaVu Sans' 2>/dev/null | grep -qi dejavu || need+=(fonts-dejavu-core fontconfig)
-[ -e /usr/lib/x86_64-linux-gnu/dri/swrast_dri.so ] || [ -e /usr/lib/aarch64-linux-gnu/dri/swrast_dri.so ] || need+=(libgl1-mesa-dri)
-dpkg -s libgl1 >/dev/null 2>&1 || need+=(libgl1)
-if [ ${#need[@]} -gt 0 ]; then
+# install PACKAGES...: with apt-get when root (first argument --lean: without the recommended packages)
+install() {
+  local lean=()
+  [ "${1:-}" = --lean ] && { lean=(--no-install-recommends); shift; }
+  [ $# -gt 0 ] || return 0
   if [ "$(id -u)" = 0 ]; then
-    echo "installing: ${need[*]}"
-    (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}") >/tmp/scrapline-apt.log 2>&1 \
+    echo "installing: $*"
+    ([ -n "${updated:-}" ] || apt-get update -qq) >>/tmp/scrapline-apt.log 2>&1 && updated=1
+    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${lean[@]}" "$@" >>/tmp/scrapline-apt.log 2>&1 \
       || { echo "apt-get failed, see /tmp/scrapline-apt.log"; tail -5 /tmp/scrapline-apt.log; }
   else
-    echo "missing packages (install them as root): ${need[*]}"
+    echo "missing packages (install them as root): $*"
   fi
-fi
+}
+
+need=()
+command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
+[ -e /usr/lib/x86_64-linux-gnu/dri/swrast_dri.so ] || [ -e /usr/lib/aarch64-linux-gnu/dri/swrast_dri.so ] || need+=(libgl1-mesa-dri)
+dpkg -s libgl1 >/dev/null 2>&1 || need+=(libgl1)
+install "${need[@]}"
+# the releases: icons, checks of the desktop files, Wine for the Windows build (x64), keys for its window
+need=()
+command -v rsvg-convert >/dev/null 2>&1 || need+=(librsvg2-bin)
+command -v desktop-file-validate >/dev/null 2>&1 || need+=(desktop-file-utils)
+command -v appstreamcli >/dev/null 2>&1 || need+=(appstream)
+command -v zip >/dev/null 2>&1 || command -v python3 >/dev/null 2>&1 || need+=(zip)
+command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
+[ "$(uname -m)" != x86_64 ] || command -v wine >/dev/null 2>&1 || need+=(wine wine64)
+install --lean "${need[@]}"
 
 results=$(mktemp -d)
+# one Wine prefix for the release's own check and the Wine tests
+export SCRAPLINE_WINEPREFIX=$results/wine
+cleanup() {
+  [ ! -d "$SCRAPLINE_WINEPREFIX" ] || WINEPREFIX=$SCRAPLINE_WINEPREFIX wineserver -k 2>/dev/null || true
+  rm -rf "$results"
+}
+trap cleanup EXIT
 dotnet build Scrapline.slnx -c Release -nologo -v q || { echo "tests: 0 passed, 1 failed"; exit 1; }
 
 status=0
@@ -29,15 +52,18 @@ run() {
   "$@" dotnet test "$project" -c Release --no-build -nologo \
     --logger "trx;LogFileName=$(basename "$project").trx" --results-directory "$results" || status=1
 }
+display() {
+  if command -v xvfb-run >/dev/null 2>&1; then xvfb-run -a -s "-screen 0 $1x24" "${@:2}"; else "${@:2}"; fi
+}
 run tests/Engine.Tests
 run tests/Game.Tests
-if command -v xvfb-run >/dev/null 2>&1; then
-  run tests/Window.Tests xvfb-run -a -s "-screen 0 1280x720x24"
-else
-  run tests/Window.Tests
-fi
+run tests/Window.Tests display 1280x720
+release_failed=0
+tools/release.sh || { release_failed=1; status=1; }
+# a screen larger than the window: Wine places its window's frame on it whole
+run tests/Release.Tests display 1600x900
 
-passed=0; failed=0
+passed=0; failed=$release_failed
 for f in "$results"/*.trx; do
   [ -f "$f" ] || continue
   line=$(grep -o '<Counters [^>]*>' "$f" | head -1)

@@ -3,7 +3,9 @@ using System.Globalization;
 using Scrapline.Content;
 using Scrapline.Content.Cars;
 using Scrapline.Content.Workshop;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 using Scrapline.Game;
 
 namespace Scrapline.Bench;

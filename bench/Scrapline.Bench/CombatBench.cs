@@ -2,7 +2,10 @@ using System.Diagnostics;
 using Scrapline.Content;
 using Scrapline.Content.Cars;
 using Scrapline.Content.Combat;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 using Scrapline.Game;
 
 namespace Scrapline.Bench;

@@ -1,6 +1,6 @@
 using Scrapline.Content;
 using Scrapline.Content.Cars;
-using Scrapline.Core;
+using Scrapline.Engine.Testing;
 using Scrapline.Game;
 
 namespace Scrapline.Bench;

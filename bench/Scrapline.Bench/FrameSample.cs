@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Bench;
 

@@ -1,5 +1,5 @@
 using Scrapline.Content.Cars;
-using Scrapline.Core;
+using Scrapline.Engine.Store;
 
 namespace Scrapline.Bench;
 

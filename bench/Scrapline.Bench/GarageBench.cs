@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Scrapline.Content;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.Testing;
 using Scrapline.Game;
 
 namespace Scrapline.Bench;

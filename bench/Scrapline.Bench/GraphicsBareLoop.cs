@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Bench;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Bench;
 

@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Scrapline.Core;
+using Scrapline.Engine.Backend;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Particles;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Bench;
 
@@ -29,8 +33,8 @@ public static class GraphicsBench
             Console.Error.WriteLine($"graphics: no display ({reason}); run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
             return 2;
         }
-        var options = new HostOptions { Scene = "GraphicsBench" };
-        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Host = options });
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Systems = StandardSystems.Create });
+        FontLibrary.Rasterizer ??= new RaylibFontRasterizer();
         using var window = RaylibWindow.Open("Scrapline graphics bench", Screen.Width, Screen.Height, hidden: false, vsync: false);
         Raylib.SetTargetFPS(0);
         runtime.Services.Set(new GraphicsService(window.Device));

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Scrapline.Content.Art;
 using Scrapline.Content.Showcase;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Particles;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Bench;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Scrapline.Content;
 using Scrapline.Content.Cars;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
 using Scrapline.Game;
 
 namespace Scrapline.Bench;

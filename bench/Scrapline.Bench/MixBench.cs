@@ -1,6 +1,8 @@
 using System.Globalization;
 using Scrapline.Content;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Testing;
 using Scrapline.Game;
 
 namespace Scrapline.Bench;

@@ -14,8 +14,10 @@ public static class Program
         ["garage"] = GarageBench.Run,
         ["startup"] = StartupBench.Run,
         ["mix"] = MixBench.Run,
+        ["levels"] = LevelsBench.Run,
         ["combat"] = CombatBench.Run,
         ["world"] = WorldBench.Run,
+        ["maplimits"] = MapLimitsBench.Run,
         ["balance"] = BalanceBench.Run,
     };
 

@@ -3,7 +3,7 @@ using Scrapline.Content.Cars;
 using Scrapline.Content.Maps;
 using Scrapline.Content.TextVehicle;
 using Scrapline.Content.Workshop;
-using Scrapline.Core;
+using Scrapline.Engine.Testing;
 using Scrapline.Game;
 
 namespace Scrapline.Bench;

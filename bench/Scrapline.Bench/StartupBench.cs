@@ -75,7 +75,7 @@ public static partial class StartupBench
         var psi = new ProcessStartInfo(exe) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in new[] { "--frames", "3", "--prefs", Path.Combine(work, "prefs.json") }) psi.ArgumentList.Add(a);
         psi.Environment["XDG_CACHE_HOME"] = Path.Combine(work, "cache");
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(work, "data");
+        psi.Environment["XDG_STATE_HOME"] = Path.Combine(work, "state");
         long first = -1, sceneAt = -1;
         double firstSeen = 0, sceneSeen = 0;
         string scene = "";

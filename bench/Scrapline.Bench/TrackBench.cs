@@ -1,7 +1,8 @@
 using Scrapline.Content;
 using Scrapline.Content.Cars;
 using Scrapline.Content.TestTrack;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Testing;
 using Scrapline.Game;
 
 namespace Scrapline.Bench;

@@ -1,5 +1,7 @@
 using Scrapline.Content;
-using Scrapline.Core;
+using Scrapline.Engine.Backend;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.App;
@@ -8,6 +10,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // first of all: until the handlers are set, a signal kills the process without a word
+        using var signals = new CloseSignals();
         var game = new GameOptions();
         var options = HostOptions.Parse(args, game, out var error);
         if (options is null)
@@ -20,6 +24,7 @@ public static class Program
             Console.WriteLine(HostOptions.UsageWith(game));
             return 0;
         }
+        game.Headless = options.Headless;
         Log.OpenFile();
         // pictures, sounds and music start on workers while the runtime and the window are made
         GameContent.Prepare();
@@ -32,8 +37,8 @@ public static class Program
                 GameOptions.Current = game;
                 GameContent.Register(runtime);
             }
-            if (options.Headless) return HeadlessHost.Run(options, Register, RunSummary.Line);
-            return WindowHost.Run(options, Register);
+            if (options.Headless) return HeadlessHost.Run(options, signals, Register, RunSummary.Line);
+            return WindowHost.Run(options, signals, Register);
         }
         finally
         {

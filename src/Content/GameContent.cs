@@ -1,6 +1,6 @@
 using Scrapline.Content.Level;
 using Scrapline.Content.Maps;
-using Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content;

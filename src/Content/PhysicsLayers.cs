@@ -1,4 +1,4 @@
-using Scrapline.Core;
+using Scrapline.Engine.Physics2D;
 using Scrapline.Game;
 
 namespace Scrapline.Content;
@@ -65,6 +65,23 @@ public static class PhysicsLayers
         // crate that came to rest on the bonnet would otherwise ride along for the rest of the map
         Physics.SetLayerCollision(Layers.LooseObstaclePiece, Layers.CarBody, false);
         Physics.SetLayerCollision(Layers.LooseObstaclePiece, Layers.Wheels, false);
+
+        // the cabin's glass is the car's body to everything but enemy bullets, which fly through it to the
+        // driver behind; nothing else reaches him there (a piece deep in the car that met the terrain pinned it).
+        // The helmet and fist at the roof are the body too, but ragdoll parts riding over the roof pass them:
+        // a crowd's parts bumped into them again and again (16 points in one run of a map)
+        LikeCarBody(Layers.CarGlass);
+        Physics.SetLayerCollision(Layers.CarGlass, Layers.EnemyBullet, false);
+        LikeCarBody(Layers.DriverAtRoof);
+        foreach (int layer in StickmanParts) Physics.SetLayerCollision(Layers.DriverAtRoof, layer, false);
+        OnlyWith(Layers.DriverBehindGlass, Layers.EnemyBullet);
+    }
+
+    /// <summary>Layer <paramref name="layer"/> of the car collides as the car's body does (and not with the car itself).</summary>
+    static void LikeCarBody(int layer)
+    {
+        for (int other = 0; other < 32; other++) Physics.SetLayerCollision(layer, other, Physics.GetLayerCollision(Layers.CarBody, other));
+        foreach (int own in new[] { Layers.CarBody, Layers.Wheels, Layers.CarGlass, Layers.DriverAtRoof }) Physics.SetLayerCollision(layer, own, false);
     }
 
     /// <summary>Layer <paramref name="layer"/> touches the given layers and nothing else.</summary>

@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Scrapline.Core;
+using Scrapline.Engine.Backend;
 using Scrapline.Game;
 
 namespace Scrapline.Window.Tests;

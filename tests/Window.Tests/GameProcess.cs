@@ -4,20 +4,20 @@ using System.Text;
 namespace Scrapline.Window.Tests;
 
 /// <summary>
-/// Runs the game's executable (built next to the tests) with a home folder of its own: HOME and the XDG
-/// config and data folders point into a fresh temporary folder, so that a test run never reads or
-/// writes the user's preferences, log or pictures.
+/// Runs the game's executable (built next to the tests, or another <c>command</c>: a release under Wine)
+/// with a home folder of its own: HOME and the XDG config and state folders point into a fresh temporary
+/// folder, so that a test run never reads or writes the user's preferences, log or pictures.
 /// </summary>
 internal sealed class GameProcess : IDisposable
 {
     public sealed record Result(int ExitCode, string Output, string Home)
     {
-        /// <summary>The log file the run wrote in its home's data folder ("" when there is none).</summary>
+        /// <summary>The log file the run wrote in its home's state folder ("" when there is none).</summary>
         public string LogFile
         {
             get
             {
-                string path = Path.Combine(Home, ".local", "share", "scrapline", "scrapline.log");
+                string path = Path.Combine(Home, ".local", "state", "scrapline", "scrapline.log");
                 return File.Exists(path) ? File.ReadAllText(path) : "";
             }
         }
@@ -27,18 +27,18 @@ internal sealed class GameProcess : IDisposable
     readonly StringBuilder output = new();
     readonly bool ownsHome;
 
-    GameProcess(IEnumerable<string> args, IDictionary<string, string?>? env, string? home, string? workingDirectory)
+    GameProcess(IEnumerable<string> args, IDictionary<string, string?>? env, string? home, string? workingDirectory, string[]? command)
     {
         ownsHome = home is null;
         Home = home ?? Directory.CreateTempSubdirectory("scrapline-home-").FullName;
-        string dll = Path.Combine(AppContext.BaseDirectory, "Scrapline.dll");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        command ??= ["dotnet", Path.Combine(AppContext.BaseDirectory, "Scrapline.dll")];
+        var psi = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (workingDirectory != null) psi.WorkingDirectory = workingDirectory;
-        psi.ArgumentList.Add(dll);
+        foreach (var a in command.Skip(1)) psi.ArgumentList.Add(a);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["HOME"] = Home;
         psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(Home, ".config");
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(Home, ".local", "share");
+        psi.Environment["XDG_STATE_HOME"] = Path.Combine(Home, ".local", "state");
         if (env != null)
             foreach (var (k, v) in env)
             {
@@ -63,14 +63,19 @@ internal sealed class GameProcess : IDisposable
         get { lock (output) return output.ToString(); }
     }
 
-    /// <summary>Starts the game; the test then waits for its output, signals it, and finishes it.</summary>
-    public static GameProcess Start(IEnumerable<string> args, IDictionary<string, string?>? env = null, string? home = null, string? workingDirectory = null) =>
-        new(args, env, home, workingDirectory);
+    /// <summary>
+    /// Starts the game; the test then waits for its output, signals it, and finishes it. <paramref name="command"/>
+    /// is the program and its first arguments, the game's own before the others.
+    /// </summary>
+    public static GameProcess Start(IEnumerable<string> args, IDictionary<string, string?>? env = null, string? home = null,
+        string? workingDirectory = null, string[]? command = null) =>
+        new(args, env, home, workingDirectory, command);
 
     /// <summary>Runs the game to its end. Pass <paramref name="home"/> to look at the files the run left there.</summary>
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutSeconds = 120, string? home = null)
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutSeconds = 120, string? home = null,
+        string[]? command = null)
     {
-        using var game = Start(args, env, home);
+        using var game = Start(args, env, home, command: command);
         return game.Finish(timeoutSeconds);
     }
 

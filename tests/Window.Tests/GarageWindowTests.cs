@@ -2,9 +2,6 @@ namespace Scrapline.Window.Tests;
 
 public class GarageWindowTests
 {
-    static bool Hazard((byte R, byte G, byte B) c) => c.R > 220 && c.G > 170 && c.B < 90;
-    static bool Go((byte R, byte G, byte B) c) => c.G > 160 && c.R < 140 && c.B < 110;
-
     [WindowFact]
     public void A_fresh_store_opens_the_garage_with_the_car_gliding_onto_its_platform()
     {
@@ -13,12 +10,8 @@ public class GarageWindowTests
         var run = GameProcess.Run(new[] { "--screenshot", shot, "--at-frame", "240", "--prefs", Path.Combine(dir, "prefs"), "--seed", "1", "--lang", "en" });
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("in scene 'Garage'", run.Output);
+        Assert.Contains($"fonts: regular {Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans.ttf")}, bold ", run.Output);
 
-        var p = new Picture(shot);
-        Assert.True(p.DistinctColours() > 500, "a real picture, not a blank or flat frame");
-        Assert.True(p.Count(250, 540, 800, 590, Hazard) > 3000, "the platform's hazard stripes");
-        Assert.True(p.Count(850, 630, 1250, 690, Go) > 10000, "the start button");
-        // the car has glided in over the platform by now: its orange paint between the switch arrows
-        Assert.True(p.Count(330, 380, 720, 520, c => c.R > 190 && c.G > 90 && c.G < 150 && c.B < 80) > 800, "the first car's paint");
+        GarageShot.AssertShown(shot);
     }
 }

@@ -61,12 +61,17 @@ public sealed partial class HostExitTests : IDisposable
     private static partial Regex RunEnded();
 
     [Fact]
-    public void A_run_logs_to_the_data_folder_of_its_home_with_the_time_on_each_line()
+    public void A_run_logs_to_the_state_folder_of_its_home_with_the_time_on_each_line_and_leaves_an_old_log_alone()
     {
         string home = Path.Combine(dir, "home");
+        // where builds before logged
+        string old = Path.Combine(home, ".local", "share", "scrapline", "scrapline.log");
+        Directory.CreateDirectory(Path.GetDirectoryName(old)!);
+        File.WriteAllText(old, "an older build's line\n");
         var run = GameProcess.Run(["--headless", "--frames", "2", "--seed", "1"], home: home);
 
         Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Equal("an older build's line\n", File.ReadAllText(old));
         Assert.True(File.Exists(Path.Combine(home, ".config", "scrapline", "prefs.json")), run.Output);
         string[] lines = run.LogFile.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Contains(lines, l => l.Contains("headless run ended after 2 frames"));
@@ -138,6 +143,23 @@ public sealed partial class HostExitTests : IDisposable
         byte[] bytes = File.ReadAllBytes(wav);
         Assert.True(bytes.Length > 44 + 48_000, $"{bytes.Length} bytes");
         Assert.Equal((bytes.Length - 8, bytes.Length - 44), (BitConverter.ToInt32(bytes, 4), BitConverter.ToInt32(bytes, 40)));
+    }
+
+    [Fact]
+    public void A_signal_in_the_first_moment_of_the_start_closes_the_game_as_a_later_one_does()
+    {
+        using var game = GameProcess.Start(["--headless", "--seed", "1"]);
+        // the log file is opened early in the start, before the store, the content and the scene: a
+        // signal sent as it appears once killed the process before its handlers were set
+        string log = Path.Combine(game.Home, ".local", "state", "scrapline", "scrapline.log");
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(log), TimeSpan.FromSeconds(30)), game.Output);
+
+        Assert.Equal(0, kill(game.Id, 15));
+        var run = game.Finish(30);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Output}");
+        Assert.Contains("headless run ended after", run.Output);
+        Assert.Contains("(closed by SIGTERM)", run.Output);
     }
 
     [WindowFact]

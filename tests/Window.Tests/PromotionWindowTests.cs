@@ -1,5 +1,5 @@
 using Scrapline.Content.Ads;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Tests.Net;
 using static Scrapline.Engine.Tests.Net.Fixtures;
 

@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Ads;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrapline.Content.Art;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 using static Scrapline.Content.Showcase.UiBuilder;
 

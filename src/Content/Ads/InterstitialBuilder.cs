@@ -1,7 +1,9 @@
 using System.Numerics;
 using Scrapline.Content.Art;
 using Scrapline.Content.Cars;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 using Scrapline.Game;
 using static Scrapline.Content.Showcase.UiBuilder;
 

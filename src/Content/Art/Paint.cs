@@ -1,5 +1,5 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Content.Art;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Animation;
+using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Content.Art;
 
@@ -24,12 +25,13 @@ public static class StockAnimations
             .SetDefault("Idle");
     }
 
-    /// <summary>"Normal" until the trigger "Empty"; then "Empty" blinks <paramref name="warnPath"/> red, looping.</summary>
-    public static AnimatorController FuelWarning(string warnPath, Color normal)
+    /// <summary>"Normal" until the trigger "Empty"; then "Empty" blinks <paramref name="warnPath"/> red (and <paramref name="labelPath"/> white), looping.</summary>
+    public static AnimatorController FuelWarning(string warnPath, Color normal, string? labelPath = null)
     {
         var blink = new AnimationClip("Empty", 0.6f, loop: true)
             .Tint(warnPath, (0f, normal), (0.3f, new Color(1f, 0.25f, 0.2f)), (0.6f, normal))
             .Scale(warnPath, (0f, Vector2.One), (0.3f, new Vector2(1.08f)), (0.6f, Vector2.One));
+        if (labelPath != null) blink.Tint(labelPath, (0f, Color.White.WithAlpha(0)), (0.3f, Color.White), (0.6f, Color.White.WithAlpha(0)));
         return new AnimatorController()
             .AddState("Normal", null)
             .AddState("Empty", blink)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrapline.Content.Art;
 using Art = Scrapline.Content.Art;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Content.Cars;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Cars;
@@ -88,7 +91,15 @@ public static class CarBuilder
         Picture(body, CarBodyArt.Body(d), BodyOrder);
         Convex(body, d.Hull, d.HullDensity, d.BodyFriction);
         var cabin = Child(root, "cabin", Vector2.Zero, Layers.CarBody);
-        Convex(cabin, d.Cabin, d.CabinDensity, d.BodyFriction);
+        if (d.Window is not { } glass) Convex(cabin, d.Cabin, d.CabinDensity, d.BodyFriction);
+        else
+        {
+            // the cabin behind the glass, the roof over it and the glass itself, which enemy bullets fly through
+            Convex(cabin, Cut(d.Cabin, Vector2.UnitX, glass.From), d.CabinDensity, d.BodyFriction);
+            var front = Cut(d.Cabin, -Vector2.UnitX, -glass.From);
+            Convex(Child(root, "roof", Vector2.Zero, Layers.CarBody), Cut(front, -Vector2.UnitY, -glass.Top), d.CabinDensity, d.BodyFriction);
+            Convex(Child(root, "glass", Vector2.Zero, Layers.CarGlass), Cut(front, Vector2.UnitY, glass.Top), d.CabinDensity, d.BodyFriction);
+        }
         // heavy ends: the chassis keeps its mass but gains inertia against pitching
         var (min, max) = (d.Hull.Min(p => p.X), d.Hull.Max(p => p.X));
         float y = d.Hull.Min(p => p.Y) + d.BumperSize.Y / 2;
@@ -100,6 +111,21 @@ public static class CarBuilder
             box.Density = d.BumperDensity;
             box.Friction = d.BodyFriction;
         }
+    }
+
+    /// <summary>The part of a convex outline where dot(<paramref name="normal"/>, p) ≤ <paramref name="limit"/>, still convex and in the same turn.</summary>
+    internal static Vector2[] Cut(Vector2[] outline, Vector2 normal, float limit)
+    {
+        var kept = new List<Vector2>(outline.Length + 1);
+        for (int i = 0; i < outline.Length; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % outline.Length];
+            float da = Vector2.Dot(normal, a) - limit, db = Vector2.Dot(normal, b) - limit;
+            if (da <= 0) kept.Add(a);
+            if ((da < 0 && db > 0) || (da > 0 && db < 0)) kept.Add(a + (b - a) * (da / (da - db)));
+        }
+        return kept.ToArray();
     }
 
     static void Convex(SceneObject o, Vector2[] points, float density, float friction)
@@ -146,7 +172,7 @@ public static class CarBuilder
     {
         var o = Child(root, "engine", d.EngineAt);
         Picture(o, PartArt.Engine(d), PartOrder);
-        var engine = o.AddComponent<Engine>();
+        var engine = o.AddComponent<Game.Engine>();
         engine.curveScale = Steps(d.EngineScale);
         engine.minAcceleration = d.AccelerationMin;
         engine.maxAcceleration = d.AccelerationMax;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scrapline.Content.Sounds;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Content.Cars;
 
@@ -18,6 +18,12 @@ public sealed record WeaponDesign(WeaponKind Kind, Vector2 Position, float Rotat
 
 /// <summary>One armour plate: its centre and size in car-local units, and its turn in degrees.</summary>
 public sealed record PlateDesign(Vector2 Center, Vector2 Size, float Rotation = 0);
+
+/// <summary>
+/// The cabin's glass: forward of <paramref name="From"/> and below <paramref name="Top"/> (car-local units) the
+/// cabin is glass, which stops what the body stops but lets enemy bullets through to the driver behind it.
+/// </summary>
+public sealed record WindowDesign(float From, float Top);
 
 /// <summary>What every part stage of one car costs at its first stage; the garage's purchase rules raise it per stage.</summary>
 public sealed record CarPrices(int Engine, int FuelTank, int Transmission, int Stabs, int Wheels, int Armor, int Weapon);
@@ -55,6 +61,8 @@ public sealed record CarDesign
     // ---- chassis: convex collider pieces on the body layer; their densities spread the mass ----
     public required Vector2[] Hull { get; init; }
     public required Vector2[] Cabin { get; init; }
+    /// <summary>The cabin's glass, which enemy bullets fly through; null for a cabin with none.</summary>
+    public WindowDesign? Window { get; init; }
     /// <summary>Dense blocks at the two ends of the hull, so that the chassis resists pitching (back-flips).</summary>
     public required Vector2 BumperSize { get; init; }
     public float HullDensity { get; init; } = 1f;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Content.Cars;
 
@@ -27,6 +27,7 @@ public static class CarDesigns
         },
         Hull = new[] { V(-1.75f, -0.22f), V(1.7f, -0.22f), V(1.85f, 0f), V(1.8f, 0.32f), V(-1.62f, 0.42f), V(-1.82f, 0.15f) },
         Cabin = new[] { V(-1.55f, 0.4f), V(0.75f, 0.4f), V(0.15f, 1f), V(-1.2f, 1.02f), V(-1.58f, 0.7f) },
+        Window = new(From: -0.78f, Top: 0.91f),
         BumperSize = V(0.3f, 0.3f),
         ChassisMass = 60, WheelMass = 8, Torque = 450,
         RearWheel = V(-1.15f, -0.32f), FrontWheel = V(1.2f, -0.32f),
@@ -41,7 +42,7 @@ public static class CarDesigns
         {
             new(V(-0.4f, 0.08f), V(0.95f, 0.36f)),
             new(V(1.2f, 0.2f), V(0.8f, 0.22f), -7f),
-            new(V(-0.55f, 1.05f), V(1.25f, 0.1f)),
+            new(V(-0.98f, 0.96f), V(0.42f, 0.1f)),
         },
         Weapons = new WeaponDesign[] { new(WeaponKind.Gun, V(-0.25f, 1.06f)) },
     };
@@ -62,6 +63,7 @@ public static class CarDesigns
         },
         Hull = new[] { V(-2.15f, -0.22f), V(2.05f, -0.22f), V(2.22f, 0.02f), V(2.12f, 0.45f), V(-2.15f, 0.5f) },
         Cabin = new[] { V(-0.4f, 0.46f), V(1.05f, 0.44f), V(0.7f, 1.2f), V(-0.25f, 1.22f), V(-0.42f, 1f) },
+        Window = new(From: -0.3f, Top: 1.1f),
         BumperSize = V(0.3f, 0.32f),
         ChassisMass = 75, WheelMass = 10, Torque = 620,
         RearWheel = V(-1.4f, -0.33f), FrontWheel = V(1.4f, -0.33f),
@@ -71,7 +73,7 @@ public static class CarDesigns
         FrequencyMin = 2.1f, FrequencyMax = 5f,
         CoinsMultiplier = 1.25f,
         Prices = new(Engine: 150, FuelTank: 45, Transmission: 100, Stabs: 125, Wheels: 150, Armor: 125, Weapon: 375),
-        EngineAt = V(1.5f, 0.44f), TankAt = V(-1.25f, 0.5f), ExhaustAt = V(-2.18f, -0.16f), ExhaustRotation = 95f, DriverAt = V(0.18f, 0.42f),
+        EngineAt = V(1.5f, 0.44f), TankAt = V(-1.25f, 0.5f), ExhaustAt = V(-2.18f, -0.16f), ExhaustRotation = 95f, DriverAt = V(0.18f, 0.45f),
         Plates = new PlateDesign[]
         {
             new(V(0.3f, 0.1f), V(1.05f, 0.4f)),
@@ -99,6 +101,7 @@ public static class CarDesigns
         },
         Hull = new[] { V(-1.95f, -0.15f), V(1.9f, -0.15f), V(2.15f, 0.15f), V(1.6f, 0.45f), V(-1.7f, 0.5f), V(-2.05f, 0.2f) },
         Cabin = new[] { V(-1.2f, 0.48f), V(0.6f, 0.46f), V(0.05f, 1.25f), V(-1f, 1.25f) },
+        Window = new(From: -0.45f, Top: 1.19f),
         BumperSize = V(0.3f, 0.3f),
         ChassisMass = 80, WheelMass = 11, Torque = 760,
         RearWheel = V(-1.45f, -0.26f), FrontWheel = V(1.5f, -0.26f),
@@ -108,13 +111,13 @@ public static class CarDesigns
         FrequencyMin = 2.18f, FrequencyMax = 5.5f,
         CoinsMultiplier = 1.5f,
         Prices = new(Engine: 250, FuelTank: 80, Transmission: 160, Stabs: 200, Wheels: 250, Armor: 200, Weapon: 625),
-        EngineAt = V(-1.45f, 0.48f), TankAt = V(1.15f, 0.44f), ExhaustAt = V(-1.95f, 0.42f), ExhaustRotation = 95f, DriverAt = V(-0.35f, 0.42f),
+        EngineAt = V(-1.45f, 0.48f), TankAt = V(1.15f, 0.44f), ExhaustAt = V(-1.95f, 0.42f), ExhaustRotation = 95f, DriverAt = V(-0.35f, 0.48f),
         Plates = new PlateDesign[]
         {
             new(V(-0.3f, 0.12f), V(1.3f, 0.34f)),
             new(V(1.55f, 0.18f), V(0.8f, 0.28f), -18f),
             new(V(-1.75f, 0.16f), V(0.42f, 0.5f)),
-            new(V(-0.47f, 1.28f), V(1.1f, 0.1f)),
+            new(V(-0.84f, 1.2f), V(0.32f, 0.1f)),
         },
         Weapons = new WeaponDesign[] { new(WeaponKind.Gun, V(-0.45f, 1.3f)), new(WeaponKind.Flamethrower, V(2.02f, 0.12f)) },
     };
@@ -135,6 +138,7 @@ public static class CarDesigns
         },
         Hull = new[] { V(-2.2f, -0.2f), V(2.1f, -0.2f), V(2.3f, 0.2f), V(2.2f, 0.6f), V(-2.2f, 0.65f) },
         Cabin = new[] { V(-1.6f, 0.62f), V(0.8f, 0.6f), V(0.55f, 1.3f), V(-1.5f, 1.32f) },
+        Window = new(From: -0.3f, Top: 1.2f),
         BumperSize = V(0.32f, 0.36f),
         ChassisMass = 110, WheelMass = 15, Torque = 1100,
         RearWheel = V(-1.5f, -0.36f), FrontWheel = V(1.5f, -0.36f),
@@ -144,13 +148,13 @@ public static class CarDesigns
         FrequencyMin = 2.3f, FrequencyMax = 6f,
         CoinsMultiplier = 1.8f,
         Prices = new(Engine: 400, FuelTank: 125, Transmission: 260, Stabs: 325, Wheels: 400, Armor: 325, Weapon: 1000),
-        EngineAt = V(1.5f, 0.6f), TankAt = V(-2.4f, 0.22f), ExhaustAt = V(-1.85f, 0.64f), ExhaustRotation = 15f, DriverAt = V(-0.05f, 0.5f),
+        EngineAt = V(1.5f, 0.6f), TankAt = V(-2.4f, 0.22f), ExhaustAt = V(-1.85f, 0.64f), ExhaustRotation = 15f, DriverAt = V(0.15f, 0.54f),
         Plates = new PlateDesign[]
         {
             new(V(-0.2f, 0.2f), V(1.3f, 0.45f)),
             new(V(2.05f, 0.22f), V(0.45f, 0.6f)),
             new(V(-1.85f, 0.22f), V(0.6f, 0.55f)),
-            new(V(-0.45f, 1.35f), V(1.9f, 0.1f)),
+            new(V(-0.92f, 1.265f), V(1.06f, 0.1f)),
             new(V(1.4f, 0.63f), V(1.1f, 0.1f)),
         },
         Weapons = new WeaponDesign[]
@@ -177,6 +181,7 @@ public static class CarDesigns
         },
         Hull = new[] { V(-2.3f, 0.05f), V(2.2f, 0.05f), V(2.4f, 0.35f), V(2.3f, 0.8f), V(-2.3f, 0.85f) },
         Cabin = new[] { V(-0.7f, 0.82f), V(1.1f, 0.8f), V(0.8f, 1.55f), V(-0.6f, 1.57f) },
+        Window = new(From: -0.5f, Top: 1.46f),
         BumperSize = V(0.34f, 0.4f),
         ChassisMass = 140, WheelMass = 18, Torque = 1450,
         RearWheel = V(-1.65f, -0.3f), FrontWheel = V(1.65f, -0.3f),
@@ -187,13 +192,13 @@ public static class CarDesigns
         CoinsMultiplier = 2.2f,
         Prices = new(Engine: 550, FuelTank: 175, Transmission: 360, Stabs: 450, Wheels: 550, Armor: 450, Weapon: 1375),
         PlateMass = 4f,
-        EngineAt = V(1.6f, 0.8f), TankAt = V(-1.45f, 0.85f), ExhaustAt = V(-0.78f, 0.86f), ExhaustRotation = 15f, DriverAt = V(0.2f, 0.72f),
+        EngineAt = V(1.6f, 0.8f), TankAt = V(-1.45f, 0.85f), ExhaustAt = V(-0.78f, 0.86f), ExhaustRotation = 15f, DriverAt = V(0.2f, 0.79f),
         Plates = new PlateDesign[]
         {
             new(V(0.2f, 0.45f), V(1.4f, 0.55f)),
             new(V(2.25f, 0.45f), V(0.42f, 0.66f)),
             new(V(-1.4f, 0.45f), V(1.6f, 0.55f)),
-            new(V(0.1f, 1.6f), V(1.3f, 0.1f)),
+            new(V(-0.35f, 1.515f), V(0.46f, 0.1f)),
             new(V(-2.25f, 0.45f), V(0.38f, 0.66f)),
         },
         Weapons = new WeaponDesign[]

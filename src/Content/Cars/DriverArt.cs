@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Scrapline.Content.Art;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Content.Cars;
 
@@ -30,12 +30,12 @@ internal static class DriverArt
 
     static string Key(float scale) => scale.ToString("0.##", CultureInfo.InvariantCulture);
 
-    /// <summary>A limb from its joint (the origin) along +x for <paramref name="length"/>, with round ends.</summary>
-    public static Sprite Limb(float length)
+    /// <summary>A limb from its joint (the origin) along +x for <paramref name="length"/>, with round ends; a far limb a shade darker.</summary>
+    public static Sprite Limb(float length, bool far = false)
     {
         var f = new ArtFrame(new Vector2(-LimbWidth, -LimbWidth), new Vector2(length + LimbWidth, LimbWidth), 0.03f);
-        return f.Paint($"car/driver/limb{length.ToString("0.###", CultureInfo.InvariantCulture)}", b =>
-            Ink.Outlined(b, f.Line(Vector2.Zero, new Vector2(length, 0), LimbWidth), Skin, 3.5f));
+        return f.Paint($"car/driver/limb{length.ToString("0.###", CultureInfo.InvariantCulture)}{(far ? "far" : "")}", b =>
+            Ink.Outlined(b, f.Line(Vector2.Zero, new Vector2(length, 0), LimbWidth), far ? Ink.Shade(Skin, 0.78f) : Skin, 3.5f));
     }
 
     /// <summary>A steering wheel seen from the side on its column, centred on the origin.</summary>

@@ -1,5 +1,7 @@
 using Scrapline.Content.Art;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Particles;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Combat;

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Scrapline.Content.Art;
 using SoundLibrary = Scrapline.Content.Sounds.SoundLibrary;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Particles;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Combat;
@@ -24,8 +27,9 @@ internal static class Bullets
         body.Mass = EnemyMass;
         body.GravityScale = 0f;
         body.SleepingAllowed = false;
+        // shorter than the tracer: as long as it, one bullet touched the driver's helmet and fist at once and cost both
         var box = o.AddComponent<BoxCollider>();
-        box.Size = new Vector2(0.34f, 0.08f);
+        box.Size = new Vector2(0.14f, 0.08f);
         // armed a frame after it is fired, clear of the shooter
         box.Enabled = false;
         var picture = o.AddComponent<SpriteRenderer>();

@@ -2,7 +2,11 @@ using System.Numerics;
 using Scrapline.Content.Level;
 using Scrapline.Content.Maps;
 using Scrapline.Content.Showcase;
-using Scrapline.Core;
+using Scrapline.Engine.Cameras;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Content.Combat;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Animation;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Content.Combat;
 
@@ -31,8 +34,8 @@ public sealed class PoseRig : Component
     /// <summary>An animator that turns the bones instead of (or besides) the sway; it rests with the rig.</summary>
     public Animator? animator;
 
-    [NotCloned] float phase;
-    [NotCloned] float pace = 1f;
+    float phase;
+    float pace = 1f;
 
     protected override void Start()
     {

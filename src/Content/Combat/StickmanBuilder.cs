@@ -1,6 +1,8 @@
 using System.Numerics;
 using SoundLibrary = Scrapline.Content.Sounds.SoundLibrary;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Combat;

@@ -1,4 +1,4 @@
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Content.Combat;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Combat;
@@ -24,6 +25,12 @@ public static class TerrainCopy
     public const float DefaultGroundFriction = 0.9f;
     /// <summary>Narrower pieces (steps and walls) get no slab: nothing rests on them.</summary>
     const float MinWidth = 0.02f;
+    /// <summary>
+    /// Slabs per static body: Aether sums every fixture of a body again for each one added, so a long ground
+    /// on one body would cost the square of its length to build (16,000 slabs: seconds). The game's maps
+    /// (up to ~360 slabs) fit on one.
+    /// </summary>
+    public const int SlabsPerBody = 512;
 
     /// <summary>The two copies of <paramref name="line"/> under <paramref name="ground"/>; the pieces' one takes the grip of the ground's own collider.</summary>
     public static void Build(SceneObject ground, IReadOnlyList<Vector2> line)
@@ -48,12 +55,14 @@ public static class TerrainCopy
 
     static void Slabs(SceneObject ground, IReadOnlyList<Vector2> line, string name, int layer, float friction)
     {
-        var copy = Copy(ground, name, layer);
+        var copy = ground;
+        int slabs = 0;
         for (int i = 0; i + 1 < line.Count; i++)
         {
             var a = line[i];
             var b = line[i + 1];
             if (b.X - a.X < MinWidth) continue;
+            if (slabs++ % SlabsPerBody == 0) copy = Copy(ground, name, layer);
             float bottom = MathF.Min(a.Y, b.Y) - Depth;
             // each slab on an object of its own, so that a contact's notice meets one collider, not all of them
             var slab = new SceneObject("slab") { Tag = Tags.Ground, Layer = layer };

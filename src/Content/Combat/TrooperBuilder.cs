@@ -1,6 +1,9 @@
 using System.Numerics;
 using Scrapline.Content.Art;
-using Scrapline.Core;
+using Scrapline.Engine.Animation;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 using SoundLibrary = Scrapline.Content.Sounds.SoundLibrary;
 
@@ -15,8 +18,20 @@ namespace Scrapline.Content.Combat;
 /// </summary>
 public static class TrooperBuilder
 {
-    /// <summary>Degrees of spread at the near end, by distance to the driver: wide up close, tight far off; 5 is the other end.</summary>
-    static Curve Spread() => new(new Keyframe(5f, 14f), new Keyframe(10f, 8f), new Keyframe(20f, 4f), new Keyframe(40f, 2f));
+    /// <summary>
+    /// One end of the spread in degrees, by distance to the driver (5 is the other end): 5 to 8 at arm's length,
+    /// widening to 2 to 5 at 10, −2 at 20 and −4 at 40. The aim is 1.3 above the driver, and from a trooper ahead
+    /// the spread drops a shot below it by its angle: at 2–4° a shot meets the cabin from 10 to 25 away, so a car
+    /// that sits under three troopers loses its driver within 20 s while one driving past is hit now and then
+    /// (at 4–5°, as it was, every shot from 20 away went into the cabin).
+    /// </summary>
+    static Curve Spread() => Spread(0f);
+
+    /// <summary>A trooper riding the enemy vehicle's bouncing bed aims 5° wider: alongside the car for long stretches, its shots were most of what a driver lost on the last map.</summary>
+    static Curve RideSpread() => Spread(5f);
+
+    static Curve Spread(float wider) =>
+        new(new Keyframe(5f, 8f - wider), new Keyframe(10f, 2f - wider), new Keyframe(20f, -2f - wider), new Keyframe(40f, -4f - wider));
 
     public static EnemyTrooper Standing(CombatKit kit, StickmanDesign? design = null) =>
         Build<EnemyTrooper>(kit, design ?? StickmanDesigns.Trooper, mirroredGun: true);
@@ -55,7 +70,7 @@ public static class TrooperBuilder
         var g = gun.AddComponent<Gun>();
         g.bullet = kit.EnemyBullet;
         g.spawnPoint = muzzle.Transform;
-        g.curveOffsetRotation = Spread();
+        g.curveOffsetRotation = mirroredGun ? Spread() : RideSpread();
         for (int i = 0; i < 3; i++) g.splashes.Add(CombatArt.MuzzleFlash(i));
         g.splashRender = flashPicture;
         g.splashAnimator = animator;

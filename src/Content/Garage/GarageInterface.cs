@@ -3,7 +3,10 @@ using System.Numerics;
 using Scrapline.Content.Ads;
 using Scrapline.Content.Art;
 using Scrapline.Content.Showcase;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 using Scrapline.Game;
 using static Scrapline.Content.Showcase.UiBuilder;
 
@@ -27,6 +30,15 @@ public static class GarageInterface
     static Color InkColor => Palette.Ink.ToColor();
     static readonly Color Dim = new(0.05f, 0.05f, 0.08f, 0.62f);
     static readonly Color Stage = new(0.62f, 0.64f, 0.7f);
+    /// <summary>A price the purse cannot pay, and what a refused press says.</summary>
+    static readonly Color Short = Color32.Hex(0xC0392B).ToColor();
+
+    static RefusedPress Refusal(SceneObject button, AudioClip sound)
+    {
+        var refusal = button.AddComponent<RefusedPress>();
+        refusal.sound = sound;
+        return refusal;
+    }
 
     /// <summary>The parts in the panel's order, top to bottom, with their names.</summary>
     static (BtnUpgradeCar.PartName Part, string Name)[] Parts(TextTable t) => new[]
@@ -40,7 +52,7 @@ public static class GarageInterface
         (BtnUpgradeCar.PartName.Weapon, t.PartWeapon),
     };
 
-    public static void Build(Game.Garage garage, AudioClip purchase)
+    public static void Build(Game.Garage garage, AudioClip purchase, AudioClip refusal)
     {
         var t = Texts.Current;
         var canvas = Canvas("Canvas", 10);
@@ -52,10 +64,12 @@ public static class GarageInterface
         controls.garageScope = scope;
 
         Purse(canvas, garage);
-        Caption(canvas, t);
+        var caption = Caption(canvas, t);
         var toggles = Toggles(canvas, garage, t);
-        var upgrades = UpgradePanel(canvas, garage, t, purchase);
+        var upgrades = UpgradePanel(canvas, garage, t, purchase, refusal);
+        caption.upgradePanel = garage.p_Upgrade!.AddComponent<CanvasGroup>();
         var (maps, start) = StartButtons(canvas, garage, t);
+        caption.startCar = start.Object.Transform.Find("Car")!.Object.GetComponent<TextGraphic>();
         controls.focusOrder.AddRange(upgrades);
         controls.focusOrder.Add(maps);
         controls.focusOrder.Add(start);
@@ -72,15 +86,11 @@ public static class GarageInterface
         keys.RaycastTarget = false;
         Text<PlainText>(keys.Object, "Text", Center, new Vector2(0, -1), new Vector2(330, 60), t.GarageKeys, 17, outline: 2f).RaycastTarget = false;
 
-        MapsPanel(canvas, garage, t, controls);
-        var update = UpdatePanel(canvas, garage, t);
+        MapsPanel(canvas, garage, t, controls, refusal);
+        UpdatePanel(canvas, garage, t);
         var quit = QuitQuestion(canvas, t);
-        // Escape closes the update card first (when it is up), then asks whether to quit
-        scope.OnBack.AddListener(() =>
-        {
-            if (update is { IsDestroyed: false, ActiveSelf: true }) update.SetActive(false);
-            else quit.SetActive(true);
-        });
+        // the update card, while it is up, takes Escape (and Enter) first
+        scope.OnBack.AddListener(() => quit.SetActive(true));
     }
 
     static void Purse(SceneObject canvas, Game.Garage garage)
@@ -93,7 +103,7 @@ public static class GarageInterface
         garage.txtCoins = coins;
     }
 
-    static void Caption(SceneObject canvas, TextTable t)
+    static GarageCaption Caption(SceneObject canvas, TextTable t)
     {
         var plate = Panel(canvas, "Caption", Top, new Vector2(-190, 20), new Vector2(360, 56), new Color(0.16f, 0.16f, 0.22f, 0.92f));
         plate.RaycastTarget = false;
@@ -101,11 +111,13 @@ public static class GarageInterface
         var hint = Panel(canvas, "Locked Hint", Top, new Vector2(-190, 84), new Vector2(560, 70), Palette.Paper.ToColor());
         hint.RaycastTarget = false;
         Image(hint.Object, "Lock", Left, new Vector2(14, 0), new Vector2(40, 50), GarageIcons.Lock, Color.White).RaycastTarget = false;
-        Text<PlainText>(hint.Object, "Text", Left, new Vector2(64, -2), new Vector2(484, 64), t.CarLocked, 19, TextAlign.Left, color: InkColor);
+        var text = Text<PlainText>(hint.Object, "Text", Left, new Vector2(64, -2), new Vector2(484, 64), "", 19, TextAlign.Left, color: InkColor);
         hint.Object.SetActive(false);
         var caption = plate.Object.AddComponent<GarageCaption>();
         caption.title = title;
         caption.lockedHint = hint.Object;
+        caption.lockedText = text;
+        return caption;
     }
 
     static Button[] Toggles(SceneObject canvas, Game.Garage garage, TextTable t)
@@ -137,7 +149,7 @@ public static class GarageInterface
     }
 
     /// <summary>"p_Upgrade": one button per part; each button's first child shows the part's picture.</summary>
-    static List<Button> UpgradePanel(SceneObject canvas, Game.Garage garage, TextTable t, AudioClip purchase)
+    static List<Button> UpgradePanel(SceneObject canvas, Game.Garage garage, TextTable t, AudioClip purchase, AudioClip refusal)
     {
         var parts = Parts(t);
         float height = parts.Length * (RowHeight + RowGap) + RowGap;
@@ -176,6 +188,9 @@ public static class GarageInterface
                 u.colorUpgraded = Palette.Sun;
                 u.iconStage = icon;
                 u.sound = purchase;
+                u.priceColor = InkColor;
+                u.priceShortColor = Short;
+                u.refusal = Refusal(o, refusal);
             });
             b.OnClick.AddListener(() => upgrade.OnClick((int)part));
             var coinRule = o.AddComponent<PriceCoin>();
@@ -196,7 +211,9 @@ public static class GarageInterface
 
         var start = Button(canvas, "Btn Start", BottomRight, new Vector2(-20, -20), new Vector2(PanelWidth + 24, 76), Palette.Grass.ToColor(), "");
         Image(start.Object, "Flag", Left, new Vector2(24, -4), new Vector2(52, 52), GarageIcons.Flag, Color.White).RaycastTarget = false;
-        Text<PlainText>(start.Object, "Label", Center, new Vector2(18, -4), new Vector2(300, 60), t.StartRun, 36, bold: true, outline: 3f).RaycastTarget = false;
+        Text<PlainText>(start.Object, "Label", Center, new Vector2(18, -15), new Vector2(300, 44), t.StartRun, 34, bold: true, outline: 3f).RaycastTarget = false;
+        // the car that will drive, which a locked car's preview on the platform is not
+        Text<PlainText>(start.Object, "Car", Center, new Vector2(18, 19), new Vector2(320, 24), "", 18, bold: true, outline: 2f).RaycastTarget = false;
         start.OnClick.AddListener(garage.GOOO);
         return (maps, start);
     }
@@ -221,7 +238,7 @@ public static class GarageInterface
     }
 
     /// <summary>"p_Maps" over everything: a window of six map buttons and the coming-soon one, all under one grid, and its back button.</summary>
-    static void MapsPanel(SceneObject canvas, Game.Garage garage, TextTable t, GarageControls controls)
+    static void MapsPanel(SceneObject canvas, Game.Garage garage, TextTable t, GarageControls controls, AudioClip refusal)
     {
         var overlay = Image(canvas, "p_Maps", Center, Vector2.Zero, Vector2.Zero, null, Dim);
         overlay.RectTransform!.Stretch();
@@ -243,6 +260,8 @@ public static class GarageInterface
         Text<PlainText>(window.Object, "Title", Top, new Vector2(0, 16), new Vector2(600, 50), t.MapsTitle, 32, bold: true, color: InkColor);
         var back = Button(window.Object, "Btn Back", Bottom, new Vector2(0, -18), new Vector2(220, 62), Palette.Orange.ToColor(), t.Back, 26);
         back.OnClick.AddListener(garage.OpenGarage);
+        // why a press bought nothing: the map to finish first, or the price against the purse
+        var notice = Text<PlainText>(window.Object, "Notice", BottomLeft, new Vector2(26, -14), new Vector2(330, 70), "", 19, TextAlign.Left, bold: true, color: Short);
 
         for (int i = 0; i <= maps.priceMaps.Count; i++)
         {
@@ -276,6 +295,10 @@ public static class GarageInterface
                 m.selectedBorder = selected.Object;
                 m.lockColor = new Color(0.78f, 0.78f, 0.82f);
                 m.unlockColor = Color.White;
+                m.txtNotice = notice;
+                m.refusal = Refusal(b.Object, refusal);
+                m.priceColor = InkColor;
+                m.priceShortColor = Short;
             });
             b.OnClick.AddListener(map.OnClick);
             controls.mapButtons.Add(b);
@@ -285,10 +308,10 @@ public static class GarageInterface
 
     /// <summary>
     /// The update panel, above the platform the first time the garage opens (the intro stays in view); it
-    /// shows once. A card beside the garage's buttons rather than a panel that holds the focus: a new
-    /// player's first Enter starts the first map instead of closing it.
+    /// shows once. While it is up it holds the focus on its close button: Enter or Escape closes it, and the
+    /// next Enter starts the map (a new player's first Enter had started the first map under the card).
     /// </summary>
-    static SceneObject UpdatePanel(SceneObject canvas, Game.Garage garage, TextTable t)
+    static void UpdatePanel(SceneObject canvas, Game.Garage garage, TextTable t)
     {
         var window = Panel(canvas, "Panel Update Info", Top, new Vector2(-190, 96), new Vector2(580, 250), Palette.Paper.ToColor());
         var header = Panel(window.Object, "Header", Top, new Vector2(0, -20), new Vector2(340, 54), Palette.Orange.ToColor());
@@ -296,8 +319,10 @@ public static class GarageInterface
         Text<PlainText>(window.Object, "Body", Top, new Vector2(0, 44), new Vector2(530, 120), t.UpdateInfoBody, 20, TextAlign.TopLeft, color: InkColor);
         var close = Button(window.Object, "Btn Close", Bottom, new Vector2(0, -14), new Vector2(200, 54), Palette.Grass.ToColor(), t.UpdateInfoClose, 24);
         close.OnClick.AddListener(() => window.Object.SetActive(false));
+        var scope = window.Object.AddComponent<FocusScope>();
+        scope.FirstSelected = close;
+        scope.OnBack.AddListener(() => window.Object.SetActive(false));
         garage.panelUpdateInfo = window.Object.AddComponent<PanelUpdateInfo>();
-        return window.Object;
     }
 
     static SceneObject QuitQuestion(SceneObject canvas, TextTable t)

@@ -5,7 +5,11 @@ using Scrapline.Content.Music;
 using Scrapline.Content.Sounds;
 using Scrapline.Content.TestTrack;
 using Scrapline.Content.TextVehicle;
-using Scrapline.Core;
+using Scrapline.Engine.Animation;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Workshop;
@@ -59,9 +63,9 @@ public static class GarageScene
             g.textox = TextVehicleBuilder.Build();
             g.pointSpawnCar = spawn;
         });
-        GarageInterface.Build(garage, SoundLibrary.Shared.Purchase);
+        GarageInterface.Build(garage, SoundLibrary.Shared.Purchase, SoundLibrary.Shared.Refusal);
         Scene.Create("Advertising").AddComponent<Advertising>();
-        if (Runtime.Current.Options.Host.Dev) sounds.Object.AddComponent<DevReset>();
+        if (Runtime.Current.Options.Dev) sounds.Object.AddComponent<DevReset>();
     }
 
     static SpriteRenderer Prop(string name, Sprite sprite, Vector2 at, int layer, int order = 0, float scale = 1f)

@@ -1,4 +1,4 @@
-using Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Workshop;

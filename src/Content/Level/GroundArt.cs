@@ -1,5 +1,5 @@
 using Scrapline.Content.Art;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Content.Level;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Scrapline.Content.Art;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Content.Level;
 
-/// <summary>Pictures of the map HUD: the pause sign, the two tilt arrows and the chequered flag at the end of the progress bar.</summary>
+/// <summary>Pictures of the map HUD: the pause sign, the two tilt arrows, the chequered flag at the end of the progress bar and the slow-motion vignette.</summary>
 internal static class HudArt
 {
     static Atlas A => Atlas.Shared;
@@ -40,5 +40,22 @@ internal static class HudArt
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 4; col++)
                 if ((row + col) % 2 == 0) Paint.Fill(b, Paint.Box(13 + col * 7, 8 + row * 6, 7, 6), Ink);
+    });
+
+    /// <summary>
+    /// A cool blue-grey shade that deepens toward the edges and corners and leaves the middle clear; stretched
+    /// over the screen (16:9) it frames the action.
+    /// </summary>
+    public static Sprite Vignette => A.Paint("hud/vignette", 128, 72, b =>
+    {
+        var shade = new Color32(18, 30, 58, 255);
+        for (int y = 0; y < b.Height; y++)
+            for (int x = 0; x < b.Width; x++)
+            {
+                float dx = (x + 0.5f) / b.Width * 2f - 1f, dy = (y + 0.5f) / b.Height * 2f - 1f;
+                float d = MathF.Sqrt(dx * dx * 0.8f + dy * dy * 1.2f);
+                float a = Math.Clamp((d - 0.55f) / 0.6f, 0f, 1f);
+                b.Blend(x, y, shade, 0.12f + 0.5f * a * a);
+            }
     });
 }

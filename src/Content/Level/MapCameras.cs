@@ -1,6 +1,10 @@
 using System.Numerics;
 using Scrapline.Content.Maps;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Cameras;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Level;
@@ -9,11 +13,21 @@ namespace Scrapline.Content.Level;
 /// The camera of a map: the main camera with its rig selector and the listener, the six rigs that
 /// <see cref="BehaviorCamera"/> switches, their target groups, and the speed-to-view-size curve.
 /// Without an enemy vehicle the intro rig looks at the finish, so the intro flies from there back to the car.
+/// Every rig films for the screen above the band of controls along its bottom (<see cref="MapHud.BandTop"/>).
 /// </summary>
 internal static class MapCameras
 {
-    /// <summary>Where the car sits in the main rig's view: ahead of it lies more of the road.</summary>
-    public static readonly Vector2 MainOffset = new(5f, 0.5f);
+    /// <summary>Where the main rig looks from the car: ahead of it lies more of the road.</summary>
+    public static readonly Vector2 MainOffset = new(5f, 0f);
+    /// <summary>
+    /// The car sits this share of the way up the view above the controls, whatever its size, so that the
+    /// ground of a jump or a drop below it stays in view while the airborne rig blends in.
+    /// </summary>
+    public static readonly Vector2 MainScreenOffset = new(0f, 0.1f);
+    /// <summary>Seconds the main rig takes to settle on a new size (the speed's or the airborne framing's).</summary>
+    const float MainSizeDamping = 0.3f;
+    /// <summary>The cinematic shot's offset from its group: where the main rig looks at the sizes the close-in ends at.</summary>
+    static readonly Vector2 CloseInOffset = new(5f, -2f);
     public const float IntroSize = 9f, FinishSize = 8f;
     /// <summary>
     /// The cinematic shot's widest half-height. Its group asks for room 50 around the car, which framed in
@@ -22,11 +36,14 @@ internal static class MapCameras
     /// </summary>
     public const float WideShotSize = 18f;
     /// <summary>
-    /// The airborne rig's widest half-height: the first car (3.7 long) is 60 px long at 22. At 30 it was 44
-    /// px over the deep drops; the ground marker hangs no deeper below the car than this view holds.
+    /// The airborne rig's widest half-height: above the band of controls it holds the car and the ground
+    /// 37.5 below it (Car_5 over Map_3's deepest drop); the first car never flies that high and stays at
+    /// least 60 px long. At 22, over the full screen, the ground of those drops was lost.
     /// </summary>
-    public const float FlightSize = 22f;
-    const float FlightFraming = 0.85f;
+    public const float FlightSize = 30f;
+    const float FlightFraming = 1f;
+    /// <summary>The share of the screen's height along its bottom that the HUD's controls cover.</summary>
+    public const float BandShare = (Screen.Height - MapHud.BandTop) / Screen.Height;
 
     public static BehaviorCamera Build(MapDefinition map)
     {
@@ -44,8 +61,12 @@ internal static class MapCameras
         behavior.targetTriggerGroup = Scene.Create("Target Trigger Group").AddComponent<TargetGroup>();
 
         behavior.vcamMain = Rig("CM Main", 10, MainOffset, new Vector2(0.15f, 0.45f));
+        behavior.vcamMain.ScreenOffset = MainScreenOffset;
         behavior.vcamMainFly = Rig("CM Main Fly", 8, new Vector2(2f, 0), new Vector2(0.25f, 0.35f));
         var flight = FlyGroup();
+        // the main rig keeps the airborne framing in view too: off a cliff it films the drop while the airborne rig blends in
+        behavior.vcamMain.AlsoFrame = flight;
+        behavior.vcamMain.SizeDamping = MainSizeDamping;
         behavior.vcamMainFly.Group = flight;
         behavior.vcamMainFly.MinOrthographicSize = 8f;
         behavior.vcamMainFly.MaxOrthographicSize = FlightSize;
@@ -57,8 +78,9 @@ internal static class MapCameras
 
         behavior.vcamGroup = Rig("CM Group", 8, Vector2.Zero, new Vector2(0.4f, 0.4f));
         behavior.vcamGroup.Group = behavior.targetGroup;
+        behavior.vcamGroup.AlsoFrame = flight;
         // framed a little ahead like the main rig, so that the close-in, whose point trails the car, ends where the main rig looks
-        behavior.vcamTriggerGroup = Rig("CM Trigger Group", 5, MainOffset, new Vector2(0.5f, 0.5f));
+        behavior.vcamTriggerGroup = Rig("CM Trigger Group", 5, CloseInOffset, new Vector2(0.5f, 0.5f));
         behavior.vcamTriggerGroup.Group = behavior.targetTriggerGroup;
         behavior.vcamTriggerGroup.MaxOrthographicSize = WideShotSize;
         behavior.vcamTriggerGroup.GroupFraming = 0.9f;
@@ -84,18 +106,22 @@ internal static class MapCameras
         rig.FollowOffset = offset;
         rig.Damping = damping;
         rig.OrthographicSize = 7f;
+        rig.BottomInset = BandShare;
         return rig;
     }
 
-    /// <summary>The airborne rig frames the car and the ground below it, a little ahead.</summary>
+    /// <summary>The airborne rig frames the car, the ground a little ahead of it and the ground straight below it.</summary>
     static TargetGroup FlyGroup()
     {
         var o = Scene.Create("Fly Group");
         var framing = o.AddComponent<FlightFraming>();
         framing.group = o.AddComponent<TargetGroup>();
-        // the car and the marker with the room round each fit the widest view
-        framing.reach = 2f * FlightSize * FlightFraming - framing.carRadius - framing.groundRadius;
-        framing.marker = Scene.Create("Ground Below Car").Transform;
+        framing.carRadius = 4f;
+        framing.groundRadius = 3.5f;
+        // the car and the marker with the room round each fit the widest view's part above the controls
+        framing.reach = 2f * FlightSize * FlightFraming * (1f - BandShare) - framing.carRadius - framing.groundRadius;
+        framing.marker = Scene.Create("Ground Ahead Of Car").Transform;
+        framing.below = Scene.Create("Ground Below Car").Transform;
         return framing.group;
     }
 }

@@ -2,7 +2,9 @@ using System.Numerics;
 using Scrapline.Content.Art;
 using Scrapline.Content.Maps;
 using Scrapline.Content.Showcase;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 using Scrapline.Game;
 using static Scrapline.Content.Showcase.UiBuilder;
 

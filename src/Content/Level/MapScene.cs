@@ -2,7 +2,9 @@ using System.Numerics;
 using Scrapline.Content.Cars;
 using Scrapline.Content.Maps;
 using Scrapline.Content.TestTrack;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Level;
@@ -42,9 +44,9 @@ public static class MapScene
 
         if (GameOptions.Current.Autopilot) Scene.Create("Autopilot").AddComponent<Autopilot>();
         if (GameOptions.Current.GasOnly) Scene.Create("Gas Only").AddComponent<GasOnlyDriver>();
-        if (Runtime.Current.Options.Host.Headless && (GameOptions.Current.Autopilot || GameOptions.Current.GasOnly))
+        if (GameOptions.Current.Headless && (GameOptions.Current.Autopilot || GameOptions.Current.GasOnly))
             Scene.Create("Run Closer").AddComponent<RunCloser>();
-        if (Runtime.Current.Options.Host.Dev) Scene.Create("Dev Reset").AddComponent<DevReset>();
+        if (Runtime.Current.Options.Dev) Scene.Create("Dev Reset").AddComponent<DevReset>();
     }
 
     /// <summary>Builds every placement of the map through the kind table; one that fails is logged and left out.</summary>
@@ -103,6 +105,12 @@ public static class MapScene
         ui.coinsMultiplier = map.CoinsMultiplier;
         var input = canvas.AddComponent<InputController>();
         canvas.AddComponent<Language>();
+
+        // the slow-motion vignette over the world and under everything else on the canvas
+        var vignette = Showcase.UiBuilder.Image(canvas, "Slow Motion Tint", new(0.5f, 0.5f), default, default, HudArt.Vignette, Color.White.WithAlpha(0));
+        vignette.RectTransform!.Stretch();
+        vignette.RaycastTarget = false;
+        canvas.AddComponent<SlowMoTint>().tint = vignette;
 
         int chosen = spawner.Choose(Garage.IndexCurrentCar);
         string title = chosen < CarDesigns.All.Count ? CarDesigns.All[chosen].Title : Texts.Current.TextVehicleName;

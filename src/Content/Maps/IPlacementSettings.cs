@@ -7,4 +7,7 @@ namespace Scrapline.Content.Maps;
 public interface IPlacementSettings
 {
     void Validate(SettingsCheck check);
+
+    /// <summary>The stickmen the placement puts in the scene, counted against <see cref="MapLoader.MaxStickmen"/>.</summary>
+    int Stickmen => 0;
 }

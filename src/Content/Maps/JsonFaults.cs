@@ -20,6 +20,7 @@ internal static partial class JsonFaults
     {
         string m = Tail().Replace(e.Message, "").Trim();
         if (Unmapped().Match(m) is { Success: true } u) return $"unknown member \"{u.Groups[1].Value}\"";
+        if (Duplicate().Match(m) is { Success: true } d) return $"the member \"{d.Groups[1].Value}\" is given twice";
         if (Missing().Match(m) is { Success: true } r) return $"missing required member {r.Groups[1].Value.Replace('\'', '"')}";
         if (NotNull().IsMatch(m)) return "must not be null";
         if (m.Contains("does not contain any JSON tokens", StringComparison.Ordinal)) return "the file is empty";
@@ -44,6 +45,9 @@ internal static partial class JsonFaults
 
     [GeneratedRegex(@"property '([^']*)' could not be mapped")]
     private static partial Regex Unmapped();
+
+    [GeneratedRegex(@"^Duplicate property '([^']*)' encountered")]
+    private static partial Regex Duplicate();
 
     [GeneratedRegex(@"missing required properties including: (.*?)\.?$")]
     private static partial Regex Missing();

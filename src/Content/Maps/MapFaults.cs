@@ -34,6 +34,7 @@ public sealed class MapFaults
         lines.Add($"{File}: {place}: {fault}");
     }
 
-    /// <summary>A number in a message: invariant culture, at most three decimals.</summary>
-    public static string Num(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+    /// <summary>A number in a message: invariant culture, at most three decimals; one too small to show so in powers of ten (1E-05).</summary>
+    public static string Num(float v) =>
+        v.ToString(v != 0 && MathF.Abs(v) < 0.0005f ? "0.###E+00" : "0.###", CultureInfo.InvariantCulture);
 }

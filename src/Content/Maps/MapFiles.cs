@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Scrapline.Content.Level;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Maps;

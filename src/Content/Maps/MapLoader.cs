@@ -1,7 +1,9 @@
 using System.Numerics;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Scrapline.Content.Level;
+using Scrapline.Engine.Core;
 
 namespace Scrapline.Content.Maps;
 
@@ -21,6 +23,17 @@ public static class MapLoader
     /// <summary>Two neighbouring corners closer than this are one corner written twice.</summary>
     public const float MinEdge = 0.01f;
 
+    // Limits far past any real map (the game's largest: 6 KB, 58 corners, 52 placements, 60 stickmen, a
+    // name of 20 letters), so that a hostile file is refused before it costs minutes or gigabytes.
+    public const int MaxFileBytes = 1 << 20;
+    /// <summary>Corners of all the pieces together; each rounded corner becomes up to eight points of line.</summary>
+    public const int MaxGroundPoints = 1000;
+    public const int MaxPlacements = 500;
+    /// <summary>Stickmen of all the placements together (<see cref="IPlacementSettings.Stickmen"/>).</summary>
+    public const int MaxStickmen = 600;
+    /// <summary>Characters of a display name or a placement's name.</summary>
+    public const int MaxNameLength = 64;
+
     internal static readonly JsonSerializerOptions Options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
@@ -28,30 +41,45 @@ public static class MapLoader
         RespectNullableAnnotations = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        AllowDuplicateProperties = false,
     };
 
     /// <summary>Reads a map file from disk; a file that cannot be read is one fault.</summary>
     public static MapLoadResult LoadFile(string path)
     {
         string file = Path.GetFileName(path);
+        var faults = new MapFaults(file);
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.SequentialScan);
+            if (stream.CanSeek && stream.Length > MaxFileBytes) return TooLarge(faults, stream.Length);
+            // read no further than the limit: a file may grow, or be a device that never ends
+            using var reader = new StreamReader(stream, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            var buffer = new char[MaxFileBytes + 1];
+            int read = reader.ReadBlock(buffer, 0, buffer.Length);
+            if (read > MaxFileBytes) return TooLarge(faults, null);
+            text = new string(buffer, 0, read);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var faults = new MapFaults(file);
             faults.Add("file", $"cannot be read: {e.Message}");
             return new MapLoadResult(null, faults);
         }
         return Parse(text, file);
     }
 
+    static MapLoadResult TooLarge(MapFaults faults, long? bytes)
+    {
+        faults.Add("file", $"{(bytes is { } n ? $"{n} bytes" : "more")} is over the limit of {MaxFileBytes} bytes (1 MiB) for a map file");
+        return new MapLoadResult(null, faults);
+    }
+
     /// <summary>Reads and checks the text of a map file named <paramref name="file"/> (for messages).</summary>
     public static MapLoadResult Parse(string json, string file)
     {
         var faults = new MapFaults(file);
+        if (json.Length > MaxFileBytes && Encoding.UTF8.GetByteCount(json) is var bytes and > MaxFileBytes) return TooLarge(faults, bytes);
         MapFile? map;
         try
         {
@@ -77,6 +105,8 @@ public static class MapLoader
         root.Range("number", map.Number, 0, MaxNumber);
         if (string.IsNullOrWhiteSpace(map.Name.En)) faults.Add("$.name.en", "the English name is empty");
         if (string.IsNullOrWhiteSpace(map.Name.Ru)) faults.Add("$.name.ru", "the Russian name is empty");
+        NameLength("$.name.en", map.Name.En, faults);
+        NameLength("$.name.ru", map.Name.Ru, faults);
         root.Range("coinsMultiplier", map.CoinsMultiplier, 0f, 10f);
         CheckTheme(map.Theme, faults);
 
@@ -103,11 +133,28 @@ public static class MapLoader
             FinishSettings = map.Finish,
             Placements = Array.Empty<PlacedThing>(),
         };
+        if (map.Placements.Count > MaxPlacements)
+        {
+            faults.Add("$.placements", $"{map.Placements.Count} placements: a map holds at most {MaxPlacements}");
+            return definitionSoFar;
+        }
         var placed = new List<PlacedThing>(map.Placements.Count);
+        int stickmen = 0;
         for (int i = 0; i < map.Placements.Count; i++)
         {
-            var thing = CheckPlacement(map.Placements[i], $"$.placements[{i}]", i, terrain, faults);
-            if (thing is not null) placed.Add(thing);
+            string at = $"$.placements[{i}]";
+            if (map.Placements[i] is not { } spec)
+            {
+                faults.Add(at, "must not be null");
+                continue;
+            }
+            var thing = CheckPlacement(spec, at, i, terrain, faults);
+            if (thing is null) continue;
+            int before = stickmen;
+            stickmen += ((IPlacementSettings)thing.Settings).Stickmen;
+            if (stickmen > MaxStickmen && before <= MaxStickmen)
+                faults.Add(at, $"the stickmen come to {stickmen} with this placement: a map holds at most {MaxStickmen}");
+            placed.Add(thing);
         }
         return definitionSoFar with { Placements = placed };
     }
@@ -116,7 +163,7 @@ public static class MapLoader
     {
         void Known(string member, string value, IReadOnlyCollection<string> names)
         {
-            if (!names.Contains(value)) faults.Add($"$.theme.{member}", $"\"{value}\" is not a known {member}: use one of {string.Join(", ", names.Select(n => $"\"{n}\""))}");
+            if (!names.Contains(value)) faults.Add($"$.theme.{member}", $"{Log.Quote(value)} is not a known {member}: use one of {string.Join(", ", names.Select(n => $"\"{n}\""))}");
         }
         Known("sky", theme.Sky, MapThemes.Skies);
         Known("hills", theme.Hills, MapThemes.HillSets);
@@ -131,6 +178,12 @@ public static class MapLoader
             faults.Add("$.terrain", "there is no ground: give at least one piece");
             return null;
         }
+        int points = pieces.Sum(p => p?.Points.Length ?? 0);
+        if (points > MaxGroundPoints)
+        {
+            faults.Add("$.terrain", $"{points} points of ground in all: a map holds at most {MaxGroundPoints}");
+            return null;
+        }
         bool good = true;
         var lines = new List<IReadOnlyList<Vector2>>(pieces.Count);
         float previousEnd = float.NegativeInfinity;
@@ -138,6 +191,12 @@ public static class MapLoader
         {
             string at = $"$.terrain[{p}]";
             var piece = pieces[p];
+            if (piece is null)
+            {
+                faults.Add(at, "must not be null");
+                good = false;
+                continue;
+            }
             if (!new SettingsCheck(faults, at).Range("round", piece.Round, 0f, MaxRadius)) good = false;
             if (piece.Points.Length < 2)
             {
@@ -151,6 +210,12 @@ public static class MapLoader
             {
                 string pointAt = $"{at}.points[{i}]";
                 var raw = piece.Points[i];
+                if (raw is null)
+                {
+                    faults.Add(pointAt, "must not be null");
+                    good = false;
+                    continue;
+                }
                 if (raw.Length is not (2 or 3))
                 {
                     faults.Add(pointAt, $"a point is [x, y] or [x, y, radius], not {raw.Length} numbers");
@@ -193,7 +258,16 @@ public static class MapLoader
                 radii.Add(radius);
             }
             if (corners.Count > 0) previousEnd = MathF.Max(previousEnd, corners[^1].X);
-            if (good) lines.Add(Terrain.Round(corners, radii));
+            if (!good) continue;
+            var line = Terrain.Round(corners, radii, out int degenerate);
+            if (degenerate >= 0)
+            {
+                faults.Add($"{at}.points[{degenerate}]", $"rounding this corner by {MapFaults.Num(radii[degenerate])} leaves an edge shorter than " +
+                                                         $"{MapFaults.Num(Terrain.MinRoundedEdge)}: keep it sharp (radius 0), round it more, or widen it");
+                good = false;
+                continue;
+            }
+            lines.Add(line);
         }
         return good ? new Terrain(lines) : null;
     }
@@ -209,7 +283,7 @@ public static class MapLoader
     {
         if (!MapKinds.TryGet(spec.Kind, out var kind))
         {
-            faults.Add($"{at}.kind", $"unknown kind \"{spec.Kind}\": the kinds are {string.Join(", ", MapKinds.Names.Select(n => $"\"{n}\""))}");
+            faults.Add($"{at}.kind", $"unknown kind {Log.Quote(spec.Kind)}: the kinds are {string.Join(", ", MapKinds.Names.Select(n => $"\"{n}\""))}");
             return null;
         }
         bool good = true;
@@ -217,6 +291,7 @@ public static class MapLoader
         if (!(MathF.Abs(spec.X) <= MaxCoordinate)) { faults.Add($"{at}.x", $"{MapFaults.Num(spec.X)} lies beyond ±{MapFaults.Num(MaxCoordinate)}"); good = false; }
         if (!check.Range("rotation", spec.Rotation, -360f, 360f)) good = false;
         if (spec.Name is { } name && string.IsNullOrWhiteSpace(name)) { faults.Add($"{at}.name", "the name is empty"); good = false; }
+        if (!NameLength($"{at}.name", spec.Name, faults)) good = false;
 
         float y = 0;
         if (spec.Y is { } absolute)
@@ -264,6 +339,13 @@ public static class MapLoader
         int before = faults.Count;
         checkable.Validate(new SettingsCheck(faults, at));
         return faults.Count == before ? settings : null;
+    }
+
+    static bool NameLength(string at, string? name, MapFaults faults)
+    {
+        if (name is not { Length: > MaxNameLength }) return true;
+        faults.Add(at, $"the name is {name.Length} characters long: a name has at most {MaxNameLength}");
+        return false;
     }
 
     static bool Finite(Vector2 p) => MathF.Abs(p.X) <= MaxCoordinate && MathF.Abs(p.Y) <= MaxCoordinate;

@@ -1,3 +1,5 @@
+using Scrapline.Engine.Core;
+
 namespace Scrapline.Content.Maps;
 
 /// <summary>
@@ -33,5 +35,5 @@ public sealed class SettingsCheck
 
     /// <summary><paramref name="value"/> must be one of <paramref name="allowed"/>.</summary>
     public bool OneOf(string member, string value, IReadOnlyCollection<string> allowed) =>
-        Require(allowed.Contains(value), member, $"\"{value}\" is not one of {string.Join(", ", allowed.Select(a => $"\"{a}\""))}");
+        Require(allowed.Contains(value), member, $"{Log.Quote(value)} is not one of {string.Join(", ", allowed.Select(a => $"\"{a}\""))}");
 }

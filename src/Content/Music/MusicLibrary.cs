@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Scrapline.Content.Sounds;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Cache;
+using Scrapline.Engine.Core;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Music;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scrapline.Content.Art;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
 using static Scrapline.Content.Art.Paint;
 
 namespace Scrapline.Content.Settings;

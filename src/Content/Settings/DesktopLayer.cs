@@ -1,7 +1,9 @@
 using System.Numerics;
 using Scrapline.Content.Music;
 using Scrapline.Content.Showcase;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Settings;
@@ -33,6 +35,7 @@ public static class DesktopLayer
         var root = UiBuilder.Canvas(Name, CounterSortingOrder);
         Scene.KeepAcrossLoads(root);
         root.AddComponent<MusicPlayer>();
+        root.AddComponent<SoundMoments>();
         root.AddComponent<WindowWatcher>();
         var counter = root.AddComponent<FrameRateCounter>();
         var label = UiBuilder.Text<PlainText>(root, "Frame Rate", new Vector2(1, 0), new Vector2(-12, 8), new Vector2(220, 30), "",

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Scrapline.Content.Art;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 using Scrapline.Game;
 using static Scrapline.Content.Showcase.UiBuilder;
 

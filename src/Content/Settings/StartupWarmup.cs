@@ -2,7 +2,9 @@ using Scrapline.Content.Cars;
 using Scrapline.Content.Music;
 using Scrapline.Content.Sounds;
 using Scrapline.Content.Workshop;
-using Scrapline.Core;
+using Scrapline.Engine.Cache;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Content.Settings;
 

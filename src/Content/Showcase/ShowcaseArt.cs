@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scrapline.Content.Art;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Content.Showcase;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Animation;
+using Scrapline.Engine.Cameras;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Particles;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Content.Showcase;
 

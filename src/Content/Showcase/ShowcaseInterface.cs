@@ -1,6 +1,9 @@
 using System.Numerics;
 using Scrapline.Content.Art;
-using Scrapline.Core;
+using Scrapline.Engine.Animation;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.UI;
 using static Scrapline.Content.Showcase.UiBuilder;
 
 namespace Scrapline.Content.Showcase;

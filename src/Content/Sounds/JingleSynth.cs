@@ -2,7 +2,7 @@ using static Scrapline.Content.Sounds.SynthBlocks;
 
 namespace Scrapline.Content.Sounds;
 
-/// <summary>Interface sounds: button clicks, the purchase, the finish sting.</summary>
+/// <summary>Interface sounds: button clicks, the purchase and its refusal, the finish sting.</summary>
 public static class JingleSynth
 {
     const float Sr = ClipTools.Rate;
@@ -36,6 +36,19 @@ public static class JingleSynth
         Noise(o, rnd, 0.27f, 0.5f, 0.12f, Band.High, 7000f, 0.7f, 0.05f, 0.01f);
         ClipTools.FadeOut(o, 0.2f);
         ClipTools.Normalize(o, 0.7f);
+        return o;
+    }
+
+    /// <summary>A purchase refused: a dull knock and two low, muted notes going down, "uh-uh".</summary>
+    public static float[] Refusal(ulong seed)
+    {
+        var rnd = new SynthRandom(seed);
+        var o = new float[ClipTools.Frames(0.42f)];
+        Thump(o, 0f, 180f, 110f, 0.015f, 0.06f, 0.5f);
+        Brass(o, rnd, 0.01f, 0.08f, Note(52), 0.45f);    // E3
+        Brass(o, rnd, 0.15f, 0.13f, Note(47), 0.45f);    // B2
+        ClipTools.FadeOut(o, 0.06f);
+        ClipTools.Normalize(o, 0.6f);
         return o;
     }
 

@@ -1,6 +1,6 @@
 namespace Scrapline.Content.Sounds;
 
-/// <summary>The stickmen's voices: short cries when they are hit, long ones while they fly.</summary>
+/// <summary>The stickmen's voices: short cries when they are hit, long ones while they fly, and the driver's grunts when he is hurt.</summary>
 public static class Screams
 {
     static readonly Vowel A = Vowel.A, O = Vowel.O, U = Vowel.U, E = Vowel.E, I = Vowel.I, Ae = Vowel.Ae, N = Vowel.N;
@@ -57,5 +57,18 @@ public static class Screams
             Pitch = new Contour(0f, 260f, 0.4f, 380f, 1.2f, 430f, 2.0f, 250f),
             Vowels = new[] { (0f, U), (0.35f, O), (0.8f, A), (2.0f, A) },
             Loudness = new Contour(0f, 0f, 0.12f, 0.9f, 0.8f, 1f, 1.6f, 0.8f, 2.0f, 0f) },
+    };
+
+    /// <summary>The driver's grunts when something hurts him: short, low and rough.</summary>
+    public static readonly ScreamProfile[] Hurt =
+    {
+        new() { Name = "hurt_ugh", Duration = 0.26f, Roughness = 0.55f, Breath = 0.2f, VibratoDepth = 0f,
+            Pitch = new Contour(0f, 170f, 0.05f, 210f, 0.26f, 130f),
+            Vowels = new[] { (0f, U), (0.06f, A), (0.26f, O) },
+            Loudness = new Contour(0f, 0f, 0.015f, 1f, 0.12f, 0.7f, 0.26f, 0f) },
+        new() { Name = "hurt_oof", Duration = 0.22f, Roughness = 0.45f, Breath = 0.3f, VibratoDepth = 0f,
+            Pitch = new Contour(0f, 190f, 0.04f, 230f, 0.22f, 150f),
+            Vowels = new[] { (0f, O), (0.1f, U), (0.22f, U) },
+            Loudness = new Contour(0f, 0f, 0.01f, 1f, 0.1f, 0.6f, 0.22f, 0f) },
     };
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Scrapline.Content.Cars;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
 
 namespace Scrapline.Content.Sounds;
 
@@ -20,6 +21,8 @@ public sealed class SoundLibrary
     public required AudioClip EnemyEngine { get; init; }
     public required IReadOnlyList<AudioClip> Screams { get; init; }
     public required IReadOnlyList<AudioClip> FlyScreams { get; init; }
+    /// <summary>The driver hurt: a blow and a grunt.</summary>
+    public required IReadOnlyList<AudioClip> DriverHurts { get; init; }
     public required IReadOnlyList<AudioClip> TrooperShots { get; init; }
     public required AudioClip CarGunShot { get; init; }
     public required IReadOnlyList<AudioClip> MetalClanks { get; init; }
@@ -29,6 +32,7 @@ public sealed class SoundLibrary
     public required IReadOnlyList<AudioClip> SawCuts { get; init; }
     public required AudioClip PreviewClang { get; init; }
     public required AudioClip Purchase { get; init; }
+    public required AudioClip Refusal { get; init; }
     public required IReadOnlyList<AudioClip> Clicks { get; init; }
     public required AudioClip FinishSting { get; init; }
     public required IReadOnlyList<AudioClip> Landings { get; init; }
@@ -64,6 +68,7 @@ public sealed class SoundLibrary
         Add("enemy_engine", () => EngineSynth.Idle(EngineProfiles.Enemy, 1100));
         for (int i = 0; i < Sounds.Screams.Hit.Length; i++) { var p = Sounds.Screams.Hit[i]; ulong s = 2000UL + (ulong)i; Add(p.Name, () => VoiceSynth.Scream(p, s)); }
         for (int i = 0; i < Sounds.Screams.Fly.Length; i++) { var p = Sounds.Screams.Fly[i]; ulong s = 2100UL + (ulong)i; Add(p.Name, () => VoiceSynth.Scream(p, s)); }
+        for (int i = 0; i < Sounds.Screams.Hurt.Length; i++) { var p = Sounds.Screams.Hurt[i]; ulong s = 2200UL + 10 * (ulong)i; Add(p.Name, () => HurtSynth.Hurt(p, s)); }
         for (int i = 0; i < 2; i++) { int v = i; Add($"trooper_shot_{v}", () => ImpactSynth.TrooperShot(v, 3000UL + (ulong)v)); }
         Add("car_gun_shot", () => ImpactSynth.CarGunShot(3010));
         for (int i = 0; i < 3; i++) { int v = i; Add($"metal_clank_{v}", () => ImpactSynth.Clank(v, 3100UL + (ulong)v)); }
@@ -74,6 +79,7 @@ public sealed class SoundLibrary
         for (int i = 0; i < 2; i++) { int v = i; Add($"saw_{v}", () => DebrisSynth.Saw(v, 3500UL + (ulong)v)); }
         Add("preview_clang", () => ImpactSynth.PreviewClang(3600));
         Add("purchase", () => JingleSynth.Purchase(3700));
+        Add("refusal", () => JingleSynth.Refusal(3710));
         for (int i = 0; i < 2; i++) { int v = i; Add($"click_{v}", () => JingleSynth.Click(v, 3800UL + (ulong)v)); }
         Add("finish_sting", () => JingleSynth.FinishSting(3900));
         for (int i = 0; i < 2; i++) { int v = i; Add($"landing_{v}", () => KnockSynth.Landing(v, 4000UL + (ulong)v)); }
@@ -95,6 +101,7 @@ public sealed class SoundLibrary
             EnemyEngine = C("enemy_engine"),
             Screams = Sounds.Screams.Hit.Select(p => C(p.Name)).ToArray(),
             FlyScreams = Sounds.Screams.Fly.Select(p => C(p.Name)).ToArray(),
+            DriverHurts = Sounds.Screams.Hurt.Select(p => C(p.Name)).ToArray(),
             TrooperShots = Many("trooper_shot_", 2),
             CarGunShot = C("car_gun_shot"),
             MetalClanks = Many("metal_clank_", 3),
@@ -104,6 +111,7 @@ public sealed class SoundLibrary
             SawCuts = Many("saw_", 2),
             PreviewClang = C("preview_clang"),
             Purchase = C("purchase"),
+            Refusal = C("refusal"),
             Clicks = Many("click_", 2),
             FinishSting = C("finish_sting"),
             Landings = Many("landing_", 2),

@@ -1,5 +1,8 @@
 using System.Globalization;
-using Scrapline.Core;
+using Scrapline.Engine.Cameras;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 using Scrapline.Game;
 
 namespace Scrapline.Content.TestTrack;

@@ -4,7 +4,12 @@ using Scrapline.Content.Cars;
 using Scrapline.Content.Level;
 using Scrapline.Content.Maps;
 using Scrapline.Content.Showcase;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Cameras;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 using Scrapline.Game;
 
 namespace Scrapline.Content.TestTrack;
@@ -79,7 +84,7 @@ public static class TestTrackScene
         director.finishX = map.Finish.X;
 
         if (options.Autopilot) director.autopilot = Scene.Create("Autopilot").AddComponent<Autopilot>();
-        if (Runtime.Current.Options.Host.Dev) hud.AddComponent<DevReset>();
+        if (Runtime.Current.Options.Dev) hud.AddComponent<DevReset>();
     }
 
     /// <summary>The track's file, or a plain flat to drive on when the file is refused (its faults are logged).</summary>

@@ -1,5 +1,6 @@
 using Scrapline.Content.Sounds;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.TestTrack;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrapline.Content.Art;
 using Scrapline.Content.Cars;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Content.TextVehicle;
 

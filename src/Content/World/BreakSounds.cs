@@ -1,5 +1,5 @@
 using Scrapline.Content.Sounds;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
 
 namespace Scrapline.Content.World;
 

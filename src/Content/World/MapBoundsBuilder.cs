@@ -1,5 +1,5 @@
 using Scrapline.Content.Maps;
-using Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.World;

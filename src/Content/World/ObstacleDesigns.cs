@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrapline.Content.Art;
+using Scrapline.Engine.Audio;
 using static Scrapline.Content.World.PieceLayout;
 
 namespace Scrapline.Content.World;
@@ -17,7 +18,7 @@ public static class ObstacleDesigns
     static List<PieceDesign> Alternate(IEnumerable<PieceDesign> pieces, PieceDesign other, int every = 2) =>
         pieces.Select((p, i) => i % every == 1 ? p with { Picture = other.Picture } : p).ToList();
 
-    static StructureDesign Obstacle(string name, IEnumerable<PieceDesign> pieces, Func<Sounds.SoundLibrary, IReadOnlyList<Core.AudioClip>> sounds,
+    static StructureDesign Obstacle(string name, IEnumerable<PieceDesign> pieces, Func<Sounds.SoundLibrary, IReadOnlyList<AudioClip>> sounds,
         int[]? rotates = null) =>
         new() { Name = name, Kind = StructureKind.Obstacle, Pieces = pieces.ToList(), Sounds = sounds, Rotates = rotates ?? new[] { 0 } };
 

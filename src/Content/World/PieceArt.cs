@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Scrapline.Content.Art;
 using Scrapline.Content.Cars;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Content.World;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Scrapline.Content.Art;
 using Scrapline.Content.Cars;
 using Scrapline.Content.Sounds;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
 using static Scrapline.Content.World.PieceArt;
 
 namespace Scrapline.Content.World;

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Scrapline.Content.Cars;
 using Scrapline.Content.Sounds;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.World;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scrapline.Content.Sounds;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
 
 namespace Scrapline.Content.World;
 

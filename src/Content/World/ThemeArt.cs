@@ -1,6 +1,6 @@
 using Scrapline.Content.Art;
 using Scrapline.Content.Sounds;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Content.World;
 

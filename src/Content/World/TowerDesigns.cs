@@ -1,5 +1,5 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
 using static Scrapline.Content.World.PieceLayout;
 
 namespace Scrapline.Content.World;

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Cameras;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.World;
@@ -18,7 +21,7 @@ public sealed class WorldTestDirector : Component
     public Autopilot? autopilot;
 
     int frame;
-    [NotCloned] Transform? anchor;
+    Transform? anchor;
 
     protected override void Start()
     {

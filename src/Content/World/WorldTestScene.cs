@@ -2,7 +2,11 @@ using System.Numerics;
 using Scrapline.Content.Art;
 using Scrapline.Content.Cars;
 using Scrapline.Content.TestTrack;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Cameras;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.World;

@@ -1,7 +1,7 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Animation;
 
 /// <summary>What an animation track drives on its target object.</summary>
-public enum AnimatedProperty
+internal enum AnimatedProperty
 {
     /// <summary>Local position, or the anchored position of a user-interface rectangle.</summary>
     Position,

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Scrapline.Engine.Graphics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Animation;
 
 /// <summary>
 /// Property tracks over time, in seconds. A shared asset: templates and their clones use the same clip.
@@ -11,7 +12,7 @@ public sealed class AnimationClip
     public string Name { get; }
     public float Length { get; }
     public bool Loop { get; }
-    public List<AnimationTrack> Tracks { get; } = new();
+    internal List<AnimationTrack> Tracks { get; } = new();
 
     public AnimationClip(string name, float length, bool loop = false)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Scrapline.Engine.Graphics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Animation;
 
 /// <summary>A value at a time: numbers in <see cref="Value"/> (x, y, z, w as the property needs), a picture in <see cref="Sprite"/>.</summary>
-public readonly record struct AnimationKey(float Time, Vector4 Value, Sprite? Sprite = null);
+internal readonly record struct AnimationKey(float Time, Vector4 Value, Sprite? Sprite = null);

@@ -1,7 +1,10 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Animation;
 
 /// <summary>Advances every enabled animator after the per-frame calls and the frame's sequences.</summary>
-public sealed class AnimationSystem : EngineSystem
+internal sealed class AnimationSystem : EngineSystem
 {
     readonly List<Animator> animators = new();
     Animator[] snapshot = new Animator[16];

@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Animation;
 
 /// <summary>Keys of one property of one object, found by <see cref="Path"/> below the animated object ("" for itself).</summary>
-public sealed class AnimationTrack
+internal sealed class AnimationTrack
 {
     public string Path { get; }
     public AnimatedProperty Property { get; }

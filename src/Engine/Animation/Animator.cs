@@ -1,6 +1,10 @@
 using System.Numerics;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Animation;
 
 /// <summary>
 /// An animation controller on an object: plays the states of its <see cref="Controller"/>, animating
@@ -13,11 +17,11 @@ public sealed class Animator : Component
     public AnimatorController? Controller;
     public float Speed = 1f;
 
-    [NotCloned] AnimatorController.State? state;
-    [NotCloned] float time;
-    [NotCloned] readonly HashSet<string> triggers = new(StringComparer.Ordinal);
-    [NotCloned] Dictionary<AnimationClip, Transform?[]>? targets;
-    [NotCloned] bool begun;
+    AnimatorController.State? state;
+    float time;
+    readonly HashSet<string> triggers = new(StringComparer.Ordinal);
+    Dictionary<AnimationClip, Transform?[]>? targets;
+    bool begun;
 
     public string? CurrentState => state?.Name;
     /// <summary>Seconds into the current state.</summary>

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Animation;
 
 /// <summary>
 /// The states of an animation controller and the triggers that move between them. A shared asset.

@@ -1,7 +1,7 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Audio;
 
 /// <summary>An output that keeps the whole mix in memory (tests and tools).</summary>
-public sealed class AudioCapture : IAudioOutput
+internal sealed class AudioCapture : IAudioOutput
 {
     readonly List<float> samples = new();
 

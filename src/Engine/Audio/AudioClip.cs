@@ -1,4 +1,6 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+
+namespace Scrapline.Engine.Audio;
 
 /// <summary>
 /// Mono sample data with its rate. Immutable once made, so one clip may play on many sources at once

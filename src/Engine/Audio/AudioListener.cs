@@ -1,4 +1,6 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Audio;
 
 /// <summary>
 /// The ears of the scene, usually on the camera: positional sources are heard relative to it. One

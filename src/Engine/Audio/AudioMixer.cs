@@ -1,13 +1,14 @@
 using System.Numerics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Audio;
 
 /// <summary>
 /// Software mixer: a fixed number of voices shared by the playing channels in order of priority (lower
 /// first, then the one started first). Channels without a voice are silent but keep advancing, so they
 /// end when they would have ended audibly. Pitch resamples with linear interpolation; positional
-/// channels are attenuated by distance to the listener and panned by its side. Main thread only;
-/// rendering allocates nothing once the channel lists have reached their size.
+/// channels are attenuated by distance to the listener and panned by its side. The mix is not clipped
+/// here: the limiter after it (<see cref="AudioLimiter"/>, on <see cref="AudioSystem"/>) keeps it in range.
+/// Main thread only; rendering allocates nothing once the channel lists have reached their size.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -21,6 +22,7 @@ public sealed class AudioMixer
     public float PanDistance = 24f;
     /// <summary>How far to the side a fully panned sound goes (1 = one speaker only).</summary>
     public float PanAmount = 0.75f;
+    /// <summary>The gain on the whole mix, before the limiter.</summary>
     public float MasterVolume = 0.8f;
 
     /// <summary>
@@ -32,7 +34,7 @@ public sealed class AudioMixer
     public const float DuckFullLevel = 0.2f;
     public const float DuckRelease = 0.5f;
 
-    readonly float[] busVolume = { 1f, 1f };
+    readonly float[] busVolume = { 1f, 1f, 1f };
     float duckGain = 1f;
     int[] deferred = new int[16];
     float[] deferredGains = new float[32];
@@ -45,6 +47,7 @@ public sealed class AudioMixer
     {
         SampleRate = sampleRate > 0 ? sampleRate : DefaultSampleRate;
         VoiceCount = Math.Max(1, voices);
+        Moment = new EffectsMoment(SampleRate);
     }
 
     public int SampleRate { get; }
@@ -63,8 +66,11 @@ public sealed class AudioMixer
     /// <summary>Frames rendered since creation.</summary>
     public long FramesRendered { get; private set; }
 
-    /// <summary>RMS level of the effects in the last block mixed, before the master volume.</summary>
+    /// <summary>RMS level of the effects in the last block mixed, as the moment left them, before the master volume.</summary>
     public float EffectsLevel { get; private set; }
+
+    /// <summary>What the game's moment does to the effects (a dip, a muffle); the music and the interface's sounds stay clear.</summary>
+    public EffectsMoment Moment { get; }
 
     /// <summary>The gain ducking gave the music in the last block.</summary>
     public float MusicDuckGain => duckGain;
@@ -75,7 +81,7 @@ public sealed class AudioMixer
     public void SetBusVolume(AudioBus bus, float volume) => busVolume[(int)bus] = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 4f) : 1f;
 
     /// <summary>Starts (or restarts) <paramref name="c"/> from the beginning of its clip.</summary>
-    public void Play(MixerChannel c)
+    internal void Play(MixerChannel c)
     {
         if (c.Mixer != null && c.Mixer != this) c.Mixer.Remove(c);
         c.Mixer = this;
@@ -87,14 +93,14 @@ public sealed class AudioMixer
     }
 
     /// <summary>Stops at once; an audible channel fades out over a few frames.</summary>
-    public void Stop(MixerChannel c)
+    internal void Stop(MixerChannel c)
     {
         c.Playing = false;
         if (c.Active && c.LastLeft == 0f && c.LastRight == 0f) Remove(c);
     }
 
     /// <summary>Forgets the channel without a fade (its source is gone).</summary>
-    public void Remove(MixerChannel c)
+    internal void Remove(MixerChannel c)
     {
         c.Playing = false;
         c.IsAudible = false;
@@ -131,8 +137,9 @@ public sealed class AudioMixer
     }
 
     /// <summary>
-    /// Voices go by importance; the effects are mixed first and measured, then the music, ducked under
-    /// them. Gains ramp from block to block, so ducking and volume changes never click.
+    /// Voices go by importance; the effects are mixed first, given the moment and measured, then the
+    /// interface's sounds and the music, ducked under them. Gains ramp from block to block, so ducking and
+    /// volume changes never click.
     /// </summary>
     void RenderBlock(Span<float> output, int frames)
     {
@@ -142,7 +149,7 @@ public sealed class AudioMixer
         for (int i = 0; i < count; i++) order[i] = active[i];
         SortByImportance(order, count);
 
-        int voices = 0, music = 0;
+        int voices = 0, later = 0;
         for (int i = 0; i < count; i++)
         {
             var c = order[i];
@@ -152,24 +159,29 @@ public sealed class AudioMixer
                 TargetGains(c, out left, out right);
                 if (left > 0f || right > 0f) voices++;
             }
-            if (c.Bus == AudioBus.Music)
+            if (c.Bus != AudioBus.Effects)
             {
-                deferred[music] = i;
-                deferredGains[2 * music] = left;
-                deferredGains[2 * music + 1] = right;
-                music++;
+                deferred[later] = i;
+                deferredGains[2 * later] = left;
+                deferredGains[2 * later + 1] = right;
+                later++;
             }
             else MixOrSkip(c, output, frames, left, right);
         }
         AudibleCount = voices;
+        Moment.Process(output);
 
         float sum = 0f;
         for (int i = 0; i < frames * 2; i++) sum += output[i] * output[i];
         EffectsLevel = MathF.Sqrt(sum / Math.Max(1, frames * 2));
         float duckTarget = 1f - Math.Clamp(MusicDucking, 0f, 1f) * MathF.Min(1f, EffectsLevel / DuckFullLevel);
         duckGain = duckTarget < duckGain ? duckTarget : duckGain + (duckTarget - duckGain) * (1f - MathF.Exp(-frames / (DuckRelease * SampleRate)));
-        for (int k = 0; k < music; k++)
-            MixOrSkip(order[deferred[k]], output, frames, deferredGains[2 * k] * duckGain, deferredGains[2 * k + 1] * duckGain);
+        for (int k = 0; k < later; k++)
+        {
+            var c = order[deferred[k]];
+            float duck = c.Bus == AudioBus.Music ? duckGain : 1f;
+            MixOrSkip(c, output, frames, deferredGains[2 * k] * duck, deferredGains[2 * k + 1] * duck);
+        }
 
         for (int i = 0; i < count; i++)
         {
@@ -313,13 +325,6 @@ public sealed class AudioMixer
     void Finish(Span<float> output)
     {
         float m = MasterVolume;
-        const float knee = 0.75f;
-        for (int i = 0; i < output.Length; i++)
-        {
-            float x = output[i] * m;
-            float ax = MathF.Abs(x);
-            if (ax > knee) x = MathF.CopySign(knee + (1f - knee) * MathF.Tanh((ax - knee) / (1f - knee)), x);
-            output[i] = x;
-        }
+        for (int i = 0; i < output.Length; i++) output[i] *= m;
     }
 }

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Audio;
 
 /// <summary>
 /// Single-producer single-consumer float FIFO between the main thread (writes the mix) and the audio
@@ -6,7 +6,7 @@ namespace Scrapline.Core;
 /// silence until <see cref="Prebuffer"/> samples are queued, and again after running dry, so a late
 /// frame gives one gap instead of a crackle on every buffer.
 /// </summary>
-public sealed class AudioRing
+internal sealed class AudioRing
 {
     readonly float[] buffer;
     readonly int mask;

@@ -1,4 +1,7 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Audio;
 
 /// <summary>
 /// A sound source on a scene object: a clip played 2D or positioned at the object. Settings are plain
@@ -7,20 +10,20 @@ namespace Scrapline.Core;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    AudioClip? clip;
-    bool loop;
-    float volume = 1f;
-    float pitch = 1f;
-    int priority = 128;
-    bool spatial;
-    float minDistance = 8f;
-    float maxDistance = 80f;
-    AudioBus bus;
+    [DesignerData] AudioClip? clip;
+    [DesignerData] bool loop;
+    [DesignerData] float volume = 1f;
+    [DesignerData] float pitch = 1f;
+    [DesignerData] int priority = 128;
+    [DesignerData] bool spatial;
+    [DesignerData] float minDistance = 8f;
+    [DesignerData] float maxDistance = 80f;
+    [DesignerData] AudioBus bus;
     /// <summary>Starts playing whenever the component is enabled on a live object.</summary>
     public bool PlayOnAwake;
 
-    [NotCloned] readonly MixerChannel channel = new();
-    [NotCloned] internal bool Registered;
+    readonly MixerChannel channel = new();
+    internal bool Registered;
 
     public AudioClip? Clip
     {

@@ -1,10 +1,14 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Audio;
 
 /// <summary>
 /// Sound in the frame: after the after-frame calls (cameras have moved) it takes the listener's and the
-/// playing sources' positions and mixes exactly the frame's real duration into the output service
-/// (<see cref="IAudioOutput"/>; the null output when the host set none). Mixing on the main thread keeps
-/// every source's playing flag the same with and without a sound device.
+/// playing sources' positions and mixes exactly the frame's real duration, through the master bus's
+/// <see cref="Limiter"/>, into the output service (<see cref="IAudioOutput"/>; the null output when the
+/// host set none), so that the device, the null output and a recording hear the same mix. Mixing on
+/// the main thread keeps every source's playing flag the same with and without a sound device.
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
@@ -13,8 +17,12 @@ public sealed class AudioSystem : EngineSystem
     float[] buffer = new float[2 * 4096];
     double pendingFrames;
     AudioListener? listener;
+    IAudioOutput? lastOutput;
 
     public AudioMixer Mixer { get; } = new();
+
+    /// <summary>The master bus's limiter, between the mixer and the output; reset whenever the output changes.</summary>
+    public AudioLimiter Limiter { get; } = new();
 
     /// <summary>Where the mix goes now: the host's output service, or the null output.</summary>
     public IAudioOutput Output => Runtime.Services.Get<IAudioOutput>() ?? fallback;
@@ -62,6 +70,11 @@ public sealed class AudioSystem : EngineSystem
         }
 
         var output = Output;
+        if (!ReferenceEquals(output, lastOutput))
+        {
+            lastOutput = output;
+            Limiter.Reset();
+        }
         pendingFrames += Time.UnscaledDeltaTime * (double)Mixer.SampleRate;
         int frames = (int)pendingFrames;
         pendingFrames -= frames;
@@ -70,6 +83,7 @@ public sealed class AudioSystem : EngineSystem
             if (buffer.Length < frames * 2) buffer = new float[frames * 2];
             var span = buffer.AsSpan(0, frames * 2);
             Mixer.Render(span);
+            Limiter.Process(span);
             output.Write(span);
         }
 

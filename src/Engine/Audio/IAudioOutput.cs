@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Audio;
 
 /// <summary>
 /// Where the mix goes: the sound device, nothing, or a recorder. Written from the main thread only,

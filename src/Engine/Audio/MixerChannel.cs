@@ -1,12 +1,12 @@
 using System.Numerics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Audio;
 
 /// <summary>
 /// The mixer's view of one sound source: its settings, written by the source on the main thread, and
 /// its play state, advanced by <see cref="AudioMixer.Render"/> (also on the main thread).
 /// </summary>
-public sealed class MixerChannel
+internal sealed class MixerChannel
 {
     public AudioClip? Clip;
     public bool Loop;

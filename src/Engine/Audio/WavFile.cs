@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
+using Scrapline.Engine.Core;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Audio;
 
 /// <summary>Whole-file WAV helpers for tools and tests: write a clip, read back 16-bit or float PCM.</summary>
 public static class WavFile

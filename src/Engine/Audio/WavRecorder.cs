@@ -1,4 +1,6 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+
+namespace Scrapline.Engine.Audio;
 
 /// <summary>
 /// An output that writes the mix to a WAV file and passes it on to another output (the device or the

@@ -1,12 +1,12 @@
 using System.Buffers.Binary;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Audio;
 
 /// <summary>
 /// Streams float samples into a 16-bit PCM WAV file. The header's sizes are brought up to date after
 /// every write, so the file is valid even if the process ends without disposing the writer.
 /// </summary>
-public sealed class WavWriter : IDisposable
+internal sealed class WavWriter : IDisposable
 {
     readonly FileStream stream;
     readonly byte[] scratch = new byte[8192];

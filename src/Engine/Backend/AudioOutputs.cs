@@ -1,7 +1,11 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Backend;
 
 /// <summary>The sound output a host gives the runtime: the sound device (or a null one), recorded to a WAV file with --record-audio.</summary>
-public static class AudioOutputs
+internal static class AudioOutputs
 {
     /// <summary>
     /// Opens the output and sets it as the runtime's service; the caller disposes it when the run ends.

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Backend;
 
 /// <summary>
 /// SIGTERM, SIGINT (Ctrl+C) and SIGHUP ask the host to close after the frame, as the window's close

@@ -1,6 +1,10 @@
 using System.Diagnostics;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Store;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Backend;
 
 /// <summary>
 /// Runs the game without a window or a sound device. With <c>--frames N</c> it runs N frames of 1/60 s
@@ -15,11 +19,11 @@ public static class HeadlessHost
 {
     public const float FrameDuration = 1f / 60f;
 
-    public static int Run(HostOptions options, Action<Runtime> registerContent, Func<string?>? closingLine = null)
+    /// <summary>Runs until the game quits, the frames are done or <paramref name="signals"/> asks to close; the caller sets the signals up before anything else.</summary>
+    public static int Run(HostOptions options, CloseSignals signals, Action<Runtime> registerContent, Func<string?>? closingLine = null)
     {
         using var store = OpenStore(options);
         if (store is null) return 2;
-        using var signals = new CloseSignals();
         using var runtime = CreateRuntime(options, store);
         using var audio = AudioOutputs.Install(runtime, options, headless: true);
         if (audio is null) return 2;
@@ -52,10 +56,11 @@ public static class HeadlessHost
         return store;
     }
 
-    /// <summary>The runtime both hosts use: the store, the seed and the command line.</summary>
+    /// <summary>The runtime both hosts use: the store, the seed, the developer keys and the standard systems; and the font rasterizer.</summary>
     public static Runtime CreateRuntime(HostOptions options, FilePrefsStore store)
     {
-        var runtime = new Runtime(new RuntimeOptions { Prefs = store, Seed = options.Seed, Host = options });
+        FontLibrary.Rasterizer ??= new RaylibFontRasterizer();
+        var runtime = new Runtime(new RuntimeOptions { Prefs = store, Seed = options.Seed, Dev = options.Dev, Systems = StandardSystems.Create });
         string through = store.Target == Path.GetFullPath(store.Path) ? "" : $" (a link to {store.Target})";
         Log.Info($"seed {options.Seed}, preferences in {store.Path}{through}");
         return runtime;
@@ -85,5 +90,5 @@ public static class HeadlessHost
     }
 
     /// <summary>" (closed by SIGTERM)" after a signal, else nothing.</summary>
-    public static string ClosedBy(CloseSignals signals) => signals.Received is { } s ? $" (closed by {s})" : "";
+    internal static string ClosedBy(CloseSignals signals) => signals.Received is { } s ? $" (closed by {s})" : "";
 }

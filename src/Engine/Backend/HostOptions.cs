@@ -1,6 +1,7 @@
 using System.Globalization;
+using Scrapline.Engine.Core;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Backend;
 
 /// <summary>The command line of the game, parsed once by the executable and read by hosts and content.</summary>
 public sealed class HostOptions
@@ -24,7 +25,7 @@ public sealed class HostOptions
         "  --scene NAME            start in this scene instead of the first one\n" +
         "  --frames N              stop after N frames (headless: as fast as possible)\n" +
         "  --seed N                seed of the random generator, so that a run can be replayed\n" +
-        "  --prefs PATH            the preference file instead of ~/.config/scrapline/prefs.json\n" +
+        "  --prefs PATH            the preference file instead of the user's own prefs.json\n" +
         "  --screenshot PATH       save a picture of frame N (--at-frame N, default 60) and quit; needs the window\n" +
         "  --at-frame N            the frame --screenshot saves\n" +
         "  --record-audio PATH     write what the game plays to a WAV file\n" +

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Backend;
 
 /// <summary>The flags a game adds to the platform's command line.</summary>
 public interface ICommandLineFlags

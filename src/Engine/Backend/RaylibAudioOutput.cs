@@ -1,9 +1,11 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
 using static Raylib_cs.Raylib;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Backend;
 
 /// <summary>
 /// Plays the mix on the sound device through one Raylib audio stream (48 kHz float stereo). The main
@@ -11,7 +13,7 @@ namespace Scrapline.Core;
 /// pace, and every source's playing flag, is the same with and without a device.
 /// Every Raylib audio call is guarded by IsAudioDeviceReady: some of them crash on invalid handles.
 /// </summary>
-public sealed unsafe class RaylibAudioOutput : IAudioOutput
+internal sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
     const int DeviceBufferFrames = 1024;
     const int RingFrames = 16_384;     // ~340 ms

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Backend;
 
 /// <summary>
 /// Whether an X display can be opened. raylib's window set-up segfaults without one (uncatchable), so

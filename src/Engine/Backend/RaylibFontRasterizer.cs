@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Scrapline.Engine.Graphics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Backend;
 
 /// <summary>Rasterises TrueType letters with raylib's stb_truetype (CPU only; works without a window).</summary>
 internal sealed unsafe class RaylibFontRasterizer : IFontRasterizer

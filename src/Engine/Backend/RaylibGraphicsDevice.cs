@@ -1,8 +1,10 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Scrapline.Engine.Graphics;
+using Color = Scrapline.Engine.Graphics.Color;
 using RColor = Raylib_cs.Color;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Backend;
 
 /// <summary>
 /// Draws the frame's quads through rlgl's batch: one texture per atlas page, the virtual screen mapped

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Inputs;
+using GamepadAxis = Scrapline.Engine.Inputs.GamepadAxis;
+using GamepadButton = Scrapline.Engine.Inputs.GamepadButton;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Backend;
 
 /// <summary>
 /// Fills the runtime's raw input from raylib once per frame: keys (with the pressed-key queue, so a tap

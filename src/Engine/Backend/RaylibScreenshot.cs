@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Scrapline.Engine.Core;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Backend;
 
 /// <summary>Writes what has been drawn this frame to a PNG (flushing the batch first; raylib's own call would write black).</summary>
 internal static class RaylibScreenshot
@@ -27,9 +28,15 @@ internal static class RaylibScreenshot
         }
     }
 
-    /// <summary>The user's pictures folder (xdg-user-dir PICTURES, else ~/Pictures) and a time-stamped name.</summary>
+    /// <summary>The user's pictures folder (the Pictures known folder on Windows, else xdg-user-dir PICTURES, else ~/Pictures) and a time-stamped name.</summary>
     public static string UserPicturePath(DateTime now)
     {
+        string name = $"scrapline-{now:yyyyMMdd-HHmmss}.png";
+        if (OperatingSystem.IsWindows())
+        {
+            string pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify);
+            if (!string.IsNullOrEmpty(pictures)) return Path.Combine(pictures, name);
+        }
         string? dir = null;
         try
         {
@@ -47,6 +54,6 @@ internal static class RaylibScreenshot
         }
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (string.IsNullOrEmpty(dir) || dir == home) dir = Path.Combine(home, "Pictures");
-        return Path.Combine(dir, $"scrapline-{now:yyyyMMdd-HHmmss}.png");
+        return Path.Combine(dir, name);
     }
 }

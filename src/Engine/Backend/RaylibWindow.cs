@@ -1,6 +1,10 @@
 using Raylib_cs;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Inputs;
+using Color = Scrapline.Engine.Graphics.Color;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Backend;
 
 /// <summary>The raylib window and its graphics device; closing it frees the textures first.</summary>
 internal sealed class RaylibWindow : IDisposable

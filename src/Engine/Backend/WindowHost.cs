@@ -1,7 +1,12 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Scrapline.Engine.Cache;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Diagnostics;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Backend;
 
 /// <summary>
 /// Runs the game in a resizable window titled "Scrapline" (1280 × 720 virtual screen, letterboxed), with
@@ -71,7 +76,8 @@ public static class WindowHost
     /// <summary>Where the window runs: the folder raylib's own shortcuts write into.</summary>
     public static string ScratchFolder => Path.Combine(CacheBundle.Folder, "window");
 
-    public static int Run(HostOptions options, Action<Runtime> registerContent)
+    /// <summary>Runs until the window closes, the game quits or <paramref name="signals"/> asks to close; the caller sets the signals up before anything else.</summary>
+    public static int Run(HostOptions options, CloseSignals signals, Action<Runtime> registerContent)
     {
         if (!RaylibDisplay.Available(out string reason))
         {
@@ -81,7 +87,6 @@ public static class WindowHost
 
         using var store = HeadlessHost.OpenStore(options);
         if (store is null) return 2;
-        using var signals = new CloseSignals();
         using var runtime = HeadlessHost.CreateRuntime(options, store);
         RunInScratchFolder(options);
         using var window = RaylibWindow.Open(Title, Screen.Width, Screen.Height, hidden: false, vsync: !options.Uncapped);

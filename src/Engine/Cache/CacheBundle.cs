@@ -1,17 +1,25 @@
+using System.IO.Hashing;
 using System.Text;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Store;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Cache;
 
 /// <summary>
 /// Named blobs that the game made once and keeps between runs in the user's cache folder (synthesised
 /// sounds, painted pictures), stamped with a version key: a bundle made by another build, or one that
-/// cannot be read, is ignored with one log line and made again. Read at the first lookup, written whole
-/// and atomically by <see cref="Save"/>. Safe to use from several threads; failures never throw.
+/// cannot be read, is ignored with one log line and made again. Each blob carries its checksum (XXH3),
+/// so damaged bytes inside one are noticed: that blob reads as missing, is made again by its owner, and
+/// one log line names every damaged blob of the bundle. Read at the first lookup, written whole and
+/// atomically by <see cref="Save"/>. Safe to use from several threads; failures never throw.
 /// </summary>
 public sealed class CacheBundle
 {
-    const uint Magic = 0x42524353; // "SCRB"
-    const int Format = 1;
+    internal const uint Magic = 0x42524353; // "SCRB"
+    /// <summary>2: a checksum after each blob's length (1 had none; it reads as a bundle of another build).</summary>
+    internal const int Format = 2;
+    /// <summary>How many damaged blobs the log line names.</summary>
+    const int NamedDamage = 5;
     /// <summary>A blob larger than this is taken for damage.</summary>
     const int MaxBlob = 256 << 20;
 
@@ -35,8 +43,8 @@ public sealed class CacheBundle
 
     static CacheBundle() => Statics.Register(() => Enabled = true);
 
-    /// <summary>The game's cache folder, <c>~/.cache/scrapline</c>.</summary>
-    public static string Folder => System.IO.Path.Combine(UserFolders.CacheHome(), "scrapline");
+    /// <summary>The game's cache folder, <c>~/.cache/scrapline</c> (<c>%LOCALAPPDATA%\Scrapline\cache</c> on Windows).</summary>
+    public static string Folder => UserFolders.AppCache();
 
     /// <summary>A bundle file in the game's cache folder.</summary>
     public static CacheBundle InFolder(string fileName, string versionKey) => new(System.IO.Path.Combine(Folder, fileName), versionKey);
@@ -103,6 +111,7 @@ public sealed class CacheBundle
                 {
                     w.Write(name);
                     w.Write(data.Length);
+                    w.Write(XxHash3.HashToUInt64(data));
                     w.Write(data);
                 }
             }
@@ -115,7 +124,8 @@ public sealed class CacheBundle
             using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 f.Write(bytes);
-                f.Flush(flushToDisk: true);
+                int error = PosixFiles.SyncFile(f);
+                if (error != 0) throw new IOException("it could not be written to disk: " + PosixFiles.Describe(error));
             }
             File.Move(temp, Path, overwrite: true);
             return true;
@@ -137,26 +147,36 @@ public sealed class CacheBundle
         {
             using var f = File.OpenRead(Path);
             using var r = new BinaryReader(f, Encoding.UTF8);
-            if (f.Length < 12 || r.ReadUInt32() != Magic || r.ReadInt32() != Format)
+            if (f.Length < 12 || r.ReadUInt32() != Magic)
             {
                 Log.Warn($"cache {Path} is not a cache of this game: made again");
                 return;
             }
-            if (r.ReadString() != VersionKey)
+            if (r.ReadInt32() != Format || r.ReadString() != VersionKey)
             {
                 Log.Info($"cache {Path} was made by another build: made again");
                 return;
             }
             int count = r.ReadInt32();
             var read = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+            var damaged = new List<string>();
             for (int i = 0; i < count; i++)
             {
                 string name = r.ReadString();
                 int length = r.ReadInt32();
-                if (length < 0 || length > MaxBlob || length > f.Length - f.Position) throw new InvalidDataException($"entry '{name}' claims {length} bytes");
-                read[name] = r.ReadBytes(length);
+                if (length < 0 || length > MaxBlob || length > f.Length - f.Position) throw new InvalidDataException($"entry {Log.Quote(name)} claims {length} bytes");
+                ulong checksum = r.ReadUInt64();
+                byte[] data = r.ReadBytes(length);
+                if (XxHash3.HashToUInt64(data) == checksum) read[name] = data;
+                else damaged.Add(name);
             }
             foreach (var (name, data) in read) blobs[name] = data;
+            if (damaged.Count == 0) return;
+            // written again at the next save, without them if their owners do not make them again
+            changed = true;
+            string named = string.Join(", ", damaged.Take(NamedDamage).Select(n => Log.Quote(n)));
+            if (damaged.Count > NamedDamage) named += $" and {damaged.Count - NamedDamage} more";
+            Log.Warn($"cache {Path} has {damaged.Count} damaged {(damaged.Count == 1 ? "entry" : "entries")}, made again: {named}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException or ArgumentException or FormatException)
         {

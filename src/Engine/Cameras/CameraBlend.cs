@@ -1,10 +1,10 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Cameras;
 
 /// <summary>
 /// A blend from one view to a rig over <see cref="Duration"/> seconds, eased in and out. Progress is the
 /// share of the duration elapsed (0..1); the view follows the eased share.
 /// </summary>
-public sealed class CameraBlend
+internal sealed class CameraBlend
 {
     public CameraRig? From { get; internal set; }
     public CameraRig To { get; internal set; } = null!;

@@ -1,4 +1,7 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Cameras;
 
 /// <summary>
 /// Sits on the main camera and lets camera rigs drive it: the live rig is the one of highest priority
@@ -13,18 +16,18 @@ public sealed class CameraBrain : Component
     /// <summary>Blend with real time rather than scaled game time.</summary>
     public bool IgnoreTimeScale;
 
-    [NotCloned] CameraRig? activeRig;
-    [NotCloned] CameraBlend? blend;
-    [NotCloned] CameraBlend? spare;
+    CameraRig? activeRig;
+    CameraBlend? blend;
+    CameraBlend? spare;
 
     public CameraRig? ActiveRig => activeRig;
-    public CameraBlend? ActiveBlend => blend;
+    internal CameraBlend? ActiveBlend => blend;
     public bool IsBlending => blend != null;
     /// <summary>Share of the running blend that has elapsed (0..1); 1 when not blending.</summary>
     public float BlendProgress => blend?.Progress ?? 1f;
 
     /// <summary>The view the brain gave the camera last.</summary>
-    public CameraState Current { get; private set; }
+    internal CameraState Current { get; private set; }
 
     internal void Tick(CameraRig? best, float dt)
     {

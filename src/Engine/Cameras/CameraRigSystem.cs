@@ -1,10 +1,14 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Cameras;
 
 /// <summary>
 /// After the after-frame calls: moves every enabled rig toward its target, then lets each brain pick its
 /// live rig and blend toward it. Runs headless too, so that blends progress and visibility is tested.
 /// </summary>
-public sealed class CameraRigSystem : EngineSystem
+internal sealed class CameraRigSystem : EngineSystem
 {
     readonly List<CameraRig> rigs = new();
     readonly List<CameraBrain> brainScratch = new();

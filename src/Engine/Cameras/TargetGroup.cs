@@ -1,6 +1,9 @@
 using System.Numerics;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Cameras;
 
 /// <summary>
 /// Objects framed together by a rig: each member has a weight (0 leaves it out) and a radius (the room
@@ -71,11 +74,14 @@ public sealed class TargetGroup : Component
     /// <summary>
     /// The view that frames the group: centred on the box, with the half-height that fits the box at the
     /// screen's aspect, divided by <paramref name="framing"/> (the share of the screen the box may fill).
+    /// With <paramref name="heightShare"/> below 1 the box fits that share of the screen's height, and the
+    /// position is the centre of that part of the view.
     /// </summary>
-    public static CameraState Frame(in Rect bounds, float framing, float aspect = Screen.Aspect)
+    internal static CameraState Frame(in Rect bounds, float framing, float aspect = Screen.Aspect, float heightShare = 1f)
     {
         framing = framing <= 0.01f ? 0.01f : framing;
-        float half = MathF.Max(bounds.Height * 0.5f, bounds.Width * 0.5f / aspect);
+        heightShare = heightShare <= 0.1f ? 0.1f : heightShare;
+        float half = MathF.Max(bounds.Height * 0.5f / heightShare, bounds.Width * 0.5f / aspect);
         return new CameraState(bounds.Center, half / framing);
     }
 }

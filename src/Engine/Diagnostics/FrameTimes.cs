@@ -1,13 +1,13 @@
 using System.Globalization;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Diagnostics;
 
 /// <summary>
 /// Frame durations gathered without allocating, for the summary a host logs when it closes: percentiles
 /// from a histogram of 0.05 ms bins up to 200 ms (longer frames share the last bin; the slowest is kept
 /// exactly), so an hour of frames costs the same 16 KB as a second.
 /// </summary>
-public sealed class FrameTimes
+internal sealed class FrameTimes
 {
     public const double BinSeconds = 0.00005;
     const int Bins = 4000;

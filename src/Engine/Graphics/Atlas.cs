@@ -2,8 +2,9 @@ using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Scrapline.Engine.Cache;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// A set of atlas pages that pictures are packed into. <see cref="Shared"/> holds every sprite and the white

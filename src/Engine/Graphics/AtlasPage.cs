@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// One texture of an atlas: a bitmap that sprites are packed into by shelves. The GPU copy is made by the

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// A picture in memory (8-bit RGBA, straight alpha, row 0 at the top). Content paints into bitmaps at

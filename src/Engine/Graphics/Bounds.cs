@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>World boxes of transformed local rectangles.</summary>
 internal static class Bounds

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>A colour of four float channels in 0..1 (red, green, blue, alpha), as designers write it.</summary>
 public readonly struct Color : IEquatable<Color>

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>A colour of four 8-bit channels; the pixel format of every picture the engine paints.</summary>
 public struct Color32 : IEquatable<Color32>

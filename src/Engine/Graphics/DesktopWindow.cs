@@ -1,4 +1,6 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// What the game asks of the window it runs in, and what the window tells it back: the icon, the picture

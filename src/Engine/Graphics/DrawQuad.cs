@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>One textured, coloured quad in virtual-screen pixels (y down); triangles repeat their last corner.</summary>
 internal struct DrawQuad

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// A font at one pixel size. Its letters come in blocks (ASCII with the texts' marks, Latin-1's signs and
@@ -7,7 +7,7 @@ namespace Scrapline.Core;
 /// the interface's size, when the window draws it at another) takes no room on the page. Letters it lacks
 /// draw as '?'. A face without a page (no font file, headless) still measures text, with a fixed advance.
 /// </summary>
-public sealed class FontFace
+internal sealed class FontFace
 {
     readonly Dictionary<int, Glyph> glyphs = new();
     readonly GlyphBitmap[]?[] pending = new GlyphBitmap[FontLibrary.BlockCount][];

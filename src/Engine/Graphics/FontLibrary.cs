@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using Scrapline.Engine.Core;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
-/// The game's fonts: DejaVu Sans regular and bold, found through fontconfig, with Latin, Cyrillic and the
+/// The game's fonts: DejaVu Sans regular and bold, the copies shipped beside the program (in
+/// <see cref="OwnFolder"/>) or else the system's, found through fontconfig, with Latin, Cyrillic and the
 /// few symbols the texts use. Faces are rasterised at exactly the pixel size they are drawn at (interface
 /// size × window scale), so text is crisp at every size. A face rasterises a block of letters (ASCII and
 /// the marks, Latin-1's signs, its letters, the Russian alphabet, the rest of Cyrillic) when one of them is
@@ -14,7 +16,7 @@ namespace Scrapline.Core;
 /// loading picture's 88 px title alone took a fifth).
 /// Faces and files are the same on every run, so nothing here is reset between test hosts.
 /// </summary>
-public static class FontLibrary
+internal static class FontLibrary
 {
     const int PageSize = 2048;
     const int MinSize = 6, MaxSize = 160;
@@ -26,11 +28,18 @@ public static class FontLibrary
     static readonly GlyphShelves shelves = new(PageSize, PageSize);
     static int generation;
 
-    internal static IFontRasterizer Rasterizer { get; set; } = new RaylibFontRasterizer();
+    /// <summary>
+    /// Given by the host (window, headless, test) before text is measured. Without one, text is measured
+    /// empty and not drawn, with a log line per face, as without a font file.
+    /// </summary>
+    internal static IFontRasterizer? Rasterizer { get; set; }
 
     /// <summary>Where each style was loaded from, or null when no font file was found.</summary>
     public static string? RegularPath { get; private set; }
     public static string? BoldPath { get; private set; }
+
+    /// <summary>Where the program's own font files are: a Fonts folder beside it.</summary>
+    public static string OwnFolder => Path.Combine(AppContext.BaseDirectory, "Fonts");
 
     /// <summary>The page that holds every face's letters (made on first use).</summary>
     public static AtlasPage Page => page ??= new AtlasPage(PageSize, PageSize);
@@ -105,7 +114,8 @@ public static class FontLibrary
     {
         try
         {
-            face.Measured(block, Rasterizer.Rasterize(FileOf(face.Style)!, face.PixelSize, Blocks[block]));
+            var rasterizer = Rasterizer ?? throw new InvalidOperationException("no font rasterizer: the host gives one before text is measured");
+            face.Measured(block, rasterizer.Rasterize(FileOf(face.Style)!, face.PixelSize, Blocks[block]));
         }
         catch (Exception e)
         {
@@ -205,7 +215,7 @@ public static class FontLibrary
         files[0] = Read(RegularPath);
         files[1] = Read(BoldPath);
         if (files[0] == null && files[1] == null)
-            Log.Warn("fonts: no font file found (install the package fonts-dejavu-core); text is measured but not drawn");
+            Log.Warn("fonts: no font file found; text is measured but not drawn");
         else
             Log.Info($"fonts: regular {RegularPath ?? "(missing, using bold)"}, bold {BoldPath ?? "(missing, using regular)"}");
     }
@@ -226,19 +236,24 @@ public static class FontLibrary
 
     static string? Find(string pattern, string fileName)
     {
-        string? matched = FcMatch(pattern);
+        string own = Path.Combine(OwnFolder, fileName);
+        if (File.Exists(own)) return own;
+        string? matched = OperatingSystem.IsWindows() ? null : FcMatch(pattern);
         if (matched != null && Path.GetFileName(matched).Equals(fileName, StringComparison.OrdinalIgnoreCase)) return matched;
-        foreach (var dir in new[] { "/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/TTF", "/usr/share/fonts/dejavu", "/usr/local/share/fonts" })
+        string[] dirs = OperatingSystem.IsWindows()
+            ? [Environment.GetFolderPath(Environment.SpecialFolder.Fonts)]
+            : ["/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/TTF", "/usr/share/fonts/dejavu", "/usr/local/share/fonts"];
+        foreach (var dir in dirs)
         {
             string p = Path.Combine(dir, fileName);
             if (File.Exists(p)) return p;
         }
         if (matched != null && File.Exists(matched) && matched.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase))
         {
-            Log.Warn($"fonts: {pattern} is not installed (package fonts-dejavu-core); falling back to {matched}");
+            Log.Warn($"fonts: {fileName} is missing from {OwnFolder} and {pattern} is not installed; falling back to {matched}");
             return matched;
         }
-        Log.Warn($"fonts: {pattern} not found (install the package fonts-dejavu-core)");
+        Log.Warn($"fonts: {fileName} is missing from {OwnFolder} and {pattern} is not installed (package fonts-dejavu-core)");
         return null;
     }
 

@@ -1,6 +1,6 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
-public enum FontStyle
+internal enum FontStyle
 {
     Regular = 0,
     Bold = 1,

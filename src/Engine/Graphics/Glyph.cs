@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>One letter of a font face: its box relative to the pen (x right, y down from the line's top) and where it lies on the font page.</summary>
 internal struct Glyph

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>A rasterised letter: coverage bytes (row 0 at the top) and its metrics in pixels.</summary>
 internal sealed class GlyphBitmap

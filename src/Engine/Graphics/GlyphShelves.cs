@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// Where the font page's letters go: a skyline over the page's width, each letter set down where its top

@@ -1,7 +1,7 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>The window's drawing service, set in the runtime's services by the window host only.</summary>
-public sealed class GraphicsService
+internal sealed class GraphicsService
 {
     internal GraphicsService(IGraphicsDevice device) => Device = device;
 

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>Turns a TrueType file into letter bitmaps at one pixel size (CPU only; safe headless).</summary>
 internal interface IFontRasterizer

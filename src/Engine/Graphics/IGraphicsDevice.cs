@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// The seam between drawing and the GPU. Only the window host sets one (in the runtime's services);

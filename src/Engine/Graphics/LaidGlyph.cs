@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>A letter placed by the layout: pen position of its line box's top-left, in layout units.</summary>
 internal struct LaidGlyph

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// A background band that repeats its sprite across the view and drifts slower than the world:

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>An axis-aligned rectangle: position of its minimum corner and its size.</summary>
 public readonly struct Rect : IEquatable<Rect>

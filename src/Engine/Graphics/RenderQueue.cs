@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// The quads of one frame in drawing order. Renderers append to it; the graphics device submits it as a

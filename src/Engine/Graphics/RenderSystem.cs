@@ -1,19 +1,21 @@
 using System.Numerics;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// Visibility each frame (after the cameras have moved) and drawing when a window exists: world renderers
-/// through every enabled camera in depth order, then the user interface on top, all as one queue that the
+/// through every enabled camera in depth order, then the overlays (the user interface) on top, all as one queue that the
 /// graphics device submits in a few batches.
 /// </summary>
-public sealed class RenderSystem : EngineSystem
+internal sealed class RenderSystem : EngineSystem
 {
     readonly List<Renderer> renderers = new();
     readonly List<Component> scratch = new();
     long[] keys = new long[256];
     Renderer[] order = new Renderer[256];
     uint nextSequence;
+    IOverlay[] overlays = [];
 
     internal RenderQueue Queue { get; } = new();
 
@@ -43,6 +45,8 @@ public sealed class RenderSystem : EngineSystem
         r.slot = -1;
         r.seen = false;
     }
+
+    protected internal override void OnCreate() => overlays = Runtime.Systems.OfType<IOverlay>().ToArray();
 
     protected internal override void AfterLateUpdate()
     {
@@ -80,7 +84,7 @@ public sealed class RenderSystem : EngineSystem
         var cams = Camera.Live;
         Color background = cams.Count > 0 ? cams[0].Background : Color.Black;
         for (int c = 0; c < cams.Count; c++) EmitWorld(q, cams[c]);
-        Runtime.TryGet<UISystem>()?.Emit(q);
+        for (int i = 0; i < overlays.Length; i++) overlays[i].Emit(q);
         LastQuads = q.Count;
         gfx.Device.Submit(q, background);
         LastDrawCalls = gfx.Device.DrawCalls;

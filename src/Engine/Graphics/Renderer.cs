@@ -1,4 +1,6 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// Base of everything drawn in the world: sprites, shapes, particle effects, trails, world text.
@@ -11,9 +13,9 @@ public abstract class Renderer : Component
     public int SortingLayer;
     public int SortingOrder;
 
-    [NotCloned] internal int slot = -1;
-    [NotCloned] internal uint sequence;
-    [NotCloned] internal bool seen;
+    internal int slot = -1;
+    internal uint sequence;
+    internal bool seen;
 
     /// <summary>Whether some camera saw it at the last test.</summary>
     public bool IsVisible => seen;

@@ -1,4 +1,6 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// The fixed virtual screen everything is laid out on (1280 × 720, y down) and how the window shows it.

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// A filled shape with a dark outline and an optional textured top edge: terrain, ramps, platforms, simple
@@ -20,10 +21,10 @@ public sealed class ShapeRenderer : Renderer
     public float EdgeWidth = 0.5f;
     public Color EdgeColor = Color.White;
 
-    [NotCloned] int[]? triangles;
-    [NotCloned] Vector2[] normals = Array.Empty<Vector2>();
-    [NotCloned] Rect localBounds;
-    [NotCloned] bool built;
+    int[]? triangles;
+    Vector2[] normals = Array.Empty<Vector2>();
+    Rect localBounds;
+    bool built;
 
     public void MarkChanged() => built = false;
 

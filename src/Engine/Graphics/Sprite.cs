@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// A picture cut from an atlas page. Pivot is normalised with (0, 0) at the bottom-left (world

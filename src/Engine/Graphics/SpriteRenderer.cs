@@ -1,6 +1,7 @@
 using System.Numerics;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>Draws a sprite at its object's transform, tinted by <see cref="Color"/> (alpha included), optionally mirrored.</summary>
 public sealed class SpriteRenderer : Renderer

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>Where text sits in its box: the horizontal and vertical halves.</summary>
 public enum TextAlign

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// Lays a text out into placed letters: rich-text tags (&lt;b&gt;, &lt;color=#RRGGBB[AA]|name&gt;,

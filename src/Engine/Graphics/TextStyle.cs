@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>What a piece of text looks like before any markup: the label's own settings.</summary>
 internal struct TextStyle

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>Ear clipping of a simple polygon (either winding) into triangles, as index triples.</summary>
 internal static class Triangulator

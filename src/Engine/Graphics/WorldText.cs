@@ -1,6 +1,8 @@
 using System.Numerics;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// A rich text label placed in the world (the text vehicle's body, signs): <see cref="FontSize"/> is the
@@ -12,7 +14,7 @@ public sealed class WorldText : Renderer, ITextLabel
     // layout happens at this many layout units per world unit, so letter advances are measured finely
     const float LayoutUnits = 64f;
 
-    string text = "";
+    [DesignerData] string text = "";
     public float FontSize = 0.5f;
     public bool Bold;
     public Color Color = Color.White;
@@ -23,9 +25,9 @@ public sealed class WorldText : Renderer, ITextLabel
     /// <summary>Outline thickness in world units; 0 for none.</summary>
     public float OutlineWidth;
 
-    [NotCloned] TextLayout? layout;
+    TextLayout? layout;
     /// <summary>What the layout was last built from: compared in full, so no two inputs can be taken for one another.</summary>
-    [NotCloned] (string? Text, float Size, bool Bold, TextAlign Align, float BoxWidth, float LineSpacing) built;
+    (string? Text, float Size, bool Bold, TextAlign Align, float BoxWidth, float LineSpacing) built;
 
     public string Text
     {

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.IO.Compression;
+using Scrapline.Engine.Graphics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Net;
 
 /// <summary>
 /// An asset archive: a zip file of PNG pictures, unpacked in memory when it arrives. Its assets are its

@@ -1,4 +1,6 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Net;
 
 /// <summary>
 /// Work done off the main thread: a download, an archive unpacked, a picture decoded. A timed sequence waits

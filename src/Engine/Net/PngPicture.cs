@@ -2,9 +2,11 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
 using StbImageSharp;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Net;
 
 /// <summary>
 /// Downloaded PNG pictures made into sprites off the main thread. The size is read from the header before
@@ -40,7 +42,7 @@ internal static class PngPicture
         }
         catch (Exception e)
         {
-            throw new WebFault($"the picture cannot be decoded ({Printable.Of(e.Message)})");
+            throw new WebFault($"the picture cannot be decoded ({DecoderSays(e.Message)})");
         }
         if (image.Width != size.Width || image.Height != size.Height)
             throw new WebFault($"the picture decodes to {image.Width}×{image.Height}, not the {size.Width}×{size.Height} of its header");
@@ -55,6 +57,12 @@ internal static class PngPicture
         page.Bitmap.BleedEdges(x - 1, y - 1, w + 2, h + 2);
         return new Sprite(name, page, x, y, w, h, new Vector2(0.5f, 0.5f), 100f);
     }
+
+    /// <summary>
+    /// The decoder's message quoted: for a chunk it does not know it is the chunk's four raw bytes,
+    /// padded with NULs, which went into the log as they were.
+    /// </summary>
+    static string DecoderSays(string message) => Log.Quote(message.TrimEnd('\0'));
 
     /// <summary>
     /// Unpacks the IDAT chunks without keeping them and refuses data longer than any PNG of this size can need:
@@ -86,7 +94,7 @@ internal static class PngPicture
         }
         catch (InvalidDataException e)
         {
-            throw new WebFault($"the picture cannot be decoded ({Printable.Of(e.Message)})");
+            throw new WebFault($"the picture cannot be decoded ({Log.Quote(e.Message)})");
         }
     }
 }

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Net;
 
 /// <summary>Text from a download made safe for one log line: control characters dropped, length bounded.</summary>
 internal static class Printable

@@ -1,11 +1,13 @@
 using System.Diagnostics;
+using Scrapline.Engine.Core;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Net;
 
 /// <summary>
 /// Opens a link in the user's browser: only an absolute http or https address, handed to the desktop's
-/// opener (xdg-open, open, explorer) as one argument of an argument list, never through a shell, so no
-/// character of the address can become a command. The log shows the address without its query.
+/// opener (xdg-open, open) as one argument of an argument list, never through a shell, so no character
+/// of the address can become a command; on Windows the shell opens it as a document with the default
+/// browser (the address is the file name, with no command line). The log shows the address without its query.
 /// </summary>
 public static class SystemBrowser
 {
@@ -31,15 +33,19 @@ public static class SystemBrowser
         }
         catch (Exception e)
         {
-            Log.Warn($"browser: {start.FileName} could not be started ({e.Message})");
+            // the shell's file name is the address itself, query and all
+            Log.Warn($"browser: {(start.UseShellExecute ? "the shell" : start.FileName)} could not be started ({e.Message})");
             return false;
         }
     }
 
     /// <summary>The opener of this desktop with the address as its only argument.</summary>
-    public static ProcessStartInfo StartInfo(Uri uri)
+    public static ProcessStartInfo StartInfo(Uri uri) => StartInfo(uri, OperatingSystem.IsWindows());
+
+    internal static ProcessStartInfo StartInfo(Uri uri, bool windows)
     {
-        string opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        if (windows) return new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true };
+        string opener = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         var start = new ProcessStartInfo(opener) { UseShellExecute = false };
         start.ArgumentList.Add(uri.AbsoluteUri);
         return start;

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Net;
 using System.Text;
+using Scrapline.Engine.Core;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Net;
 
 /// <summary>
 /// Web requests for a text and for an asset archive. Each runs off the main thread with one shared HTTP

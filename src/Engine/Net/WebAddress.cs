@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Net;
 
 /// <summary>
 /// The only addresses the game fetches or opens: absolute http and https addresses with a host. Addresses
@@ -29,15 +29,31 @@ public static class WebAddress
     /// How a log line names any text given as an address: the loggable part of a web address, otherwise
     /// only its scheme ("a javascript: address"), never the rest of it.
     /// </summary>
-    public static string Describe(string? text)
+    public static string Describe(string? text) => Name(text, out _);
+
+    /// <summary>
+    /// Why a log line refuses <paramref name="text"/> as an address, said once: "a javascript: address,
+    /// not an http or https address", "an address that is not http or https", "a malformed https address".
+    /// </summary>
+    public static string Refusal(string? text)
     {
+        string name = Name(text, out bool otherScheme);
+        return otherScheme ? name + ", not an http or https address" : name;
+    }
+
+    /// <summary><see cref="Describe"/>'s text, and whether it names a scheme other than http and https.</summary>
+    static string Name(string? text, out bool otherScheme)
+    {
+        otherScheme = false;
         if (string.IsNullOrWhiteSpace(text)) return "an empty address";
         if (TryParse(text, out var uri)) return ForLog(uri);
         int colon = text.IndexOf(':');
         if (colon > 0 && colon <= 16 && IsScheme(text.AsSpan(0, colon)))
         {
             string scheme = text[..colon].ToLowerInvariant();
-            return scheme is "http" or "https" ? $"a malformed {scheme} address" : $"a {scheme}: address";
+            if (scheme is "http" or "https") return $"a malformed {scheme} address";
+            otherScheme = true;
+            return $"a {scheme}: address";
         }
         return "an address that is not http or https";
     }

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Net;
 
 /// <summary>
 /// How much a download may cost before it is refused. Everything fetched from the network is hostile

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Particles;
 
 /// <summary>Where particles are born and which way they start: along the emitter's up direction for a cone.</summary>
 public enum EmitterShape

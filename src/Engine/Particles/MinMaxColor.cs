@@ -1,4 +1,6 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Graphics;
+
+namespace Scrapline.Engine.Particles;
 
 /// <summary>
 /// A start colour: one colour, or a random pick between a lower and an upper colour. The single colour

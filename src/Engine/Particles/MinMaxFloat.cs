@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Particles;
 
 /// <summary>A particle setting that is either one constant or drawn between two constants, both included.</summary>
 public struct MinMaxFloat

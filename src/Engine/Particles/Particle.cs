@@ -1,6 +1,7 @@
 using System.Numerics;
+using Scrapline.Engine.Graphics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Particles;
 
 /// <summary>One live particle; positions are in the effect's simulation space.</summary>
 internal struct Particle

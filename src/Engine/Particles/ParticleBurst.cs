@@ -1,4 +1,6 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+
+namespace Scrapline.Engine.Particles;
 
 /// <summary>A number of particles emitted at once, <see cref="Time"/> seconds into each cycle.</summary>
 [CloneDeep]

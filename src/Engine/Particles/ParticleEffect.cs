@@ -1,6 +1,9 @@
 using System.Numerics;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Particles;
 
 /// <summary>
 /// A particle effect. Playing, it emits at <see cref="EmissionRate"/> per second plus its bursts for
@@ -44,15 +47,15 @@ public sealed class ParticleEffect : Renderer
     /// <summary>The particle's picture; null draws squares.</summary>
     public Sprite? Sprite;
 
-    [NotCloned] Particle[] particles = Array.Empty<Particle>();
-    [NotCloned] int count;
-    [NotCloned] bool playing;
-    [NotCloned] bool emitting;
-    [NotCloned] float time;
-    [NotCloned] float emitDebt;
-    [NotCloned] int nextBurst;
-    [NotCloned] uint random;
-    [NotCloned] Rect bounds;
+    Particle[] particles = Array.Empty<Particle>();
+    int count;
+    bool playing;
+    bool emitting;
+    float time;
+    float emitDebt;
+    int nextBurst;
+    uint random;
+    Rect bounds;
 
     static uint seeds;
 

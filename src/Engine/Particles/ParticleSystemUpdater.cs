@@ -1,7 +1,10 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Particles;
 
 /// <summary>Advances every enabled particle effect and trail in game time, after the cameras and before visibility.</summary>
-public sealed class ParticleSystemUpdater : EngineSystem
+internal sealed class ParticleSystemUpdater : EngineSystem
 {
     readonly List<ParticleEffect> effects = new();
     readonly List<Trail> trails = new();

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Particles;
 
 public enum SimulationSpace
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Particles;
 
 /// <summary>
 /// A ribbon left behind a moving object: points older than <see cref="Time"/> seconds drop off; width and
@@ -16,11 +18,11 @@ public sealed class Trail : Renderer
     public float MinVertexDistance = 0.1f;
     public bool Emitting = true;
 
-    [NotCloned] Vector2[] points = new Vector2[32];
-    [NotCloned] float[] born = new float[32];
-    [NotCloned] int head, count;
-    [NotCloned] float now;
-    [NotCloned] Rect bounds;
+    Vector2[] points = new Vector2[32];
+    float[] born = new float[32];
+    int head, count;
+    float now;
+    Rect bounds;
 
     public int PointCount => count;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Scrapline.Engine.Core;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Store;
 
 /// <summary>
 /// The store kept in one JSON file (<see cref="PrefsJson"/>).
@@ -14,7 +15,8 @@ namespace Scrapline.Core;
 /// for the run, so that nothing the player had is overwritten.</para>
 /// <para>Saving writes a temporary file of its own name beside the file, flushes it to disk, renames it
 /// over the file and syncs the folder, so a crash or a power cut mid-save leaves either the old file or
-/// the new one, also with two copies of the game saving at once. The copy that holds
+/// the new one, also with two copies of the game saving at once; a flush that fails leaves the old file
+/// and the values in memory for the next save, with one log line per cause. The copy that holds
 /// <c>path.lock</c> is the only one running on this store; a second copy says so once.</para>
 /// </summary>
 public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
@@ -23,6 +25,11 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
     public const int MaxFileBytes = 4 << 20;
 
     const string TemporarySuffix = ".tmp";
+
+    /// <summary>Writes a file's data to disk: 0, or the errno of the failure. Tests put a failing one in its place.</summary>
+    internal static Func<FileStream, int> FlushToDisk { get; set; } = PosixFiles.SyncFile;
+
+    static FilePrefsStore() => Statics.Register(() => FlushToDisk = PosixFiles.SyncFile);
 
     readonly string folder;
     readonly string name;
@@ -44,8 +51,8 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
     /// <summary>The file that is read and replaced: <see cref="Path"/>, or the final target of a symbolic link.</summary>
     public string Target { get; }
 
-    /// <summary><c>$XDG_CONFIG_HOME/scrapline/prefs.json</c>, else <c>~/.config/scrapline/prefs.json</c>.</summary>
-    public static string DefaultPath() => System.IO.Path.Combine(UserFolders.ConfigHome(), "scrapline", "prefs.json");
+    /// <summary><c>$XDG_CONFIG_HOME/scrapline/prefs.json</c>, else <c>~/.config/scrapline/prefs.json</c>; <c>%APPDATA%\Scrapline\prefs.json</c> on Windows.</summary>
+    public static string DefaultPath() => System.IO.Path.Combine(UserFolders.AppConfig(), "prefs.json");
 
     /// <summary>
     /// Opens the store at <paramref name="path"/>, or gives null and the reason when the path cannot hold
@@ -69,20 +76,7 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
             refusal = $"Prefs: {Log.Quote(path)} is not a usable path ({e.Message})";
             return null;
         }
-        string? target = FinalTarget(full, out string? linkFault);
-        long size = 0;
-        int error = 0;
-        var kind = target is null ? PosixFiles.Kind.Other : PosixFiles.KindOf(target, followLinks: true, out size, out error);
-        string? why = linkFault ?? kind switch
-        {
-            PosixFiles.Kind.Missing or PosixFiles.Kind.Regular => null,
-            PosixFiles.Kind.Folder => "it is a folder, not a file",
-            PosixFiles.Kind.Device => "it is a device, not a file",
-            PosixFiles.Kind.Fifo => "it is a FIFO (a named pipe), not a file",
-            PosixFiles.Kind.Socket => "it is a socket, not a file",
-            _ when PosixFiles.IsNotAFolder(error) => "a part of its folder path is a file, not a folder",
-            _ => "it cannot be examined: " + PosixFiles.Describe(error),
-        };
+        string? why = SmallFile.Examine(full, out string? target, out bool exists, out long size);
         if (why != null)
         {
             string where = target is null || target == full ? "" : $" (a link to {Log.Quote(target)})";
@@ -92,24 +86,8 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
 
         var store = new FilePrefsStore(path, target!);
         store.TakeOwnerLock();
-        if (kind == PosixFiles.Kind.Regular) store.Load(size);
+        if (exists) store.Load(size);
         return store;
-    }
-
-    /// <summary>The file a path finally names, following symbolic links; null with the fault for a loop.</summary>
-    static string? FinalTarget(string full, out string? fault)
-    {
-        fault = null;
-        if (PosixFiles.KindOf(full, followLinks: false, out _, out _) != PosixFiles.Kind.Link) return full;
-        try
-        {
-            return File.ResolveLinkTarget(full, returnFinalTarget: true)?.FullName ?? full;
-        }
-        catch (IOException e)
-        {
-            fault = "it is a symbolic link that cannot be followed: " + e.Message;
-            return null;
-        }
     }
 
     public override void Save()
@@ -133,7 +111,9 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
                 created = true;
                 if (!OperatingSystem.IsWindows() && File.Exists(Target)) File.SetUnixFileMode(stream.SafeFileHandle, File.GetUnixFileMode(Target));
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                // renamed over the file only once it is on disk, or a power cut could leave neither copy
+                int error = FlushToDisk(stream);
+                if (error != 0) throw new IOException("the new values could not be written to disk: " + PosixFiles.Describe(error));
             }
             File.Move(temporary, Target, overwrite: true);
             created = false;
@@ -144,7 +124,8 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
         catch (Exception e)
         {
             if (created) TryDelete(temporary);
-            SaveFailed(e.Message);
+            // the temporary file's name is new at every save: left in, each save would log a line of its own
+            SaveFailed(e.Message.Replace(temporary, $"{Target}.*{TemporarySuffix}", StringComparison.Ordinal));
         }
     }
 
@@ -191,9 +172,7 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
     void Load(long size)
     {
         var dropped = new List<string>();
-        string? fault = size > MaxFileBytes
-            ? $"it is {size} bytes, over the {MaxFileBytes} a store file may have"
-            : ReadFile(dropped);
+        string? fault = SmallFile.ReadObjectInto(Target, size, MaxFileBytes, Values, dropped);
         if (fault != null)
         {
             Values.Clear();
@@ -213,34 +192,6 @@ public sealed class FilePrefsStore : MemoryPrefsStore, IDisposable
             : $"Prefs: {Target} has {dropped.Count} {entries} that could not be read, dropped: {string.Join(", ", dropped)}; kept the other {Count}; the file could not be copied aside, so this run saves nothing and the file is kept");
         savingOff = copy == null;
         Save();
-    }
-
-    /// <summary>Reads and parses the file; returns what makes it unreadable as a whole, or null.</summary>
-    string? ReadFile(List<string> dropped)
-    {
-        byte[] bytes;
-        try
-        {
-            bytes = ReadCapped();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return "it cannot be read: " + e.Message;
-        }
-        return bytes.Length > MaxFileBytes
-            ? $"it grew over the {MaxFileBytes} bytes a store file may have while it was read"
-            : PrefsJson.Read(bytes, Values, dropped);
-    }
-
-    /// <summary>At most <see cref="MaxFileBytes"/> + 1 bytes, whatever the file claims its size is.</summary>
-    byte[] ReadCapped()
-    {
-        using var stream = new FileStream(Target, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var bytes = new MemoryStream();
-        var chunk = new byte[64 * 1024];
-        int n;
-        while (bytes.Length <= MaxFileBytes && (n = stream.Read(chunk, 0, chunk.Length)) > 0) bytes.Write(chunk, 0, n);
-        return bytes.ToArray();
     }
 
     /// <summary>Moves or copies the file to a fresh <c>.damaged-</c> name; returns it, or null when that failed.</summary>

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Store;
 
 /// <summary>
 /// A persistent key-value store: one value per key, either an integer or a text. Reading a key with

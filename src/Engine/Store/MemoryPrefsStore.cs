@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Store;
 
 /// <summary>The store held in memory only: the one tests use, and the values behind <see cref="FilePrefsStore"/>.</summary>
 public class MemoryPrefsStore : IPrefsStore
@@ -27,6 +27,9 @@ public class MemoryPrefsStore : IPrefsStore
 
     public string GetString(string key, string defaultValue = "") =>
         values.TryGetValue(key ?? "", out var v) && v.IsText ? v.Text! : defaultValue;
+
+    /// <summary>Whether the value under <paramref name="key"/> is a text (false for an integer or no value).</summary>
+    public bool IsText(string key) => values.TryGetValue(key ?? "", out var v) && v.IsText;
 
     public void SetString(string key, string value) => values[key ?? ""] = PrefsValue.OfText(value ?? "");
 

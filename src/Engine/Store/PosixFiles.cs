@@ -1,10 +1,12 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Store;
 
 /// <summary>
 /// What .NET does not say about a path on Linux: its file type (a FIFO, a device and a regular file all
-/// read as "Normal"), and a way to sync a folder after a rename, so that a power cut cannot undo it.
+/// read as "Normal"), whether a file's data reached the disk (.NET's flush does not say), and a way to
+/// sync a folder after a rename, so that a power cut cannot undo it.
 /// statx is used because its record has one layout on every architecture, unlike stat's.
 /// </summary>
 internal static partial class PosixFiles
@@ -59,6 +61,19 @@ internal static partial class PosixFiles
         close(fd);
     }
 
+    /// <summary>Writes the open file's data to disk: 0, or errno when the system could not (its data may then be lost in a power cut).</summary>
+    public static int SyncFile(FileStream stream)
+    {
+        stream.Flush();
+        if (!OperatingSystem.IsLinux())
+        {
+            stream.Flush(flushToDisk: true);
+            return 0;
+        }
+        // .NET's own flush to disk let an EIO from fsync pass without a word
+        return fsyncFile(stream.SafeFileHandle) == 0 ? 0 : Marshal.GetLastPInvokeError();
+    }
+
     static Kind ManagedKindOf(string path, out long size)
     {
         size = 0;
@@ -78,6 +93,9 @@ internal static partial class PosixFiles
 
     [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static partial int fsync(int fd);
+
+    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static partial int fsyncFile(SafeFileHandle file);
 
     [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
     private static partial int close(int fd);

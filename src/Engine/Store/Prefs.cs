@@ -1,4 +1,6 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+
+namespace Scrapline.Engine.Store;
 
 /// <summary>
 /// The game's preference store. Works on <see cref="Store"/>: a fresh in-memory store at program start

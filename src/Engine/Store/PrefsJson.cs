@@ -1,8 +1,9 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Scrapline.Engine.Core;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Store;
 
 /// <summary>
 /// The store's file format: one JSON object, numbers are integers, strings are texts, keys sorted and
@@ -57,7 +58,8 @@ internal static class PrefsJson
         switch (reader.TokenType)
         {
             case JsonTokenType.String:
-                if (!TryText(ref reader, out string text)) return "the text is not valid: " + Log.Quote(text);
+                // the broken text itself is left out: it may be a secret (an ad key), and the file is kept aside
+                if (!TryText(ref reader, out string text)) return "the text is not valid Unicode";
                 value = PrefsValue.OfText(text);
                 return null;
             case JsonTokenType.Number:

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Store;
 
 /// <summary>One stored value: a text when <see cref="Text"/> is not null, else an integer.</summary>
 internal readonly struct PrefsValue

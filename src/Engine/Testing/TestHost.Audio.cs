@@ -1,4 +1,7 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Testing;
 
 public sealed partial class TestHost
 {
@@ -6,7 +9,7 @@ public sealed partial class TestHost
     public AudioSystem Audio => Runtime.Get<AudioSystem>();
 
     /// <summary>Keeps the mix of every following frame in memory.</summary>
-    public AudioCapture CaptureAudio()
+    internal AudioCapture CaptureAudio()
     {
         var capture = new AudioCapture();
         Runtime.Services.Set<IAudioOutput>(capture);

@@ -1,9 +1,13 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.Testing;
 
 public sealed partial class TestHost
 {
     /// <summary>The engine's physics.</summary>
-    public PhysicsSystem Physics => Runtime.Get<PhysicsSystem>();
+    internal PhysicsSystem Physics => Runtime.Get<PhysicsSystem>();
 
     /// <summary>
     /// Runs frames of exactly one fixed step each until <paramref name="steps"/> physics steps have run,

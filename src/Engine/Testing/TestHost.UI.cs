@@ -1,6 +1,9 @@
 using System.Numerics;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Testing;
 
 /// <summary>Pointer and focus helpers for widgets: they move the pointer to a widget's centre, press gamepad buttons and run frames.</summary>
 public sealed partial class TestHost

@@ -1,4 +1,6 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Graphics;
+
+namespace Scrapline.Engine.Testing;
 
 public sealed partial class TestHost
 {

@@ -1,6 +1,13 @@
 using System.Numerics;
+using Scrapline.Engine.Backend;
+using Scrapline.Engine.Cache;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Store;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.Testing;
 
 /// <summary>
 /// A headless engine for tests: an in-memory preference store, a seed, frames of a fixed duration,
@@ -9,12 +16,13 @@ namespace Scrapline.Core;
 /// </summary>
 public sealed partial class TestHost : IDisposable
 {
-    public TestHost(ulong seed = 1, float frameDuration = 1f / 60f, MemoryPrefsStore? prefs = null)
+    public TestHost(ulong seed = 1, float frameDuration = 1f / 60f, MemoryPrefsStore? prefs = null, bool dev = false)
     {
         Prefs = prefs ?? new MemoryPrefsStore();
-        Runtime = new Runtime(new RuntimeOptions { Prefs = Prefs, Seed = seed, RethrowErrors = true });
+        Runtime = new Runtime(new RuntimeOptions { Prefs = Prefs, Seed = seed, RethrowErrors = true, Dev = dev, Systems = StandardSystems.Create });
         // tests never read or fill the user's cache folder
         CacheBundle.Enabled = false;
+        FontLibrary.Rasterizer ??= new RaylibFontRasterizer();
         Log.StartCapture();
         FrameDuration = frameDuration;
         Runtime.Start();

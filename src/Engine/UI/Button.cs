@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// A button. <see cref="OnDown"/> on press and <see cref="OnUp"/> on release (the pedals act on these);

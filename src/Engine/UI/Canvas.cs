@@ -1,4 +1,6 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// Root of a user interface laid out on the 1280 × 720 virtual screen, drawn over the world. Canvases
@@ -9,7 +11,7 @@ public sealed class Canvas : Component
 {
     public int SortingOrder;
 
-    [NotCloned] internal uint sequence;
+    internal uint sequence;
 
     protected internal override void OnEnable() => Runtime.Current.TryGet<UISystem>()?.AddCanvas(this);
 

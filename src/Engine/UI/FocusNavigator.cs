@@ -1,6 +1,9 @@
 using System.Numerics;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Inputs;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// The keyboard and gamepad focus of the user interface, run by <see cref="UISystem"/> after the pointer.

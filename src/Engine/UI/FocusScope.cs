@@ -1,4 +1,6 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// A panel that takes the keyboard and gamepad focus while it is shown: the focus moves only among the

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// Base of the widgets that draw inside a canvas (images, text labels). <see cref="RaycastTarget"/> decides
@@ -12,8 +14,20 @@ public abstract class Graphic : Component
     public bool RaycastTarget = true;
 
     /// <summary>Tint set by a button's look; multiplies <see cref="Color"/>.</summary>
-    [NotCloned] internal Color lookTint = Color.White;
-    [NotCloned] internal Sprite? lookSprite;
+    internal Color lookTint = Color.White;
+    internal Sprite? lookSprite;
+    /// <summary>The alpha of the <see cref="CanvasGroup"/>s above it, set as the canvas is walked.</summary>
+    internal float groupAlpha = 1f;
+
+    /// <summary>What the graphic draws in: its colour, its button's look and its groups' fade.</summary>
+    internal Color DrawTint
+    {
+        get
+        {
+            var tint = Color * lookTint;
+            return groupAlpha >= 1f ? tint : tint.WithAlpha(tint.A * groupAlpha);
+        }
+    }
 
     public RectTransform? RectTransform => Object.GetComponent<RectTransform>();
 

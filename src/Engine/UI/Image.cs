@@ -1,6 +1,7 @@
 using System.Numerics;
+using Scrapline.Engine.Graphics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.UI;
 
 /// <summary>A picture (or a flat colour when it has none) filling its rectangle.</summary>
 public sealed class Image : Graphic
@@ -16,7 +17,7 @@ public sealed class Image : Graphic
 
     internal override void Emit(RenderQueue q, in Matrix3x2 m, in Rect r)
     {
-        var tint = Color * lookTint;
+        var tint = DrawTint;
         if (tint.A <= 0f) return;
         var s = lookSprite ?? Sprite ?? Atlas.White;
         var c = tint.ToColor32();

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.UI;
 
 /// <summary>What the keyboard and gamepad asked of the focus in one frame.</summary>
 [Flags]

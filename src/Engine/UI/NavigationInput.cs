@@ -1,4 +1,7 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Inputs;
+
+namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// Reads the keyboard and gamepad 0 into focus commands once per frame: Tab (Shift+Tab back) and the

@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.UI;
 
 /// <summary>A screen text label that shows its text exactly as written, tags included.</summary>
 public sealed class PlainText : TextGraphic

@@ -1,13 +1,14 @@
 using System.Numerics;
+using Scrapline.Engine.Graphics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// Anchoring arithmetic of user-interface rectangles (y down, (0, 0) the top-left of the parent).
 /// The anchors are fractions of the parent; the size is the anchors' span plus <c>sizeDelta</c>; the
 /// pivot sits at the anchors' point for the pivot plus <c>anchoredPosition</c>.
 /// </summary>
-public static class RectMath
+internal static class RectMath
 {
     /// <summary>The child's rectangle in the parent's space.</summary>
     public static Rect Place(in Rect parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)

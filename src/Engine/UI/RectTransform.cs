@@ -1,6 +1,8 @@
 using System.Numerics;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// The rectangle of a user-interface object inside its parent's rectangle (see <see cref="RectMath"/>;

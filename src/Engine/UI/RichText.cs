@@ -1,4 +1,4 @@
-namespace Scrapline.Core;
+namespace Scrapline.Engine.UI;
 
 /// <summary>A screen text label that reads &lt;b&gt;, &lt;color=…&gt; and &lt;size=…&gt; tags.</summary>
 public sealed class RichText : TextGraphic

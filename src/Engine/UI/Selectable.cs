@@ -1,4 +1,7 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// A widget the pointer can press and the keyboard or gamepad can focus: buttons and sliders. Its look
@@ -20,9 +23,9 @@ public abstract class Selectable : Component
     /// <summary>Explicit neighbours for the focus; null lets the nearest widget in that direction take it.</summary>
     public Selectable? NavUp, NavDown, NavLeft, NavRight;
 
-    [NotCloned] internal bool hovered;
-    [NotCloned] internal bool pressed;
-    [NotCloned] internal bool focused;
+    internal bool hovered;
+    internal bool pressed;
+    internal bool focused;
 
     public bool IsHovered => hovered;
     public bool IsPressed => pressed;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Inputs;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// A bar whose <see cref="Value"/> is always kept between <see cref="MinValue"/> and <see cref="MaxValue"/>.
@@ -10,9 +12,9 @@ namespace Scrapline.Core;
 /// </summary>
 public sealed class Slider : Selectable
 {
-    float minValue;
-    float maxValue = 1f;
-    float value;
+    [DesignerData] float minValue;
+    [DesignerData] float maxValue = 1f;
+    [DesignerData] float value;
     public bool WholeNumbers;
     public RectTransform? FillRect;
     public RectTransform? HandleRect;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// A text label on a canvas, laid out inside its rectangle (wrapped at its width when <see cref="Wrap"/>).
@@ -8,7 +10,7 @@ namespace Scrapline.Core;
 /// </summary>
 public abstract class TextGraphic : Graphic, ITextLabel
 {
-    string text = "";
+    [DesignerData] string text = "";
     public float FontSize = 28f;
     public bool Bold;
     public TextAlign Alignment = TextAlign.Center;
@@ -18,9 +20,9 @@ public abstract class TextGraphic : Graphic, ITextLabel
     /// <summary>Outline thickness in virtual pixels; 0 for none.</summary>
     public float OutlineWidth;
 
-    [NotCloned] TextLayout? layout;
+    TextLayout? layout;
     /// <summary>What the layout was last built from: compared in full, so no two inputs can be taken for one another.</summary>
-    [NotCloned] (string? Text, float Size, bool Bold, TextAlign Align, bool Wrap, float LineSpacing, Vector2 Box) built;
+    (string? Text, float Size, bool Bold, TextAlign Align, bool Wrap, float LineSpacing, Vector2 Box) built;
 
     protected abstract bool Rich { get; }
 
@@ -64,7 +66,7 @@ public abstract class TextGraphic : Graphic, ITextLabel
 
     internal override void Emit(RenderQueue q, in Matrix3x2 m, in Rect r)
     {
-        var tint = Color * lookTint;
+        var tint = DrawTint;
         if (tint.A <= 0f || text.Length == 0) return;
         var l = Layout(r.Size);
         var toScreen = Matrix3x2.CreateTranslation(r.X, r.Y) * m;

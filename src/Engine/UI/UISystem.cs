@@ -1,6 +1,9 @@
 using System.Numerics;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Core;
+namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// User-interface upkeep: after input, routes the pointer to the top-most widget that takes hits (press,
@@ -8,7 +11,7 @@ namespace Scrapline.Core;
 /// when drawing, lays every canvas out and appends its widgets over the
 /// world, regrouping widgets that do not overlap so that pictures and text each draw in few batches.
 /// </summary>
-public sealed class UISystem : EngineSystem
+public sealed class UISystem : EngineSystem, IOverlay
 {
     struct Node
     {
@@ -141,7 +144,7 @@ public sealed class UISystem : EngineSystem
         {
             var canvas = canvases[c];
             if (!canvas.IsActiveAndEnabled) continue;
-            Visit(canvas.Transform, screenRect, screenM, null);
+            Visit(canvas.Transform, screenRect, screenM, null, 1f);
         }
     }
 
@@ -159,10 +162,11 @@ public sealed class UISystem : EngineSystem
 
     static bool Before(Canvas a, Canvas b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder < b.SortingOrder : a.sequence < b.sequence;
 
-    void Visit(Transform t, in Rect local, in Matrix3x2 toScreen, FocusScope? scope)
+    void Visit(Transform t, in Rect local, in Matrix3x2 toScreen, FocusScope? scope, float alpha)
     {
         var o = t.Object;
         if (!o.ActiveInHierarchy) return;
+        if (o.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group) alpha *= Math.Clamp(group.Alpha, 0f, 1f);
         if (o.GetComponent<FocusScope>() is { IsActiveAndEnabled: true } own)
         {
             scope = own;
@@ -189,10 +193,11 @@ public sealed class UISystem : EngineSystem
         {
             var g = graphicsScratch[i];
             if (!g.IsActiveAndEnabled) continue;
+            g.groupAlpha = alpha;
             if (nodeCount == nodes.Length) Array.Resize(ref nodes, nodes.Length * 2);
             nodes[nodeCount++] = new Node { Graphic = g, ToScreen = myM, Local = myLocal };
         }
-        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), myLocal, myM, scope);
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), myLocal, myM, scope, alpha);
     }
 
     /// <summary>Appends the quads of every canvas over what the queue holds.</summary>
@@ -222,6 +227,8 @@ public sealed class UISystem : EngineSystem
         Regroup(q, segmentStart, itemCount);
         Focus.Emit(q);
     }
+
+    void IOverlay.Emit(RenderQueue q) => Emit(q);
 
     static Item Describe(RenderQueue q, int start, int end)
     {

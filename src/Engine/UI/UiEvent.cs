@@ -1,4 +1,7 @@
-namespace Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+
+namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// Listeners of a widget event, called in the order they were added. A listener that throws is logged

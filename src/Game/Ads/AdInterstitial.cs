@@ -1,4 +1,7 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Game;
 
@@ -19,10 +22,10 @@ public sealed class AdInterstitial : Component
     /// <summary>The card on screen, if any.</summary>
     public static AdInterstitial? Showing;
 
-    [NotCloned] float remaining;
-    [NotCloned] int shownSeconds = -1;
-    [NotCloned] float resumeScale = 1f;
-    [NotCloned] bool closed;
+    float remaining;
+    int shownSeconds = -1;
+    float resumeScale = 1f;
+    bool closed;
 
     static AdInterstitial() => Statics.Register(() => Showing = null);
 

@@ -1,5 +1,6 @@
-using System.Text.Json;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Net;
+using Scrapline.Engine.Store;
 
 namespace Scrapline.Game;
 
@@ -16,6 +17,8 @@ public sealed class AdsSettings
     public const string PromotionVariable = "SCRAPLINE_PROMOTION";
     public const string FileName = "ads.json";
     public const int KeyLength = 48;
+    /// <summary>A settings file above this size is not read (the two settings take a few hundred bytes).</summary>
+    public const int MaxFileBytes = 64 << 10;
 
     static AdsSettings? current;
 
@@ -40,8 +43,8 @@ public sealed class AdsSettings
         set => current = value;
     }
 
-    /// <summary><c>$XDG_CONFIG_HOME/scrapline/ads.json</c>, else <c>~/.config/scrapline/ads.json</c>.</summary>
-    public static string DefaultPath() => Path.Combine(UserFolders.ConfigHome(), "scrapline", FileName);
+    /// <summary><c>$XDG_CONFIG_HOME/scrapline/ads.json</c>, else <c>~/.config/scrapline/ads.json</c>; <c>%APPDATA%\Scrapline\ads.json</c> on Windows.</summary>
+    public static string DefaultPath() => Path.Combine(UserFolders.AppConfig(), FileName);
 
     public static bool IsValidKey(string? key)
     {
@@ -65,7 +68,7 @@ public sealed class AdsSettings
         else Log.Info($"ads: ad key from {keyFrom}");
 
         if (string.IsNullOrEmpty(promotion)) Log.Info("ads: no promotion address is set; no promotion panel");
-        else if (settings.PromotionAddress.Length == 0) Log.Warn($"ads: the promotion address in {promotionFrom} is {WebAddress.Describe(promotion)}, not an http or https address; no promotion panel");
+        else if (settings.PromotionAddress.Length == 0) Log.Warn($"ads: the promotion address in {promotionFrom} is {WebAddress.Refusal(promotion)}; no promotion panel");
         else Log.Info($"ads: promotion from {WebAddress.Describe(promotion)} ({promotionFrom})");
         return settings;
     }
@@ -73,28 +76,31 @@ public sealed class AdsSettings
     static (string? Value, string From) Pick(string? fromEnvironment, string variable, string? fromFile, string fileName) =>
         fromEnvironment is { Length: > 0 } ? (fromEnvironment, variable) : (fromFile, fileName);
 
-    /// <summary>The file's two members; a missing file is no settings, a broken one is logged and read as none.</summary>
+    /// <summary>
+    /// The file's two members, read with the preference store's care (<see cref="SmallFile"/>): a missing
+    /// file is no settings; one that is not a regular file, is too large or is not a JSON object is logged
+    /// and read as none; a member that is not a text is dropped with one line for the file, the other applies.
+    /// </summary>
     static (string? Key, string? Promotion) ReadFile(string path)
     {
-        if (!File.Exists(path)) return (null, null);
-        try
+        var dropped = new List<string>();
+        var values = SmallFile.ReadObject(path, MaxFileBytes, dropped, out string? fault);
+        if (values is null)
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
-            return (Member(doc.RootElement, "adKey"), Member(doc.RootElement, "promotion"));
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"ads: cannot read {path} ({e.Message}); no ad key and no promotion from it");
+            if (fault != null) Log.Warn($"ads: cannot read {path} ({fault}); no ad key and no promotion from it");
             return (null, null);
         }
+        var read = (Member(values, "adKey", dropped), Member(values, "promotion", dropped));
+        if (dropped.Count > 0)
+            Log.Warn($"ads: {path} has {dropped.Count} {(dropped.Count == 1 ? "entry" : "entries")} that could not be read, dropped: {string.Join(", ", dropped)}; the rest of the file applies");
+        return read;
     }
 
-    static string? Member(JsonElement root, string name)
+    static string? Member(MemoryPrefsStore values, string name, List<string> dropped)
     {
-        if (!root.TryGetProperty(name, out var v) || v.ValueKind == JsonValueKind.Null) return null;
-        if (v.ValueKind != JsonValueKind.String) throw new JsonException($"\"{name}\" is not a text");
-        return v.GetString();
+        if (values.IsText(name)) return values.GetString(name);
+        if (values.HasKey(name)) dropped.Add($"\"{name}\" (a number, not a text)");
+        return null;
     }
 
     public override string ToString() =>

@@ -1,4 +1,7 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Net;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
-using Scrapline.Core;
+using Scrapline.Engine.Net;
 
 namespace Scrapline.Game;
 
@@ -59,7 +59,7 @@ public sealed record JsonAdsData
         }
         value = v.GetString()!;
         if (WebAddress.IsWeb(value)) return true;
-        fault = $"member \"{name}\" is {WebAddress.Describe(value)}, not an http or https address";
+        fault = $"member \"{name}\" is {WebAddress.Refusal(value)}";
         return false;
     }
 }

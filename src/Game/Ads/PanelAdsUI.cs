@@ -1,5 +1,9 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Net;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Game;
 
@@ -31,8 +35,8 @@ public sealed class PanelAdsUI : Component
     public float minHeight, minWidth;
     public float originX, originY;
     public bool isExpand;
-    [NotCloned] float closerAlpha = 1f;
-    [NotCloned] Sequence?[]? changes;
+    float closerAlpha = 1f;
+    Sequence?[]? changes;
 
     public static string? Url;
     public static Sprite? Preview;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -8,7 +10,7 @@ namespace Scrapline.Game;
 /// and falls faster than 7.3 units per second, a burst of 0 to 3 of them appears every 0.3 seconds at
 /// points 21 to 38 units from the car, as long as no more than 7 are alive before the burst.
 /// </summary>
-public sealed class AreaSpawnFlyMeat : Component
+public sealed class AreaSpawnFlyMeat : Component, ITriggerEnter, ITriggerExit
 {
     public const float FallSpeed = 7.3f;
     public const float BurstGap = 0.3f;
@@ -39,12 +41,12 @@ public sealed class AreaSpawnFlyMeat : Component
         carBody = found != null ? found.GetComponent<Body>() : null;
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (IsCarPart(other)) stayInto = true;
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         if (IsCarPart(other)) stayInto = false;
     }

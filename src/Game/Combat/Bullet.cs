@@ -1,5 +1,10 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Particles;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -10,7 +15,7 @@ namespace Scrapline.Game;
 /// (at most ten clanks are counted at once) and removes itself a second later, or 5 seconds after it
 /// was fired if it hits nothing.
 /// </summary>
-public sealed class Bullet : Component
+public sealed class Bullet : Component, ICollisionEnter
 {
     /// <summary>Contacts this close to the gun are ignored.</summary>
     public const float GunClearance = 3.8f;
@@ -27,10 +32,12 @@ public sealed class Bullet : Component
     public int damage = 1;
     public AudioSource? sound;
 
-    /// <summary>The clanks counted as playing; an entry leaves only with the bullet that added it.</summary>
+    /// <summary>The clanks counted as playing; an entry leaves with the bullet that added it, when it removes itself or ends with its scene.</summary>
     public static List<AudioSource?> sounds = new();
 
-    [NotCloned] bool removed;
+    bool removed;
+    /// <summary>The clank (or the place of one not made) still counts in <see cref="sounds"/>.</summary>
+    bool soundCounted;
 
     static Bullet() => Statics.Register(() => sounds = new List<AudioSource?>());
 
@@ -51,10 +58,23 @@ public sealed class Bullet : Component
         if (removed) yield break;
         removed = true;
         sounds.Remove(sound);
+        soundCounted = false;
         Scene.Destroy(Object);
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    /// <summary>
+    /// A bullet that ends with its scene, or is switched off, while it waits out its removal takes its
+    /// clank with it: the place is given back here, or it would be held for the rest of the program and,
+    /// after ten such, no bullet would clank again.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (!soundCounted) return;
+        soundCounted = false;
+        sounds.Remove(sound);
+    }
+
+    public void OnCollisionEnter(Collision collision)
     {
         if (gun != null && Vector2.Distance(gun.Position, Transform.Position) <= GunClearance) return;
         StartSequence(Removal(AfterHitSeconds));
@@ -73,6 +93,7 @@ public sealed class Bullet : Component
             if (sounds.Count > ClankLimit) return;
             sound = metalKicks.Count > 0 ? SoundsManager.CreateSound3D(Transform, CommonUtils.GetRandomItem(metalKicks), false) : null;
             sounds.Add(sound);
+            soundCounted = true;
         }
         else if (other.CompareTag(Tags.Meat)) Spark(sparkStickman, other.Transform, contact);
         else if (other.CompareTag(Tags.Ground)) Spark(sparkGround, null, contact);

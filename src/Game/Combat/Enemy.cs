@@ -1,4 +1,7 @@
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -11,7 +14,7 @@ namespace Scrapline.Game;
 /// Subclasses change the first-frame, after-frame and trigger-entry operations (Start, LateUpdate,
 /// OnTriggerEnter); nothing happens here each frame.
 /// </summary>
-public class Enemy : Component
+public class Enemy : Component, ITriggerEnter
 {
     public const string HipName = "Hip";
     /// <summary>Beyond this distance from the driver a downed stickman behind the driver is switched off.</summary>
@@ -57,7 +60,7 @@ public class Enemy : Component
     }
 
     /// <summary>The trigger-entry operation: shot-down handling.</summary>
-    protected override void OnTriggerEnter(Collider other) => ShotDown(other);
+    public virtual void OnTriggerEnter(Collider other) => ShotDown(other);
 
     /// <summary>Gives every body part its <see cref="StickPart"/>, finds the hip and puts the parts on one drawn layer (8 to 11) unless the root is on layer 14.</summary>
     protected void CreationSteps()

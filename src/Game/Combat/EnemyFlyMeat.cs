@@ -1,5 +1,9 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Animation;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -33,12 +37,14 @@ public sealed class EnemyFlyMeat : Enemy
 
     /// <summary>Live flying stickmen; raised by the spawn areas, lowered when one switches itself off.</summary>
     public static int countFlyMeat;
-    /// <summary>Flying-meat screams counted as playing, for the whole run of the program.</summary>
+    /// <summary>Flying-meat screams counted as playing, for the whole run of the program; a scream cut short by its scene's end gives its place back.</summary>
     static int countScrems;
     static bool warnedEmpty;
 
-    [NotCloned] readonly List<Collider> found = new();
-    [NotCloned] readonly List<Collider> pushFound = new();
+    /// <summary>The scream made on the first frame still counts: its countdown has not run.</summary>
+    bool screamCounted;
+    readonly List<Collider> found = new();
+    readonly List<Collider> pushFound = new();
 
     static EnemyFlyMeat() => Statics.Register(ResetStatics);
 
@@ -76,8 +82,12 @@ public sealed class EnemyFlyMeat : Enemy
         if (countScrems > ScreamLimit) return;
         var clip = flyScreams.Count > 0 ? CommonUtils.GetRandomItem(flyScreams) : null;
         scream = clip != null ? SoundsManager.CreateSound3D(Transform, clip, false) : null;
+        // a scream not made (sound off) takes no place: nothing would ever give it back, and after five
+        // flyers with the sound off no flyer would scream again once it was switched on
+        if (scream == null || clip == null) return;
         countScrems++;
-        if (scream != null && clip != null) StartSequence(ScreamCountdown(clip.Length / 1.5f));
+        screamCounted = true;
+        StartSequence(ScreamCountdown(clip.Length / 1.5f));
     }
 
     /// <summary>The distance to the car.</summary>
@@ -85,6 +95,7 @@ public sealed class EnemyFlyMeat : Enemy
     {
         if (deactive || car == null || hip == null) return;
         if (Vector2.Distance(car.Position, hip.Position) <= SwitchOffDistance) return;
+        screamCounted = false; // this switch-off uncounts the scream by its own rule, below
         Object.SetActive(false);
         countFlyMeat--;
         StopAllSequences();
@@ -97,7 +108,7 @@ public sealed class EnemyFlyMeat : Enemy
     {
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public override void OnTriggerEnter(Collider other)
     {
         ShotDown(other);
         var o = other.Object;
@@ -116,9 +127,22 @@ public sealed class EnemyFlyMeat : Enemy
         }
     }
 
+    /// <summary>
+    /// A flyer that ends with its scene, or is switched off by something else, before its scream's
+    /// countdown ran takes the scream with it: its place is given back here, or it would be held for the
+    /// rest of the program and, after five such, no flyer would scream again.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (!screamCounted) return;
+        screamCounted = false;
+        countScrems--;
+    }
+
     IEnumerator<Wait> ScreamCountdown(float seconds)
     {
         yield return Wait.Seconds(seconds);
+        screamCounted = false;
         countScrems--;
     }
 

@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -14,7 +15,7 @@ public sealed class EnemyTrooperOnCar : EnemyTrooper
 
     protected override bool TurnsAim() => Transform.Position.X > 0;
 
-    protected override void OnTriggerEnter(Collider other)
+    public override void OnTriggerEnter(Collider other)
     {
         bool wasDown = shotDown;
         ShotDown(other);

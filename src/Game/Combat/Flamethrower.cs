@@ -1,4 +1,7 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Particles;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -7,7 +10,7 @@ namespace Scrapline.Game;
 /// object, sets the object on fire (a fire effect on it, the tag "BURN"). After a target leaves the flame
 /// burns on for a second. The flame reaches farther and lives shorter the faster the car goes.
 /// </summary>
-public sealed class Flamethrower : Component
+public sealed class Flamethrower : Component, ITriggerEnter, ITriggerExit
 {
     public const float BurnOn = 1f;
     /// <summary>Below this the countdown puts the flame out.</summary>
@@ -25,7 +28,7 @@ public sealed class Flamethrower : Component
         if (flame != null) flame.Stop();
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var o = other.Object;
         if (!WeaponGun.IsTarget(o.Layer)) return;
@@ -39,7 +42,7 @@ public sealed class Flamethrower : Component
         o.Tag = Tags.Burn;
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         if (WeaponGun.IsTarget(other.Object.Layer)) timeDelay = BurnOn;
     }

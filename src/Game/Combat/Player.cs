@@ -1,5 +1,7 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -8,7 +10,7 @@ namespace Scrapline.Game;
 /// the points off; when they first reach 0 or less the run ends. Hits after that still lower the points
 /// (they are not clamped) but end nothing more.
 /// </summary>
-public sealed class Player : Component
+public sealed class Player : Component, ICollisionEnter
 {
     public int healthPoint = 100;
     public int currentHealthPoint;
@@ -36,5 +38,5 @@ public sealed class Player : Component
         UI.GameOver();
     }
 
-    protected override void OnCollisionEnter(Collision collision) => Log.Info(collision.Object.Name);
+    public void OnCollisionEnter(Collision collision) => Log.Info(collision.Object.Name);
 }

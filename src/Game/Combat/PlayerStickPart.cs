@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -7,7 +9,7 @@ namespace Scrapline.Game;
 /// layer that hurts the driver more (enemy bullets among them) 3 points; every touch of the ground costs
 /// 2 points at any speed.
 /// </summary>
-public sealed class PlayerStickPart : Component
+public sealed class PlayerStickPart : Component, ICollisionEnter
 {
     public const float HardHitSpeed = 8f;
     public const int StickmanDamage = 1, HurtfulDamage = 3, GroundDamage = 2;
@@ -21,7 +23,7 @@ public sealed class PlayerStickPart : Component
 
     protected override void Start() => player = Scene.FindObjectOfType<Player>();
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         var other = collision.Object;
         if (collision.RelativeVelocity.Length() > HardHitSpeed)

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Particles;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -12,7 +15,7 @@ namespace Scrapline.Game;
 /// it keeps its collider whatever the budget, for the terrain is a line and a part that passed through
 /// it would stay below it (one resting ragdoll reports about 7 points, so a few of them spend the budget).
 /// </summary>
-public sealed class StickPart : Component
+public sealed class StickPart : Component, IListPlace, ICollisionEnter, ICollisionStay, ICollisionExit
 {
     /// <summary>Contact points the parts of the scene may report together before a new contact is refused.</summary>
     public const int ContactBudget = 25;
@@ -32,13 +35,20 @@ public sealed class StickPart : Component
     public Collider? collider;
     public Body? body;
 
-    /// <summary>Every enabled body part of every stickman, in the order they were enabled.</summary>
+    /// <summary>
+    /// Every enabled body part of every stickman. A part that leaves takes the last one's place, so that
+    /// a crowd's teardown is not the square of its size; only sums are taken over it, so order is free.
+    /// </summary>
     public static List<StickPart> allSticks = new();
     static int partNumbers;
 
     /// <summary>When each collider drop ends (scaled seconds); every drop has its own.</summary>
-    [NotCloned] double[] dropEnds = new double[2];
-    [NotCloned] int drops;
+    double[] dropEnds = new double[2];
+    int drops;
+    /// <summary>This part's place in <see cref="allSticks"/> while enabled.</summary>
+    int stickPlace = -1;
+
+    int IListPlace.ListPlace { get => stickPlace; set => stickPlace = value; }
 
     static StickPart() => Statics.Register(ResetStatics);
 
@@ -57,11 +67,11 @@ public sealed class StickPart : Component
         return sum;
     }
 
-    protected override void OnEnable() => allSticks.Add(this);
+    protected override void OnEnable() => ListPlaces.Add(allSticks, this);
 
     protected override void OnDisable()
     {
-        allSticks.Remove(this);
+        ListPlaces.Remove(allSticks, this);
         countContact = 0;
         drops = 0;
     }
@@ -86,11 +96,11 @@ public sealed class StickPart : Component
         }
     }
 
-    protected override void OnCollisionStay(Collision collision) => countContact = collision.ContactCount;
+    public void OnCollisionStay(Collision collision) => countContact = collision.ContactCount;
 
-    protected override void OnCollisionExit(Collision collision) => countContact = 0;
+    public void OnCollisionExit(Collision collision) => countContact = 0;
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         var rel = collision.RelativeVelocity;
         var other = collision.Object;

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Animation;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -9,7 +13,7 @@ namespace Scrapline.Game;
 /// <see cref="rateOfFire"/> seconds, each shot lagging its cue by up to a tenth of a second. The bullet
 /// gets the car's forward speed plus a push that grows as time slows, and fades out after 0.8 seconds.
 /// </summary>
-public sealed class WeaponGun : Component
+public sealed class WeaponGun : Component, ITriggerStay
 {
     public const float MaxLag = 0.1f;
     /// <summary>Push along the gun's axis at normal time, N·s.</summary>
@@ -35,10 +39,10 @@ public sealed class WeaponGun : Component
     }
 
     // one cue per target per physics step: a reused array keeps them from allocating as sequences would
-    [NotCloned] Cue[] cues = new Cue[16];
-    [NotCloned] int cueCount;
+    Cue[] cues = new Cue[16];
+    int cueCount;
     // bullets waiting for their 0.8-second fade
-    [NotCloned] readonly List<(BulletPlayer Bullet, double At)> flying = new();
+    readonly List<(BulletPlayer Bullet, double At)> flying = new();
 
     public static bool IsTarget(int layer) => Layers.IsStickmanPart(layer) || Layers.IsWeaponTarget(layer);
 
@@ -79,7 +83,7 @@ public sealed class WeaponGun : Component
         }
     }
 
-    protected override void OnTriggerStay(Collider other)
+    public void OnTriggerStay(Collider other)
     {
         if (!IsTarget(other.Object.Layer)) return;
         if (cueCount == cues.Length) Array.Resize(ref cues, cueCount * 2);

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Scrapline.Core;
+using Scrapline.Engine.Backend;
+using Scrapline.Engine.Core;
 
 namespace Scrapline.Game;
 
@@ -17,6 +18,9 @@ public sealed class GameOptions : ICommandLineFlags
 
     /// <summary>A built-in driver holds the gas and nothing else: a player who never learned the tilt (map balance).</summary>
     public bool GasOnly { get; set; }
+
+    /// <summary>The run has no window (the platform's <c>--headless</c>, handed over by the program): a built-in driver's map run then closes the program after its result panel.</summary>
+    public bool Headless { get; set; }
 
     /// <summary>"ru" or "en" instead of the system's language; null follows the system.</summary>
     public string? Language { get; set; }

@@ -71,6 +71,15 @@ public static class Layers
     /// </summary>
     public const int PiecesGround = 26;
 
+    /// <summary>The glass of the car's cabin: what the car's body meets, it meets, but enemy bullets fly through it.</summary>
+    public const int CarGlass = 27;
+
+    /// <summary>The driver's pieces behind the glass: enemy bullets reach them there, nothing else does.</summary>
+    public const int DriverBehindGlass = 28;
+
+    /// <summary>The driver's helmet and fist where they reach the roof: what meets the car's body meets them, but for ragdoll parts.</summary>
+    public const int DriverAtRoof = 29;
+
     /// <summary>The enemy vehicle races alongside the car without touching it; the car's weapons target it.</summary>
     public const int EnemyVehicle = WeaponTarget;
 

@@ -47,10 +47,6 @@ public sealed record TextTable
     public required string KeyEscape { get; init; }
     public required string KeyEnter { get; init; }
     public required string KeySpace { get; init; }
-    /// <summary>The driving keys' hint: {0} the gas keys, {1} the brake keys.</summary>
-    public required string DriveKeys { get; init; }
-    /// <summary>The tilt keys' hint: {0} the keys that tilt back (nose up), {1} those that tilt forward.</summary>
-    public required string TiltKeys { get; init; }
 
     // ---- garage: upgrades, maps, the text vehicle ----
     /// <summary>The word before the map number on a locked map's button ("Complete 1 map").</summary>
@@ -81,8 +77,14 @@ public sealed record TextTable
     public required string NewCar { get; init; }
     /// <summary>{0}: the shown car's number counted from 1; {1}: the number of cars.</summary>
     public required string CarNumberFormat { get; init; }
-    /// <summary>Shown while a locked car's preview stands on the platform.</summary>
-    public required string CarLocked { get; init; }
+    /// <summary>Shown while a locked car's preview stands on the platform. {0}: the car before it, whose every stage unlocks it.</summary>
+    public required string CarLockedFormat { get; init; }
+    /// <summary>Under the start button: {0} the car that will drive the map.</summary>
+    public required string StartCarFormat { get; init; }
+    /// <summary>A locked map pressed: {0} the map to finish first, {1} the map pressed.</summary>
+    public required string MapLockedFormat { get; init; }
+    /// <summary>A map pressed that the purse cannot pay: {0} the map, {1} its price, {2} the coins in the purse.</summary>
+    public required string MapShortFormat { get; init; }
     public required string BloodButton { get; init; }
     public required string SoundButton { get; init; }
     public required string QuitQuestion { get; init; }

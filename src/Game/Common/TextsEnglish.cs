@@ -31,8 +31,6 @@ public static class TextsEnglish
         KeyEscape = "Esc",
         KeyEnter = "Enter",
         KeySpace = "Space",
-        DriveKeys = "{0} gas   {1} brake",
-        TiltKeys = "{0} tilt back   {1} tilt forward",
 
         // ---- garage: upgrades, maps, the text vehicle ----
         CompleteWord = "Complete",
@@ -56,7 +54,10 @@ public static class TextsEnglish
         MapUnavailable = "Unavailable",
         NewCar = "New car!",
         CarNumberFormat = "Car {0} of {1}",
-        CarLocked = "Max out every part of the car before it to unlock this one",
+        CarLockedFormat = "Locked: buy every stage of every part of the {0} to unlock this car",
+        StartCarFormat = "in the {0}",
+        MapLockedFormat = "Finish {0} to open {1}",
+        MapShortFormat = "{0} costs {1}: you have {2}",
         BloodButton = "Blood",
         SoundButton = "Sound",
         QuitQuestion = "Quit the game?",

@@ -31,8 +31,6 @@ public static class TextsRussian
         KeyEscape = "Esc",
         KeyEnter = "Enter",
         KeySpace = "Пробел",
-        DriveKeys = "{0} газ   {1} тормоз",
-        TiltKeys = "{0} наклон назад   {1} наклон вперёд",
 
         // ---- garage: upgrades, maps, the text vehicle ----
         CompleteWord = "Завершите",
@@ -56,7 +54,10 @@ public static class TextsRussian
         MapUnavailable = "Недоступна",
         NewCar = "Новая машина!",
         CarNumberFormat = "Машина {0} из {1}",
-        CarLocked = "Прокачайте до конца все детали предыдущей машины, чтобы открыть эту",
+        CarLockedFormat = "Закрыто: купите все улучшения всех деталей «{0}», чтобы открыть эту машину",
+        StartCarFormat = "на «{0}»",
+        MapLockedFormat = "Пройдите «{0}», чтобы открыть «{1}»",
+        MapShortFormat = "«{0}» стоит {1}, а у вас {2}",
         BloodButton = "Кровь",
         SoundButton = "Звук",
         QuitQuestion = "Выйти из игры?",

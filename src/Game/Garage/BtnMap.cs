@@ -1,5 +1,7 @@
 using System.Globalization;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Game;
 
@@ -8,7 +10,9 @@ namespace Scrapline.Game;
 /// price and is bought (and selected) by a press when the purse holds it; a map whose predecessor is not
 /// finished names the map to complete; a map whose scene could not be made says it is unavailable.
 /// The buttons sit in equal groups under one grandparent, and a button's map is its place counted
-/// through the groups in order.
+/// through the groups in order. A press that buys nothing is refused aloud (<see cref="refusal"/>) and
+/// says on <see cref="txtNotice"/> what opens the map: the map to finish, or the price against the purse,
+/// which also shows in <see cref="priceShortColor"/> while the purse holds less.
 /// </summary>
 public sealed class BtnMap : Component
 {
@@ -21,6 +25,11 @@ public sealed class BtnMap : Component
     public Color unlockColor = Color.White;
     public int index;
     public int priceMap;
+    /// <summary>The line of the maps panel that says why a press was refused; shared by the buttons.</summary>
+    public TextGraphic? txtNotice;
+    public RefusedPress? refusal;
+    public Color priceColor = new(0.14f, 0.13f, 0.16f);
+    public Color priceShortColor = new(0.8f, 0.16f, 0.12f);
 
     protected override void Start()
     {
@@ -29,6 +38,15 @@ public sealed class BtnMap : Component
         index = t.SiblingIndex + (parent != null ? parent.SiblingIndex * parent.ChildCount : 0);
         priceMap = Maps.GetPriceMap(index);
         UpdateView();
+    }
+
+    protected override void LateUpdate()
+    {
+        var label = txtPrice != null && txtPrice.ActiveSelf ? txtPrice.GetComponent<TextGraphic>() : null;
+        if (label == null) return;
+        bool buyable = Maps.IsAvailable(index) && !Maps.GetUnlock(index) && Maps.GetAccess(index);
+        var look = buyable && UI.CurrentCoins < priceMap ? priceShortColor : priceColor;
+        if (!label.Color.Equals(look)) label.Color = look;
     }
 
     public void UpdateView()
@@ -60,20 +78,45 @@ public sealed class BtnMap : Component
 
     public void OnClick()
     {
-        if (index >= Maps.countMaps || !Maps.IsAvailable(index)) return;
+        if (index >= Maps.countMaps || !Maps.IsAvailable(index))
+        {
+            Refuse(null);
+            return;
+        }
         if (Maps.GetUnlock(index))
         {
             Select();
             return;
         }
-        if (!Maps.GetAccess(index) || UI.CurrentCoins < priceMap) return;
+        var texts = Texts.Current;
+        if (!Maps.GetAccess(index))
+        {
+            Refuse(string.Format(CultureInfo.InvariantCulture, texts.MapLockedFormat, MapName(index - 1), MapName(index)));
+            return;
+        }
+        if (UI.CurrentCoins < priceMap)
+        {
+            Refuse(string.Format(CultureInfo.InvariantCulture, texts.MapShortFormat, MapName(index), priceMap, UI.CurrentCoins));
+            return;
+        }
         Maps.Unlock(index);
         UI.CurrentCoins -= priceMap;
         Select();
     }
 
+    void Refuse(string? why)
+    {
+        if (refusal != null) refusal.Refuse();
+        if (txtNotice == null) return;
+        txtNotice.Text = why ?? "";
+    }
+
+    /// <summary>The map's name for the player, or its number where its file was refused.</summary>
+    static string MapName(int i) => MapCatalog.DisplayName(i + 1) ?? string.Format(CultureInfo.InvariantCulture, Texts.Current.MapNumberFormat, i + 1);
+
     void Select()
     {
+        if (txtNotice != null) txtNotice.Text = "";
         Maps.CurrentMap = index;
         foreach (var button in Scene.FindObjectsOfType<BtnMap>()) button.UpdateView();
     }

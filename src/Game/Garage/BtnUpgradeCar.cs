@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Game;
 
@@ -8,7 +11,9 @@ namespace Scrapline.Game;
 /// One upgrade button of the garage: the part's picture, a stage icon per stage sold (bought ones
 /// coloured) and the price of the next stage, or "MAX". A press buys the next stage with coins from the
 /// purse. The price of the stage bought from stage s is the part's base price times
-/// ⌊<see cref="priceMultiplier"/> × (s + 1)⌋, the product taken in single precision.
+/// ⌊<see cref="priceMultiplier"/> × (s + 1)⌋, the product taken in single precision. The price shows in
+/// <see cref="priceShortColor"/> while the purse holds less, and a press that buys nothing is refused
+/// aloud (<see cref="refusal"/>).
 /// </summary>
 public sealed class BtnUpgradeCar : Component
 {
@@ -36,8 +41,20 @@ public sealed class BtnUpgradeCar : Component
     public int originPrice;
     public int finalPrice;
     public bool max;
+    /// <summary>The price while the purse holds it, and while it does not.</summary>
+    public Color priceColor = new(0.14f, 0.13f, 0.16f);
+    public Color priceShortColor = new(0.8f, 0.16f, 0.12f);
+    /// <summary>Shakes the button and sounds the refusal when a press buys nothing.</summary>
+    public RefusedPress? refusal;
 
     protected override void Awake() => Initialize();
+
+    protected override void LateUpdate()
+    {
+        if (txtPrice == null) return;
+        var look = !max && UI.CurrentCoins < finalPrice ? priceShortColor : priceColor;
+        if (!txtPrice.Color.Equals(look)) txtPrice.Color = look;
+    }
 
     /// <summary>Reads this button's part of the current car and rebuilds its stage icons.</summary>
     public void Initialize()
@@ -148,12 +165,18 @@ public sealed class BtnUpgradeCar : Component
     /// <summary>Buys the next stage of part <paramref name="indexUpgradablePart"/> (a <see cref="PartName"/> number) unless the purse is short, all is bought or a preview is shown.</summary>
     public void OnClick(int indexUpgradablePart)
     {
-        if (UI.CurrentCoins < finalPrice || max || !Scene.Exists(Garage.car)) return;
+        if (UI.CurrentCoins < finalPrice || max || !Scene.Exists(Garage.car))
+        {
+            if (refusal != null) refusal.Refuse();
+            return;
+        }
         UI.CurrentCoins -= finalPrice;
         Garage.SelectUpgradablePart(indexUpgradablePart, this);
         if (!SoundsManager.Enabled || !Scene.Exists(car)) return;
         var source = SoundsManager.CreateSound(car!.Transform, sound, false);
-        if (source != null) source.Priority = 1;
+        if (source == null) return;
+        source.Priority = 1;
+        source.Bus = AudioBus.Interface;
     }
 
     public bool GetMax() => max;

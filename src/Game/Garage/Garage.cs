@@ -1,6 +1,13 @@
 using System.Globalization;
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Animation;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Game;
 
@@ -57,8 +64,8 @@ public sealed partial class Garage : Component
     /// <summary>Index of the shown entry, 0 to the number of cars (the last value is the text vehicle).</summary>
     public int currentSwitchableCar;
 
-    [NotCloned] int shownCoins = int.MinValue;
-    [NotCloned] Animator? platform;
+    int shownCoins = int.MinValue;
+    Animator? platform;
 
     /// <summary>The garage of the current scene, set on its first frame.</summary>
     public static Garage? inst;

@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Game;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 

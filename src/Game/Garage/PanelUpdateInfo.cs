@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Store;
 
 namespace Scrapline.Game;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Store;
 
 namespace Scrapline.Game;
 

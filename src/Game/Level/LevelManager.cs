@@ -1,4 +1,7 @@
-using Scrapline.Core;
+using Scrapline.Engine.Cameras;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -7,7 +10,7 @@ namespace Scrapline.Game;
 /// following the car, shows the finish rig, brakes the car by drag and, <see cref="delayCompleteTime"/>
 /// seconds later, ends the run as completed. Later crossings are ignored.
 /// </summary>
-public sealed class LevelManager : Component
+public sealed class LevelManager : Component, ITriggerEnter
 {
     public float delayCompleteTime = 0.8f;
     public bool stopOnFinich = true;
@@ -18,7 +21,7 @@ public sealed class LevelManager : Component
 
     static LevelManager() => Statics.Register(() => cvcb = null);
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         // only a direct child of the car (a wheel, a body part) counts
         var parent = other.Transform.Parent;

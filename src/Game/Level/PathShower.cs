@@ -1,5 +1,6 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Game;
 

@@ -1,4 +1,4 @@
-using Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -11,7 +11,7 @@ public sealed class RunCloser : Component
     /// <summary>Frames between the result panel and the close.</summary>
     public int framesAfterEnd = 60;
 
-    [NotCloned] int framesEnded;
+    int framesEnded;
 
     protected override void Update()
     {

@@ -1,5 +1,9 @@
 using System.Globalization;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Game;
 
@@ -54,12 +58,12 @@ public sealed class UI : Component
     public int weaponDamage;
 
     /// <summary>The tilt sequence started last; never cleared once set, so every later stop damps the spin.</summary>
-    [NotCloned] Sequence? tilt;
+    Sequence? tilt;
     /// <summary>The tilt the keyboard and the stick asked for in the last frame: +1, −1 or 0.</summary>
-    [NotCloned] int heldTilt;
-    [NotCloned] bool devFrozen;
-    [NotCloned] float frozenScale, frozenStep;
-    [NotCloned] float startedAt, endedAt;
+    int heldTilt;
+    bool devFrozen;
+    float frozenScale, frozenStep;
+    float startedAt, endedAt;
 
     /// <summary>The live controller of the map scene, set on its first frame.</summary>
     public static UI? ui;
@@ -78,6 +82,9 @@ public sealed class UI : Component
         get => ProgressStore.GetInt(KeyCoins, 0, min: 0);
         set => ProgressStore.SetInt(KeyCoins, value);
     }
+
+    /// <summary>Pays <paramref name="coins"/> into the purse; a full purse stays at the largest value the store holds instead of wrapping round to a negative one.</summary>
+    public static void AddCoins(int coins) => CurrentCoins = (int)Math.Clamp((long)CurrentCoins + coins, 0, int.MaxValue);
 
     /// <summary>Number of out-of-fuel endings reported in this program run, with or without a live controller.</summary>
     public static int OutOfFuelReports { get; private set; }
@@ -114,7 +121,7 @@ public sealed class UI : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.T) && Runtime.Current.Options.Host.Dev) DevFreeze();
+        if (Input.GetKeyDown(Key.T) && Runtime.Current.Options.Dev) DevFreeze();
         if (Input.GetKeyDown(Key.A)) RotateCar(1);
         if (Input.GetKeyDown(Key.D)) RotateCar(-1);
         if (Input.GetKeyUp(Key.A)) StopRotate();
@@ -290,7 +297,7 @@ public sealed class UI : Component
         SetText(txtMapFactor, Factor(texts, coinsMultiplier));
         int earned = Earned(byDowned + weaponDamage + countDamagedPart, carFactor, coinsMultiplier);
         SetText(txtEarned, string.Format(CultureInfo.InvariantCulture, texts.EarnedFormat, earned));
-        CurrentCoins += earned;
+        AddCoins(earned);
         EarnedCoins = earned;
         endedAt = Time.SinceStart;
         hud?.SetActive(false);

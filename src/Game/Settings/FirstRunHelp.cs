@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -17,7 +18,7 @@ public sealed class FirstRunHelp : Component
     /// <summary>Objects hidden while the card is up.</summary>
     public List<SceneObject> covered = new();
 
-    [NotCloned] bool shownFrame;
+    bool shownFrame;
 
     protected override void Start()
     {

@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Game;
 
@@ -14,10 +16,10 @@ public sealed class FrameRateCounter : Component
 
     public TextGraphic? label;
 
-    [NotCloned] float elapsed;
-    [NotCloned] int frames;
-    [NotCloned] readonly string?[] texts = new string?[MaxShown + 1];
-    [NotCloned] bool textsRus;
+    float elapsed;
+    int frames;
+    readonly string?[] texts = new string?[MaxShown + 1];
+    bool textsRus;
 
     /// <summary>Frames per second over the last interval.</summary>
     public int Rate { get; private set; }

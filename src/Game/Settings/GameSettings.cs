@@ -1,5 +1,3 @@
-using Scrapline.Core;
-
 namespace Scrapline.Game;
 
 /// <summary>

@@ -1,4 +1,4 @@
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
 
 namespace Scrapline.Game;
 

@@ -1,4 +1,4 @@
-using Scrapline.Core;
+using Scrapline.Engine.Inputs;
 
 namespace Scrapline.Game;
 

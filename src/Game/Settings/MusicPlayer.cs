@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -14,9 +16,9 @@ public sealed class MusicPlayer : Component
     /// <summary>The loop's volume at full music volume.</summary>
     public const float Level = 0.45f;
 
-    [NotCloned] AudioSource? current, previous;
-    [NotCloned] string playing = "";
-    [NotCloned] float fade = 1f;
+    AudioSource? current, previous;
+    string playing = "";
+    float fade = 1f;
 
     /// <summary>Where the loops come from; set by the content when the program starts.</summary>
     public static IMusicTracks? Tracks;

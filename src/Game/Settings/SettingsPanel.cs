@@ -1,5 +1,9 @@
 using System.Globalization;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Game;
 
@@ -26,8 +30,8 @@ public sealed class SettingsPanel : Component
     public List<Button> keyButtons = new();
     public List<TextGraphic> keyLabels = new();
 
-    [NotCloned] bool languageChanged;
-    [NotCloned] int listening = -1;
+    bool languageChanged;
+    int listening = -1;
 
     static SettingsPanel? open;
 

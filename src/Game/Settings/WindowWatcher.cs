@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -9,9 +11,9 @@ namespace Scrapline.Game;
 /// </summary>
 public sealed class WindowWatcher : Component
 {
-    [NotCloned] bool applied;
-    [NotCloned] bool lastFullscreen;
-    [NotCloned] bool wasFocused = true;
+    bool applied;
+    bool lastFullscreen;
+    bool wasFocused = true;
 
     protected override void Update()
     {

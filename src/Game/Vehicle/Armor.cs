@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -6,7 +8,7 @@ namespace Scrapline.Game;
 /// An armour plate held to the car by a fixed joint. Enemy bullets and ground touches wear it down;
 /// worn out, it breaks off, is flung along its own up direction and drops out of the physics 5 s later.
 /// </summary>
-public sealed class Armor : Component
+public sealed class Armor : Component, ICollisionEnter
 {
     /// <summary>Scaled seconds between a plate coming loose and its switch-off.</summary>
     public const float PhysicsOffDelay = 5f;
@@ -21,7 +23,7 @@ public sealed class Armor : Component
         rb2d = GetComponent<Body>();
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         var other = collision.Object;
         if (other.CompareTag(Tags.Bullet))

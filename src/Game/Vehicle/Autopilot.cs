@@ -1,5 +1,7 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -50,21 +52,21 @@ public sealed class Autopilot : Component
     /// </summary>
     public const float MaxDownhill = 40f, MaxUphill = 15f;
 
-    [NotCloned] Car? car;
-    [NotCloned] Body? body;
+    Car? car;
+    Body? body;
     /// <summary>The tilt button held: +1 nose up, −1 nose down, 0 none.</summary>
-    [NotCloned] int tilt;
-    [NotCloned] int framesToPredict;
-    [NotCloned] bool landingFound;
-    [NotCloned] float timeToLand;
-    [NotCloned] float landingSlope;
-    [NotCloned] float stuckTime;
+    int tilt;
+    int framesToPredict;
+    bool landingFound;
+    float timeToLand;
+    float landingSlope;
+    float stuckTime;
     /// <summary>The slope (degrees) of what the car stands on, at the last look on the ground.</summary>
-    [NotCloned] float groundSlope;
-    [NotCloned] readonly JumpPlanner planner = new();
-    [NotCloned] int framesToPlan;
+    float groundSlope;
+    readonly JumpPlanner planner = new();
+    int framesToPlan;
     /// <summary>The speed to hold before a gap, or NaN when there is none to hold.</summary>
-    [NotCloned] float holdSpeed = float.NaN;
+    float holdSpeed = float.NaN;
 
     /// <summary>Whether the car was on the ground at the last look (for tests and benchmarks).</summary>
     public bool Grounded { get; private set; } = true;

@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 

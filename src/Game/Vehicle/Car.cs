@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 

@@ -1,4 +1,7 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Store;
 
 namespace Scrapline.Game;
 
@@ -10,7 +13,7 @@ public sealed class DevReset : Component
 {
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.C) || !Runtime.Current.Options.Host.Dev) return;
+        if (!Input.GetKeyDown(Key.C) || !Runtime.Current.Options.Dev) return;
         Prefs.DeleteAll();
         Prefs.Save();
         Log.Info("dev: the preference store was cleared");

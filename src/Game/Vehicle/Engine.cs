@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -13,7 +14,7 @@ public sealed class Engine : Component
     public float minAcceleration = 800;
     public float maxAcceleration = 1800;
 
-    [NotCloned] bool curvesReady;
+    bool curvesReady;
 
     /// <summary>The current car, set by the car at its creation.</summary>
     public static Car? car;

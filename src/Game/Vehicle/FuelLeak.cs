@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -20,8 +21,8 @@ public sealed class FuelLeak : Component
     /// <summary>Fuel lost per second once the tank leaks (the biggest tank, 180, empties in 7 s).</summary>
     public float leakPerSecond = 25f;
 
-    [NotCloned] Car? car;
-    [NotCloned] float onRoof;
+    Car? car;
+    float onRoof;
 
     protected override void Start() => car = GetComponent<Car>();
 

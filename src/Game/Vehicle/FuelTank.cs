@@ -1,5 +1,6 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -13,7 +14,7 @@ public sealed class FuelTank : Component
     public float minFuel = 30;
     public float maxFuel = 130;
 
-    [NotCloned] bool curvesReady;
+    bool curvesReady;
 
     public static Car? car;
 

@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Particles;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 

@@ -1,10 +1,13 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Particles;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
 /// <summary>Throws sparks where a body part of the car scrapes the ground (added by the car to its layer-12 children).</summary>
-public sealed class Spark : Component
+public sealed class Spark : Component, ICollisionEnter, ICollisionStay
 {
     /// <summary>Seconds between scraping sparks while a part keeps touching the ground.</summary>
     public const float ScrapeInterval = 0.5f;
@@ -21,12 +24,12 @@ public sealed class Spark : Component
 
     protected override void Update() => delay -= Time.DeltaTime;
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         if (collision.Object.CompareTag(Tags.Ground)) Throw(collision);
     }
 
-    protected override void OnCollisionStay(Collision collision)
+    public void OnCollisionStay(Collision collision)
     {
         if (!collision.Object.CompareTag(Tags.Ground)) return;
         if (delay < 0 && rb2d != null && rb2d.Velocity.Length() > ScrapeSpeed)

@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -11,7 +13,7 @@ public sealed class Stabs : Component
     public float minFrequency = 2.18f;
     public float maxFrequency = 6;
 
-    [NotCloned] bool curvesReady;
+    bool curvesReady;
 
     protected override void Awake() => SetUpCurves();
 

@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -11,7 +12,7 @@ public sealed class Transmission : Component
     public float minSpeed = -5000;
     public float maxSpeed = -8500;
 
-    [NotCloned] bool curvesReady;
+    bool curvesReady;
 
     public static Car? car;
 

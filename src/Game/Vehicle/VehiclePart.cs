@@ -1,9 +1,11 @@
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
 /// <summary>A thing the car can ram: a hard hit by the car plays a crash sound here and leaves a spark riding on the car.</summary>
-public sealed class VehiclePart : Component
+public sealed class VehiclePart : Component, ICollisionEnter
 {
     /// <summary>Relative speed above which a ram counts as hard.</summary>
     public const float HardHitSpeed = 10f;
@@ -12,7 +14,7 @@ public sealed class VehiclePart : Component
     public SceneObject? spark;
     public AudioSource? source;
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         if (!SoundsManager.Enabled) return;
         if (collision.RelativeVelocity.LengthSquared() <= HardHitSpeed * HardHitSpeed) return;

@@ -1,10 +1,14 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Particles;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
 /// <summary>A wheel: its stage picks its picture and radius; a wheel slipping on the ground throws dirt.</summary>
-public sealed class Wheel : Component
+public sealed class Wheel : Component, ICollisionStay, ICollisionExit
 {
     public List<Sprite> wheelSprites = new();
     public Curve curveRadius = new();
@@ -12,7 +16,7 @@ public sealed class Wheel : Component
     public SceneObject?[] dirt = new SceneObject?[2];
     public int price = 100;
 
-    [NotCloned] Body? body;
+    Body? body;
 
     Body? OwnBody => body ??= GetComponent<Body>();
 
@@ -35,7 +39,7 @@ public sealed class Wheel : Component
     public static bool IsSlipping(float speed, float turnsPerSecond) =>
         (speed > 2 && speed < turnsPerSecond * 1.9f) || (speed > 8 && turnsPerSecond < 5);
 
-    protected override void OnCollisionStay(Collision collision)
+    public void OnCollisionStay(Collision collision)
     {
         if (!collision.Object.CompareTag(Tags.Ground)) return;
         var b = OwnBody;
@@ -56,7 +60,7 @@ public sealed class Wheel : Component
         }
     }
 
-    protected override void OnCollisionExit(Collision collision)
+    public void OnCollisionExit(Collision collision)
     {
         if (dirt[0] != null && dirt[1] != null) StopDirt();
     }

@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -7,12 +9,12 @@ namespace Scrapline.Game;
 /// and switches them off, and when the car drives into its trigger volume it switches them all on again,
 /// so that nothing of a stretch costs anything until the car gets there.
 /// </summary>
-public sealed class ActivatorObjects : Component
+public sealed class ActivatorObjects : Component, ITriggerEnter
 {
     /// <summary>The objects switched on when the car enters: the designer's, then those found in the box.</summary>
     public List<SceneObject> objects = new();
 
-    [NotCloned] readonly List<Collider> found = new();
+    readonly List<Collider> found = new();
 
     protected override void Start() => StartSequence(Arm());
 
@@ -41,7 +43,7 @@ public sealed class ActivatorObjects : Component
         found.Clear();
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var parent = other.Transform.Parent;
         if (parent == null || parent.Object.GetComponent<Car>() == null) return;

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -25,7 +28,7 @@ public abstract class BreakableStructure : Component
     public bool soundCreated;
 
     /// <summary>The breaking sound still holds a place in its class's count.</summary>
-    [NotCloned] bool soundCounted;
+    bool soundCounted;
 
     /// <summary>The count of playing breaking sounds of the concrete class.</summary>
     protected abstract ref int SoundCount { get; }
@@ -52,7 +55,24 @@ public abstract class BreakableStructure : Component
         if (car == null) car = FindCar();
     }
 
-    static Transform? FindCar() => Scene.FindObjectOfType<Car>()?.Transform;
+    /// <summary>
+    /// The car found in this frame: the structures of a map all start in its first frame, and a search of
+    /// the scene for each made the build cost the square of the map (500 structures: seconds).
+    /// </summary>
+    static Car? foundCar;
+    static int foundInFrame = -1;
+
+    static BreakableStructure() => Statics.Register(() => (foundCar, foundInFrame) = (null, -1));
+
+    static Transform? FindCar()
+    {
+        if (foundInFrame != Time.FrameCount || foundCar == null || !foundCar.IsActiveAndEnabled)
+        {
+            foundCar = Scene.FindObjectOfType<Car>();
+            foundInFrame = Time.FrameCount;
+        }
+        return foundCar?.Transform;
+    }
 
     protected void StartPiecesCheck() => StartSequence(PiecesCheck());
 

@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -6,9 +7,9 @@ namespace Scrapline.Game;
 /// A removal volume: a car whose part enters it goes as a whole, and so does a car preview (a root object
 /// tagged "CAR_PREVIEW"). A part of anything else, or a preview hung under another object, is left alone.
 /// </summary>
-public sealed class CarDestroyer : Component
+public sealed class CarDestroyer : Component, ITriggerEnter
 {
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var parent = other.Transform.Parent;
         if (parent != null)

@@ -1,4 +1,7 @@
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -51,11 +54,11 @@ public sealed class CarSound : Component
     /// </summary>
     float motorBeforeFrame;
 
-    [NotCloned] WheelGround? driveWheel;
-    [NotCloned] Body? driveBody;
-    [NotCloned] float driveRadius;
-    [NotCloned] float baseVolume = 1f;
-    [NotCloned] double lastLanding = double.NegativeInfinity;
+    WheelGround? driveWheel;
+    Body? driveBody;
+    float driveRadius;
+    float baseVolume = 1f;
+    double lastLanding = double.NegativeInfinity;
 
     /// <summary>0 idling or coasting … 1 the gas held with the drive wheel on the ground, smoothed.</summary>
     public float Load { get; private set; }

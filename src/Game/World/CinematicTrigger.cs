@@ -1,5 +1,7 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -8,7 +10,7 @@ namespace Scrapline.Game;
 /// the car enters it: the shot holds <see cref="delay"/> seconds, then closes in while the point glides to
 /// the car (keeping pace with it), and ends once they are within a unit. The volume stays armed until its close-in ends.
 /// </summary>
-public sealed class CinematicTrigger : Component
+public sealed class CinematicTrigger : Component, ITriggerEnter
 {
     /// <summary>Smooth time of the point's glide to the car, in seconds.</summary>
     public const float GlideTime = 6.5f;
@@ -16,9 +18,9 @@ public sealed class CinematicTrigger : Component
     public float delay = 1.8f;
     public Transform? car;
 
-    [NotCloned] float glideSpeed;
+    float glideSpeed;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var parent = other.Transform.Parent;
         if (parent == null || parent.Object.GetComponent<Car>() == null) return;

@@ -1,4 +1,7 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -7,7 +10,7 @@ namespace Scrapline.Game;
 /// fall apart with a push from the hitter, each moving to the loose-piece layer after a delay, and the
 /// volume switches off. Each obstacle takes a random tint and, placed unturned, a random turn.
 /// </summary>
-public sealed class DestructabaleObstacle : BreakableStructure
+public sealed class DestructabaleObstacle : BreakableStructure, ITriggerEnter
 {
     public const float ShortDelay = 0.3f;
     public const float LongDelayMin = 1.5f, LongDelayMax = 3.5f;
@@ -42,7 +45,7 @@ public sealed class DestructabaleObstacle : BreakableStructure
         if (Approx.Equal(turn, 0f) && Rotates.Length > 0) Transform.LocalRotation = CommonUtils.GetRandomItem(Rotates);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(Tags.Car) && !other.CompareTag(Tags.BulletPlayer)) return;
         FindCarIfMissing();

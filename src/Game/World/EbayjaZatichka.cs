@@ -1,11 +1,12 @@
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
 /// <summary>Mutes the sound source on its object while the sound switch is off (looping sources that were made before).</summary>
 public sealed class EbayjaZatichka : Component
 {
-    [NotCloned] AudioSource? source;
+    AudioSource? source;
 
     protected override void Update()
     {

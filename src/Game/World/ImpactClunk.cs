@@ -1,4 +1,7 @@
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -8,7 +11,7 @@ namespace Scrapline.Game;
 /// and no more than <see cref="MaxAtOnce"/> clunks start within <see cref="Crowd"/> seconds over the whole
 /// scene, so a collapsing stack is a rumble of a few knocks, not a wall of noise.
 /// </summary>
-public sealed class ImpactClunk : Component
+public sealed class ImpactClunk : Component, ICollisionEnter
 {
     /// <summary>Relative speed (units per second) below which a touch makes no sound.</summary>
     public const float Threshold = 3f;
@@ -26,8 +29,8 @@ public sealed class ImpactClunk : Component
     /// <summary>The thing's largest side in units, set by its builder.</summary>
     public float size = 1f;
 
-    [NotCloned] double last = double.NegativeInfinity;
-    [NotCloned] double made = double.NaN;
+    double last = double.NegativeInfinity;
+    double made = double.NaN;
 
     static readonly double[] recent = new double[MaxAtOnce];
     static int next;
@@ -51,7 +54,7 @@ public sealed class ImpactClunk : Component
 
     protected override void Start() => made = Time.SinceStart;
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         if (clips.Count == 0) return;
         double now = Time.SinceStart;

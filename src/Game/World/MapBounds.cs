@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -13,8 +14,8 @@ public sealed class MapBounds : Component
     public float right = 100f;
     public float bottom = -100f;
 
-    [NotCloned] Car? car;
-    [NotCloned] bool lost;
+    Car? car;
+    bool lost;
 
     protected override void Update()
     {

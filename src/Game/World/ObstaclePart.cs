@@ -1,5 +1,7 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -8,7 +10,7 @@ namespace Scrapline.Game;
 /// a piece that starts a contact while the pieces already report <see cref="ContactBudget"/> contact
 /// points or more drops its collider for half a second and is thrown up and back, out of the heap.
 /// </summary>
-public sealed class ObstaclePart : Component
+public sealed class ObstaclePart : Component, IListPlace, ICollisionEnter, ICollisionStay, ICollisionExit
 {
     /// <summary>Contact points over all enabled pieces at which a new contact throws its piece out.</summary>
     public const int ContactBudget = 26;
@@ -20,12 +22,17 @@ public sealed class ObstaclePart : Component
     public Collider? collider;
     public Body? body;
 
-    /// <summary>Every enabled piece of the scene, in the order they were enabled.</summary>
+    /// <summary>Every enabled piece of the scene; a piece that leaves takes the last one's place (only sums are taken over it).</summary>
     public static readonly List<ObstaclePart> allObstacles = new();
 
     static ObstaclePart() => Statics.Register(() => allObstacles.Clear());
 
-    protected override void OnEnable() => allObstacles.Add(this);
+    /// <summary>This piece's place in <see cref="allObstacles"/> while enabled.</summary>
+    int place = -1;
+
+    int IListPlace.ListPlace { get => place; set => place = value; }
+
+    protected override void OnEnable() => ListPlaces.Add(allObstacles, this);
 
     protected override void Start()
     {
@@ -36,10 +43,10 @@ public sealed class ObstaclePart : Component
     protected override void OnDisable()
     {
         countContact = 0;
-        allObstacles.Remove(this);
+        ListPlaces.Remove(allObstacles, this);
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         if (GetCountContacts() < ContactBudget) return;
         if (collider != null)
@@ -54,9 +61,9 @@ public sealed class ObstaclePart : Component
         body.AddImpulse(new Vector2(0.3f * rv.X - 3f * mass, 8f * mass + 0.3f * rv.Y));
     }
 
-    protected override void OnCollisionStay(Collision collision) => countContact = collision.ContactCount;
+    public void OnCollisionStay(Collision collision) => countContact = collision.ContactCount;
 
-    protected override void OnCollisionExit(Collision collision) => countContact = 0;
+    public void OnCollisionExit(Collision collision) => countContact = 0;
 
     /// <summary>The contact points reported by every enabled piece together.</summary>
     public static int GetCountContacts()

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -39,8 +40,8 @@ public sealed class PoolObjects : Component
         public int Frame;
     }
 
-    [NotCloned] PendingReturn[] returns = new PendingReturn[64];
-    [NotCloned] int returnCount;
+    PendingReturn[] returns = new PendingReturn[64];
+    int returnCount;
 
     static PoolObjects() => Statics.Register(ResetStatics);
 
@@ -62,9 +63,11 @@ public sealed class PoolObjects : Component
             for (int i = 0; i < initCount; i++)
             {
                 var clone = Scene.Instantiate(template, parent: Transform);
+                // added while the clone is live: only a created component gets OnDestroy, which takes a
+                // clone destroyed before it is ever handed out off its list
+                clone.AddComponent<PoolableHelper>().poolWithThisObject = list;
                 clone.SetActive(false);
                 list.Add(clone);
-                clone.AddComponent<PoolableHelper>().poolWithThisObject = list;
             }
             poolInstances.Add(list);
         }

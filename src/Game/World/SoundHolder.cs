@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 

@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -6,12 +8,12 @@ namespace Scrapline.Game;
 /// A trigger volume that starts the player car's engine when the car enters it (once per car), and
 /// clangs when a preview car touches it.
 /// </summary>
-public sealed class SoundLauncher : Component
+public sealed class SoundLauncher : Component, ITriggerEnter
 {
     public AudioClip? clang;
     public Car? car;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var parent = other.Transform.Parent;
         var entering = parent != null ? parent.Object.GetComponent<Car>() : null;

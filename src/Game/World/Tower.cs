@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
 
 namespace Scrapline.Game;
 
@@ -6,7 +7,7 @@ namespace Scrapline.Game;
 /// A structure only the car brings down: every entry of the car into its trigger volume lets all its
 /// pieces fall (no push, no change of layer) and starts another pieces check; the volume stays armed.
 /// </summary>
-public sealed class Tower : BreakableStructure
+public sealed class Tower : BreakableStructure, ITriggerEnter
 {
     public const int BreakSoundPriority = 35;
 
@@ -20,7 +21,7 @@ public sealed class Tower : BreakableStructure
 
     protected override void Start() => CollectPieces();
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(Tags.Car)) return;
         FindCarIfMissing();

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game;
 
@@ -8,17 +10,17 @@ namespace Scrapline.Game;
 /// <see cref="FlightBeforeLanding"/> seconds off the ground is a landing, reported to the engine sound with
 /// the speed along the contact's normal (sliding along the ground does not count).
 /// </summary>
-public sealed class WheelGround : Component
+public sealed class WheelGround : Component, ICollisionEnter, ICollisionExit
 {
     /// <summary>Seconds of scaled time off the ground before a touch counts as a landing (bumps do not thump).</summary>
     public const float FlightBeforeLanding = 0.25f;
 
-    [NotCloned] int contacts;
-    [NotCloned] double leftAt = double.NegativeInfinity;
+    int contacts;
+    double leftAt = double.NegativeInfinity;
 
     public bool OnGround => contacts > 0;
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         if (!collision.Object.CompareTag(Tags.Ground)) return;
         if (contacts++ > 0) return;
@@ -28,7 +30,7 @@ public sealed class WheelGround : Component
         if (CarSound.inst != null) CarSound.inst.Land(speed);
     }
 
-    protected override void OnCollisionExit(Collision collision)
+    public void OnCollisionExit(Collision collision)
     {
         if (!collision.Object.CompareTag(Tags.Ground)) return;
         contacts = Math.Max(0, contacts - 1);

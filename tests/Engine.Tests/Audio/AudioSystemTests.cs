@@ -1,6 +1,8 @@
 using System.Numerics;
-using Scrapline.Core;
-using Core = Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Engine.Tests.Audio;
 
@@ -15,7 +17,7 @@ public class AudioSystemTests
 
     static AudioSource Source(string name, AudioClip clip, Vector2 position = default)
     {
-        var o = Core.Scene.Create(name);
+        var o = SceneGraph.Scene.Create(name);
         o.Transform.Position = position;
         var s = o.AddComponent<AudioSource>();
         s.Clip = clip;
@@ -62,7 +64,7 @@ public class AudioSystemTests
         AudioSource s = null!;
         host.Build(() =>
         {
-            Core.Scene.Create("ears").AddComponent<AudioListener>();
+            SceneGraph.Scene.Create("ears").AddComponent<AudioListener>();
             s = Source("s", Tone(2f), new Vector2(-30f, 0f));
             s.Spatial = true;
             s.Loop = true;
@@ -75,7 +77,7 @@ public class AudioSystemTests
         capture.Clear();
         s.Transform.Position = new Vector2(500f, 0f);
         host.Step(10);
-        Assert.True(capture.Rms(100) < 1e-4f);
+        Assert.True(capture.Rms(host.Audio.Limiter.DelayFrames + 100) < 1e-4f);
         Assert.True(s.IsPlaying);
     }
 
@@ -96,7 +98,7 @@ public class AudioSystemTests
         b.Play();
         host.Step();
         a.Enabled = false;
-        Core.Scene.Destroy(b.Object);
+        SceneGraph.Scene.Destroy(b.Object);
         host.Step();
         Assert.False(a.IsPlaying);
         Assert.Equal(0, host.Audio.PlayingSources);
@@ -118,7 +120,7 @@ public class AudioSystemTests
         ts.Volume = 0.3f;
         ts.Spatial = true;
         AudioSource clone = null!;
-        host.Build(() => clone = Core.Scene.Instantiate(template).GetComponent<AudioSource>()!);
+        host.Build(() => clone = SceneGraph.Scene.Instantiate(template).GetComponent<AudioSource>()!);
         Assert.Equal((7, 0.3f, true), (clone.Priority, clone.Volume, clone.Spatial));
         clone.Play();
         Assert.True(clone.IsPlaying);

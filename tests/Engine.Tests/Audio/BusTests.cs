@@ -1,4 +1,4 @@
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
 
 namespace Scrapline.Engine.Tests.Audio;
 
@@ -55,5 +55,74 @@ public class BusTests
         Assert.InRange(m.MusicDuckGain, 0.45f, 0.9f);
         Level(m, (int)(Rate * AudioMixer.DuckRelease * 5));
         Assert.Equal(1f, m.MusicDuckGain, 2);
+    }
+
+    static MixerChannel Tone(float hz, AudioBus bus)
+    {
+        var s = new float[Rate];
+        for (int i = 0; i < s.Length; i++) s[i] = 0.1f * MathF.Sin(2f * MathF.PI * hz * i / Rate);
+        return new MixerChannel { Clip = new AudioClip($"{hz} Hz", s, Rate), Loop = true, Bus = bus };
+    }
+
+    static float Rms(float[] buf)
+    {
+        double sum = 0;
+        foreach (float v in buf) sum += v * (double)v;
+        return (float)Math.Sqrt(sum / buf.Length);
+    }
+
+    [Theory]
+    [InlineData(AudioBus.Effects, 8000f, 0f, 0.05f)]     // highs gone
+    [InlineData(AudioBus.Effects, 100f, 0.7f, 0.8f)]     // lows kept, under the dip
+    [InlineData(AudioBus.Music, 8000f, 0.99f, 1.01f)]
+    [InlineData(AudioBus.Interface, 8000f, 0.99f, 1.01f)]
+    public void The_moment_muffles_and_dips_the_effects_alone(AudioBus bus, float hz, float min, float max)
+    {
+        float Heard(bool muffled)
+        {
+            var m = new AudioMixer { MasterVolume = 1f };
+            m.Play(Tone(hz, bus));
+            if (muffled) (m.Moment.TargetMuffle, m.Moment.TargetLevel) = (1f, 0.8f);
+            Level(m, Rate / 2);   // past the glide
+            var buf = new float[Rate / 5];
+            m.Render(buf);
+            return Rms(buf);
+        }
+        Assert.InRange(Heard(muffled: true) / Heard(muffled: false), min, max);
+    }
+
+    [Fact]
+    public void The_muffle_glides_in_and_out_in_a_fifth_of_a_second_of_mixed_sound_without_a_jump()
+    {
+        var m = new AudioMixer { MasterVolume = 1f };
+        m.Play(Tone(3000f, AudioBus.Effects));
+        Level(m);
+        var moment = m.Moment;
+        float steepest = 0f, last = 0f;
+        void Mix(float seconds)
+        {
+            var buf = new float[2 * (int)(seconds * Rate)];
+            m.Render(buf);
+            for (int i = 0; i < buf.Length; i += 2)
+            {
+                steepest = MathF.Max(steepest, MathF.Abs(buf[i] - last));
+                last = buf[i];
+            }
+        }
+        Mix(0.01f);
+        float clearSteepest = steepest;
+
+        moment.TargetMuffle = 1f;
+        Mix(EffectsMoment.GlideSeconds / 2);
+        Assert.InRange(moment.Muffle, 0.4f, 0.6f);
+        Mix(EffectsMoment.GlideSeconds / 2 + 0.02f);
+        Assert.Equal(1f, moment.Muffle);
+        moment.TargetMuffle = 0f;
+        Mix(EffectsMoment.GlideSeconds / 2);
+        Assert.InRange(moment.Muffle, 0.4f, 0.6f);
+        Mix(EffectsMoment.GlideSeconds / 2 + 0.02f);
+        Assert.Equal(0f, moment.Muffle);
+        // a coefficient that jumped would show as a step bigger than the tone's own steepest
+        Assert.True(steepest <= clearSteepest * 1.05f, $"a step of {steepest:0.0000} where the clear tone's steepest is {clearSteepest:0.0000}");
     }
 }

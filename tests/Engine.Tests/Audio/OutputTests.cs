@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
 
 namespace Scrapline.Engine.Tests.Audio;
 

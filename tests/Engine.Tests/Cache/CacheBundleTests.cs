@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Cache;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Engine.Tests.Cache;
 
@@ -87,6 +88,79 @@ public sealed class CacheBundleTests : IDisposable
         Assert.True(b.Save());
         Assert.True(new CacheBundle(File(), "v").TryGet("a", out var data));
         Assert.Equal(new byte[] { 9 }, data);
+    }
+
+    [Fact]
+    public void A_damaged_entry_is_logged_once_dropped_and_the_next_save_leaves_it_out()
+    {
+        var first = new CacheBundle(File(), "v");
+        var body = Enumerable.Repeat((byte)0xAB, 100).ToArray();
+        first.Put("car body", body);
+        first.Put("hills", new byte[] { 1, 2, 3 });
+        first.Save();
+        var bytes = System.IO.File.ReadAllBytes(File());
+        bytes[bytes.AsSpan().IndexOf(body) + 60] ^= 0x10; // one bit of one pixel
+        System.IO.File.WriteAllBytes(File(), bytes);
+
+        var damaged = new CacheBundle(File(), "v");
+        Assert.False(damaged.TryGet("car body", out _));
+        Assert.True(damaged.TryGet("hills", out var hills));
+        Assert.Equal(new byte[] { 1, 2, 3 }, hills);
+        var line = Assert.Single(host.LogLines);
+        Assert.StartsWith("[WARN] ", line);
+        Assert.Contains(File(), line);
+        Assert.Contains("\"car body\"", line);
+        Assert.DoesNotContain("hills", line);
+
+        // nothing painted it again in this run: the bundle is still written, without it
+        Assert.True(damaged.Save());
+        var again = new CacheBundle(File(), "v");
+        Assert.False(again.TryGet("car body", out _));
+        Assert.True(again.TryGet("hills", out _));
+        Assert.Single(host.LogLines);
+    }
+
+    [Fact]
+    public void A_broken_entry_name_is_quoted_and_cut_in_the_log()
+    {
+        Directory.CreateDirectory(folder);
+        using (var w = new BinaryWriter(System.IO.File.Create(File())))
+        {
+            w.Write(CacheBundle.Magic);
+            w.Write(CacheBundle.Format);
+            w.Write("v");
+            w.Write(1);
+            w.Write("\0\0\0" + new string('x', 15_000));
+            w.Write(-7);
+        }
+
+        Assert.False(new CacheBundle(File(), "v").TryGet("a", out _));
+
+        var line = Assert.Single(host.LogLines);
+        Assert.Contains("claims -7 bytes", line);
+        Assert.Contains("\"\\u0000\\u0000\\u0000xxx", line);
+        Assert.DoesNotContain('\0', line);
+        Assert.True(line.Length < 400, $"{line.Length} characters");
+    }
+
+    [Fact]
+    public void A_bundle_of_the_format_before_checksums_is_made_again_like_one_of_another_build()
+    {
+        Directory.CreateDirectory(folder);
+        using (var w = new BinaryWriter(System.IO.File.Create(File())))
+        {
+            w.Write(CacheBundle.Magic);
+            w.Write(1);
+            w.Write("v");
+            w.Write(1);
+            w.Write("a");
+            w.Write(3);
+            w.Write(new byte[] { 1, 2, 3 });
+        }
+
+        Assert.False(new CacheBundle(File(), "v").TryGet("a", out _));
+
+        Assert.StartsWith("[INFO] ", Assert.Single(host.LogLines));
     }
 
     [Fact]

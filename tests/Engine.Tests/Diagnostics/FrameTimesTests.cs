@@ -1,5 +1,5 @@
 using System.Globalization;
-using Scrapline.Core;
+using Scrapline.Engine.Diagnostics;
 
 namespace Scrapline.Engine.Tests.Diagnostics;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
+using Scrapline.Engine.UI;
 using Scrapline.Engine.Tests.Presentation;
 
 namespace Scrapline.Engine.Tests.Focus;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Engine.Tests.InputTests;
 
@@ -23,7 +25,7 @@ public class InputEventTests
     static Probe Scene(TestHost host)
     {
         Probe p = null!;
-        host.Build(() => p = Scrapline.Core.Scene.Create("Probe").AddComponent<Probe>());
+        host.Build(() => p = Scrapline.Engine.SceneGraph.Scene.Create("Probe").AddComponent<Probe>());
         host.Step();
         return p;
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
 
 namespace Scrapline.Engine.Tests.MathTests;
 

@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Net;
+using Scrapline.Engine.Testing;
 using static Scrapline.Engine.Tests.Net.Fixtures;
 
 namespace Scrapline.Engine.Tests.Net;
@@ -68,6 +70,8 @@ public sealed class AssetArchiveTests : IDisposable
         { "too tall", PngWith(Header(1, 2049), []), "the picture is 1×2049, larger than 2048×2048" },
         { "no pixels", PngWith(Header(0, 5), []), "the picture has no pixels" },
         { "broken data", PngWith(Header(4, 4), [1, 2, 3, 4, 5]), "the picture cannot be decoded" },
+        // the decoder names a chunk it does not know by its four raw bytes, padded with NULs
+        { "a chunk of unknown raw type", PngWithChunk([0x01, 0x1B, 0x9B, 0x41]), "the picture cannot be decoded (\"\\u0001\\u001b\\u009bA\")" },
         { "data for far more pixels", PngWith(Header(16, 16), Deflated(new byte[16 * WebLimits.MiB])), "the picture's pixel data unpacks to more than its size can hold" },
     };
 
@@ -78,7 +82,7 @@ public sealed class AssetArchiveTests : IDisposable
         var archive = Fetch(Zip(("p.png", data)));
         var job = Finish(archive.LoadPicture("p.png"));
         Assert.True(job.Result is null, kind);
-        Assert.Contains(reason, job.Error);
+        Assert.True(job.Error!.Contains(reason, StringComparison.Ordinal), job.Error);
         Assert.Contains("/a.zip: 'p.png': ", job.Error);
     }
 

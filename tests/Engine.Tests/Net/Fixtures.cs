@@ -1,7 +1,9 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Net;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Engine.Tests.Net;
 
@@ -46,6 +48,18 @@ public static class Fixtures
         return png.ToArray();
     }
 
+    /// <summary>A whole 1 × 1 PNG with a chunk of the raw <paramref name="type"/> between its header and its pixels.</summary>
+    public static byte[] PngWithChunk(byte[] type)
+    {
+        var png = new MemoryStream();
+        png.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+        Chunk(png, "IHDR"u8.ToArray(), Header(1, 1));
+        Chunk(png, type, [0]);
+        Chunk(png, "IDAT"u8.ToArray(), Deflated([0, 255, 0, 0, 255]));
+        Chunk(png, "IEND"u8.ToArray(), []);
+        return png.ToArray();
+    }
+
     /// <summary>The IHDR of an 8-bit RGBA picture of the given size.</summary>
     public static byte[] Header(int width, int height)
     {
@@ -57,9 +71,10 @@ public static class Fixtures
         return h;
     }
 
-    static void Chunk(Stream s, string type, byte[] data)
+    static void Chunk(Stream s, string type, byte[] data) => Chunk(s, Encoding.ASCII.GetBytes(type), data);
+
+    static void Chunk(Stream s, byte[] t, byte[] data)
     {
-        var t = Encoding.ASCII.GetBytes(type);
         var len = new byte[4];
         BinaryPrimitives.WriteInt32BigEndian(len, data.Length);
         s.Write(len);

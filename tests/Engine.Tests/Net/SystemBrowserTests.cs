@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Scrapline.Core;
+using Scrapline.Engine.Net;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Engine.Tests.Net;
 
@@ -26,6 +27,22 @@ public sealed class SystemBrowserTests : IDisposable
         Assert.Empty(start.Arguments);
         var line = Assert.Single(host.LogLines, l => l.Contains("browser:"));
         Assert.Equal("[INFO] browser: opening https://example.com/game%20page", line);
+    }
+
+    [Fact]
+    public void On_Windows_the_shell_opens_the_link_as_a_document_with_no_command_line()
+    {
+        var link = new Uri("https://example.com/game page?ref=x;rm -rf ~&x=\"a b\" --flag");
+
+        var start = SystemBrowser.StartInfo(link, windows: true);
+
+        Assert.True(start.UseShellExecute);
+        Assert.Equal(link.AbsoluteUri, start.FileName);
+        Assert.StartsWith("https://example.com/game%20page?", start.FileName);
+        Assert.DoesNotContain(' ', start.FileName);
+        Assert.DoesNotContain('"', start.FileName);
+        Assert.Empty(start.ArgumentList);
+        Assert.Empty(start.Arguments);
     }
 
     [Theory]

@@ -1,7 +1,10 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Net;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 using static Scrapline.Engine.Tests.Net.Fixtures;
 
 namespace Scrapline.Engine.Tests.Net;
@@ -37,7 +40,7 @@ public sealed class WebTests : IDisposable
     {
         server.Serve("/hello.txt", Encoding.UTF8.GetBytes("\uFEFFпривет, hello"));
         Waiter w = null!;
-        host.Build(() => w = Core.Scene.Create("w").AddComponent<Waiter>());
+        host.Build(() => w = SceneGraph.Scene.Create("w").AddComponent<Waiter>());
         host.Step();
         w.StartSequence(w.Fetch(server.Url("/hello.txt")));
 

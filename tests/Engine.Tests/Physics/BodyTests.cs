@@ -1,10 +1,12 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Engine.Tests.Physics;
 
-using Physics = Scrapline.Core.Physics;
-using Scene = Scrapline.Core.Scene;
+using Physics = Scrapline.Engine.Physics2D.Physics;
+using Scene = Scrapline.Engine.SceneGraph.Scene;
 
 public class BodyTests
 {

@@ -1,10 +1,12 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Engine.Tests.Physics;
 
-using Physics = Scrapline.Core.Physics;
-using Scene = Scrapline.Core.Scene;
+using Physics = Scrapline.Engine.Physics2D.Physics;
+using Scene = Scrapline.Engine.SceneGraph.Scene;
 
 public class ContactNoticeTests
 {
@@ -64,6 +66,31 @@ public class ContactNoticeTests
         Assert.InRange(atBox.FirstPoint.Y, -0.05f, 0.05f);
         // resting afterwards: the stays report a small relative speed
         Assert.True(onBox.Entries[^1].RelativeVelocity.Length() < 0.5f);
+    }
+
+    sealed class PlainPart : Component { }
+
+    class EnterCounter : Component, ICollisionEnter
+    {
+        public int Enters;
+        public void OnCollisionEnter(Collision collision) => Enters++;
+    }
+
+    sealed class DerivedCounter : EnterCounter { }
+
+    [Fact]
+    public void A_component_hears_only_the_notices_its_class_or_a_base_class_implements()
+    {
+        var (host, box, onBox, _) = Drop();
+        using var _ = host;
+        var counter = box.AddComponent<EnterCounter>();
+        var derived = box.AddComponent<DerivedCounter>();
+        box.AddComponent<PlainPart>();
+        host.StepPhysics(60);
+
+        // the box rests on the ground: the recorder beside them hears the stays the counters are not sent
+        Assert.True(onBox.Count("stay") > 30);
+        Assert.Equal((1, 1), (counter.Enters, derived.Enters));
     }
 
     [Fact]

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Engine.Tests.Physics;
 
-using Scene = Scrapline.Core.Scene;
+using Scene = Scrapline.Engine.SceneGraph.Scene;
 
 public class DebugViewTests
 {
@@ -36,5 +38,17 @@ public class DebugViewTests
         host.Physics.DebugViewShown = false;
         host.Step();
         Assert.Null(host.Find("PhysicsDebugView"));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void F9_outlines_the_physics_only_with_the_developer_keys_the_host_gives(bool dev, bool shown)
+    {
+        using var host = new TestHost(dev: dev);
+        host.Build(() => PhysicsScene.Ground());
+        host.Tap(Key.F9);
+        host.Step();
+        Assert.Equal(shown, host.Find("PhysicsDebugView") is not null);
     }
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 using Scrapline.Engine.Tests.Scene;
 
 namespace Scrapline.Engine.Tests.Physics;
 
-using Scene = Scrapline.Core.Scene;
+using Scene = Scrapline.Engine.SceneGraph.Scene;
 
 public class DestroyInNoticeTests
 {

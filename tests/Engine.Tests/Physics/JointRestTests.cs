@@ -1,9 +1,11 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Engine.Tests.Physics;
 
-using Scene = Scrapline.Core.Scene;
+using Scene = Scrapline.Engine.SceneGraph.Scene;
 
 /// <summary>A joint takes its rest from where its bodies' transforms are, and made again on a pair that has settled keeps it.</summary>
 public class JointRestTests

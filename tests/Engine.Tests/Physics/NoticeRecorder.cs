@@ -1,18 +1,19 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Engine.Tests.Physics;
 
-using Physics = Scrapline.Core.Physics;
-using Scene = Scrapline.Core.Scene;
+using Physics = Scrapline.Engine.Physics2D.Physics;
+using Scene = Scrapline.Engine.SceneGraph.Scene;
 
 /// <summary>Writes down every contact and trigger notice its object hears, with the physics step it came in.</summary>
-internal sealed class NoticeRecorder : Component
+internal sealed class NoticeRecorder : Component, ICollisionEnter, ICollisionStay, ICollisionExit, ITriggerEnter, ITriggerStay, ITriggerExit
 {
     public readonly record struct Entry(string Kind, string Other, long Step, int Points, Vector2 RelativeVelocity, Vector2 FirstPoint);
 
-    [NotCloned] public readonly List<Entry> Entries = new();
-    [NotCloned] public Action<NoticeRecorder, Collision>? OnEnter = null;
+    public List<Entry> Entries { get; } = new();
+    public Action<NoticeRecorder, Collision>? OnEnter { get; set; }
 
     public int Count(string kind) => Entries.Count(e => e.Kind == kind);
     public string Sequence => string.Join(",", Entries.Select(e => e.Kind));
@@ -24,15 +25,15 @@ internal sealed class NoticeRecorder : Component
 
     void Add(string kind, Collider other) => Entries.Add(new Entry(kind, other.Object.Name, StepNow, 0, default, default));
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         Add("enter", collision);
         OnEnter?.Invoke(this, collision);
     }
 
-    protected internal override void OnCollisionStay(Collision collision) => Add("stay", collision);
-    protected internal override void OnCollisionExit(Collision collision) => Add("exit", collision);
-    protected internal override void OnTriggerEnter(Collider other) => Add("tenter", other);
-    protected internal override void OnTriggerStay(Collider other) => Add("tstay", other);
-    protected internal override void OnTriggerExit(Collider other) => Add("texit", other);
+    public void OnCollisionStay(Collision collision) => Add("stay", collision);
+    public void OnCollisionExit(Collision collision) => Add("exit", collision);
+    public void OnTriggerEnter(Collider other) => Add("tenter", other);
+    public void OnTriggerStay(Collider other) => Add("tstay", other);
+    public void OnTriggerExit(Collider other) => Add("texit", other);
 }

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Engine.Tests.Physics;
 
-using Scene = Scrapline.Core.Scene;
+using Scene = Scrapline.Engine.SceneGraph.Scene;
 
 public class TriggerTests
 {

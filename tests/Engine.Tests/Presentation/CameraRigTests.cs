@@ -1,6 +1,10 @@
 using System.Numerics;
-using Scrapline.Core;
-using CoreScene = Scrapline.Core.Scene;
+using Scrapline.Engine.Cameras;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
+using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Engine.Tests.Presentation;
 
@@ -262,5 +266,39 @@ public class CameraRigTests
         var v = rig.State;
         Assert.Equal(15f, v.OrthographicSize, 3);     // from the ground's room at -2 to the view's top at 28
         Assert.Equal(13f, v.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_rig_with_a_bottom_inset_films_the_screen_above_the_band()
+    {
+        using var host = new TestHost();
+        CameraRig follow = null!, framing = null!;
+        host.Build(() =>
+        {
+            var car = CoreScene.Create("Car").Transform;
+            var ground = CoreScene.Create("Ground").Transform;
+            car.Position = new Vector2(0, 20);
+            follow = CoreScene.Create("Follow").AddComponent<CameraRig>();
+            follow.Follow = car;
+            follow.OrthographicSize = 8f;
+            follow.BottomInset = 0.25f;
+            follow.ScreenOffset = new Vector2(0, 0.5f);
+            var g = CoreScene.Create("Group").AddComponent<TargetGroup>();
+            g.SetMembers((car, 1f, 2f), (ground, 1f, 2f));
+            framing = CoreScene.Create("Framing").AddComponent<CameraRig>();
+            framing.Group = g;
+            framing.GroupFraming = 1f;
+            framing.BottomInset = 0.25f;
+        });
+        host.Step();
+        // the part above the band is 12 high and centred 2 above the view's centre; the car sits half of its 6 above that
+        var v = follow.State;
+        Assert.Equal(8f, v.OrthographicSize, 3);
+        Assert.Equal(20f - 2f - 3f, v.Position.Y, 3);
+        // the box from -2 to 22 fills the part above the band: 24 high is three quarters of a view 32 high
+        var f = framing.State;
+        Assert.Equal(16f, f.OrthographicSize, 3);
+        Assert.Equal(-2f, f.Position.Y - f.OrthographicSize + 0.25f * 2f * f.OrthographicSize, 3);
+        Assert.Equal(22f, f.Position.Y + f.OrthographicSize, 3);
     }
 }

@@ -1,16 +1,28 @@
-using Scrapline.Core;
+using Scrapline.Engine.Backend;
+using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Engine.Tests.Presentation;
 
 /// <summary>How faces share the font page: a script rasterised when first measured, on the page when first drawn, the page cleared only when full.</summary>
 public class FontLibraryTests
 {
+    // no host here to give the rasterizer
+    public FontLibraryTests() => FontLibrary.Rasterizer ??= new RaylibFontRasterizer();
+
     static bool HasFont() => FontLibrary.Get(FontStyle.Regular, 20).Page != null;
 
     static bool Drawn(FontFace face, int codepoint)
     {
         ref readonly var g = ref face.Get(codepoint);
         return g.Width > 0 && g.U1 > g.U0;
+    }
+
+    [Fact]
+    public void The_fonts_beside_the_program_come_before_the_systems()
+    {
+        FontLibrary.Get(FontStyle.Bold, 20);
+        Assert.Equal(Path.Combine(FontLibrary.OwnFolder, "DejaVuSans.ttf"), FontLibrary.RegularPath);
+        Assert.Equal(Path.Combine(FontLibrary.OwnFolder, "DejaVuSans-Bold.ttf"), FontLibrary.BoldPath);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Testing;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Engine.Tests.Presentation;
 
@@ -81,5 +83,39 @@ public class PointerRoutingTests
         host.Click(button);
         Assert.Equal(0, clicks);
         Assert.Equal(button.DisabledColor, ((Image)button.TargetGraphic!).lookTint);
+    }
+
+    [Fact]
+    public void A_faded_group_draws_at_its_alpha_and_its_buttons_still_take_the_pointer()
+    {
+        using var host = new TestHost();
+        Button button = null!;
+        CanvasGroup group = null!, inner = null!;
+        int clicks = 0;
+        host.Build(() =>
+        {
+            var canvas = UiTestScene.Canvas();
+            group = canvas.AddComponent<CanvasGroup>();
+            button = UiTestScene.Button(canvas, "Gas", new Vector2(100, 100), new Vector2(100, 100));
+            var icon = UiTestScene.Image(button.Object, "Icon", Vector2.Zero, new Vector2(50, 50), hits: false);
+            inner = icon.Object.AddComponent<CanvasGroup>();
+        });
+        button.OnClick.AddListener(() => clicks++);
+        var q = new RenderQueue();
+        byte Alpha(int quad) => q.Quads[quad].Color.A;
+
+        group.Alpha = 0.5f;
+        inner.Alpha = 0.5f;
+        host.Runtime.Get<UISystem>().Emit(q);
+        Assert.Equal(2, q.Count);
+        Assert.InRange(Alpha(0), 126, 129);
+        Assert.InRange(Alpha(1), 62, 65);        // nested groups multiply
+
+        group.Alpha = 0f;
+        q.Clear();
+        host.Runtime.Get<UISystem>().Emit(q);
+        Assert.Equal(0, q.Count);
+        host.Click(button);
+        Assert.Equal(1, clicks);
     }
 }

@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Testing;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Engine.Tests.Presentation;
 

@@ -1,10 +1,14 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Backend;
+using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Engine.Tests.Presentation;
 
 public class TextLayoutTests
 {
+    // no host here to give the rasterizer
+    public TextLayoutTests() => FontLibrary.Rasterizer ??= new RaylibFontRasterizer();
+
     static TextLayout Lay(string text, bool rich = true, float wrap = 0, TextAlign align = TextAlign.TopLeft, Vector2 box = default)
     {
         var l = new TextLayout();

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Engine.Tests.Presentation;
 
@@ -8,7 +9,7 @@ internal static class UiTestScene
 {
     public static SceneObject Canvas()
     {
-        var o = Scrapline.Core.Scene.Create("Canvas");
+        var o = Scrapline.Engine.SceneGraph.Scene.Create("Canvas");
         o.AddComponent<RectTransform>().Stretch();
         o.AddComponent<Canvas>();
         return o;

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Engine.Tests.Scene;
 
@@ -25,13 +28,32 @@ public class CloneTests
         public int number;
         public Action? handler;
         public UiEvent onClick = new();
-        [NotCloned] public object? handle;
         public Dictionary<string, int> runtimeOnly = new();
         public int awakeCount;
         public int clicks;
 
         public void Click() => clicks++;
         protected internal override void Awake() => awakeCount++;
+    }
+
+    public sealed class Tuned : Component
+    {
+        public float Speed = 1f;
+        [DesignerData] float reach = 1f;
+        int frames = -1;
+        readonly List<int> seen = new();
+
+        public float Reach { get => reach; set => reach = value; }
+        public int Frames => frames;
+        public List<int> Seen => seen;
+        public int Hits { get; set; }
+
+        public void Run()
+        {
+            frames = 9;
+            seen.Add(1);
+            Hits = 3;
+        }
     }
 
     static (SceneObject root, Wiring wiring, SceneObject outside) Template()
@@ -59,7 +81,6 @@ public class CloneTests
         w.number = 7;
         w.handler = w.Click;
         w.onClick.AddListener(w.Click);
-        w.handle = new object();
         w.runtimeOnly["x"] = 1;
         return (root, w, outside);
     }
@@ -70,7 +91,7 @@ public class CloneTests
         using var host = new TestHost();
         var (template, tw, outside) = Template();
         SceneObject? clone = null;
-        host.Build(() => clone = Core.Scene.Instantiate(template, new Vector2(10, 0)));
+        host.Build(() => clone = SceneGraph.Scene.Instantiate(template, new Vector2(10, 0)));
         var cw = clone!.GetComponent<Wiring>()!;
         var cChild = clone.Transform.Find("wheel")!.Object;
         var cHidden = clone.Transform.Find("hidden")!.Object;
@@ -91,7 +112,6 @@ public class CloneTests
         Assert.NotSame(tw.items[0], cw.items[0]);
         Assert.Equal(3, cw.items[0].stage);
         Assert.Equal(7, cw.number);
-        Assert.Null(cw.handle);
         Assert.Empty(cw.runtimeOnly);
 
         cw.handler!();
@@ -106,6 +126,25 @@ public class CloneTests
         Assert.Equal(1, cw.awakeCount);
         Assert.Equal(0, tw.awakeCount);
         Assert.False(template.IsInScene);
+    }
+
+    [Fact]
+    public void Public_and_designer_fields_are_copied_and_the_rest_start_as_the_constructor_makes_them()
+    {
+        using var host = new TestHost();
+        var template = new SceneObject("Tuned");
+        var tt = template.AddComponent<Tuned>();
+        tt.Speed = 4f;
+        tt.Reach = 6f;
+        tt.Run();
+        Tuned? copy = null;
+        host.Build(() => copy = SceneGraph.Scene.Instantiate(tt));
+
+        Assert.Equal((4f, 6f), (copy!.Speed, copy.Reach));
+        // run-time state, in private fields and behind auto-properties, is the clone's own
+        Assert.Equal((-1, 0), (copy.Frames, copy.Hits));
+        Assert.Empty(copy.Seen);
+        Assert.NotSame(tt.Seen, copy.Seen);
     }
 
     [Fact]
@@ -126,7 +165,7 @@ public class CloneTests
         using var host = new TestHost();
         var (template, tw, _) = Template();
         Wiring? copy = null;
-        host.Build(() => copy = Core.Scene.Instantiate(tw.sibling!));
+        host.Build(() => copy = SceneGraph.Scene.Instantiate(tw.sibling!));
         Assert.Equal("wheel(Clone)", copy!.Name);
         Assert.NotSame(tw.sibling, copy);
     }

@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Engine.Tests.Scene;
 
@@ -20,15 +22,15 @@ public class LifecycleTests
     {
         yield return new object[] { "created in a scene builder, then two frames", (Action<TestHost, List<string>>)((h, j) =>
         {
-            h.Build(() => AddRecorder(Core.Scene.Create("a"), j));
+            h.Build(() => AddRecorder(SceneGraph.Scene.Create("a"), j));
             h.Step(2);
         }), "a.Awake a.OnEnable a.Start a.FixedUpdate a.Update a.LateUpdate a.FixedUpdate a.Update a.LateUpdate" };
 
         yield return new object[] { "added during Update: no calls until the next frame", (Action<TestHost, List<string>>)((h, j) =>
         {
-            h.Build(() => AddRecorder(Core.Scene.Create("a"), j, onCall: (r, call) =>
+            h.Build(() => AddRecorder(SceneGraph.Scene.Create("a"), j, onCall: (r, call) =>
             {
-                if (call == "Update" && Time.FrameCount == 1) AddRecorder(Core.Scene.Create("b"), j);
+                if (call == "Update" && Time.FrameCount == 1) AddRecorder(SceneGraph.Scene.Create("b"), j);
             }));
             h.Step(2);
         }), "a.Awake a.OnEnable a.Start a.FixedUpdate a.Update b.Awake b.OnEnable a.LateUpdate b.Start a.FixedUpdate b.FixedUpdate a.Update b.Update a.LateUpdate b.LateUpdate" };
@@ -36,7 +38,7 @@ public class LifecycleTests
         yield return new object[] { "switched off and on: no second Awake or Start", (Action<TestHost, List<string>>)((h, j) =>
         {
             SceneObject? o = null;
-            h.Build(() => { o = Core.Scene.Create("a"); AddRecorder(o, j); });
+            h.Build(() => { o = SceneGraph.Scene.Create("a"); AddRecorder(o, j); });
             h.Step();
             o!.SetActive(false);
             h.Step();
@@ -49,8 +51,8 @@ public class LifecycleTests
             Recorder? b = null;
             h.Build(() =>
             {
-                AddRecorder(Core.Scene.Create("a"), j, onCall: (r, call) => { if (call == "FixedUpdate") b!.Enabled = false; });
-                b = AddRecorder(Core.Scene.Create("b"), j);
+                AddRecorder(SceneGraph.Scene.Create("a"), j, onCall: (r, call) => { if (call == "FixedUpdate") b!.Enabled = false; });
+                b = AddRecorder(SceneGraph.Scene.Create("b"), j);
             });
             h.Step();
         }), "a.Awake a.OnEnable b.Awake b.OnEnable a.Start b.Start a.FixedUpdate b.OnDisable a.Update a.LateUpdate" };
@@ -58,7 +60,7 @@ public class LifecycleTests
         yield return new object[] { "created disabled: Awake but no Start until enabled", (Action<TestHost, List<string>>)((h, j) =>
         {
             Recorder? r = null;
-            h.Build(() => r = Core.Scene.Create("a").AddComponent<Recorder>(x => { x.journal = j; x.Enabled = false; }));
+            h.Build(() => r = SceneGraph.Scene.Create("a").AddComponent<Recorder>(x => { x.journal = j; x.Enabled = false; }));
             h.Step();
             r!.Enabled = true;
             h.Step();
@@ -66,7 +68,7 @@ public class LifecycleTests
 
         yield return new object[] { "destroyed during Update: calls go on until the end of the frame", (Action<TestHost, List<string>>)((h, j) =>
         {
-            h.Build(() => AddRecorder(Core.Scene.Create("a"), j, onCall: (r, call) => { if (call == "Update") Core.Scene.Destroy(r.Object); }));
+            h.Build(() => AddRecorder(SceneGraph.Scene.Create("a"), j, onCall: (r, call) => { if (call == "Update") SceneGraph.Scene.Destroy(r.Object); }));
             h.Step(2);
         }), "a.Awake a.OnEnable a.Start a.FixedUpdate a.Update a.LateUpdate a.OnDisable a.OnDestroy" };
 
@@ -75,12 +77,12 @@ public class LifecycleTests
             h.Build(() =>
             {
                 SceneObject? b = null;
-                AddRecorder(Core.Scene.Create("a"), j, onCall: (r, call) =>
+                AddRecorder(SceneGraph.Scene.Create("a"), j, onCall: (r, call) =>
                 {
-                    if (call == "Update") Core.Scene.Destroy(r.Object);
-                    if (call == "OnDestroy") Core.Scene.Destroy(b);
+                    if (call == "Update") SceneGraph.Scene.Destroy(r.Object);
+                    if (call == "OnDestroy") SceneGraph.Scene.Destroy(b);
                 });
-                b = Core.Scene.Create("b");
+                b = SceneGraph.Scene.Create("b");
                 AddRecorder(b, j);
             });
             h.Step(2);
@@ -88,9 +90,9 @@ public class LifecycleTests
 
         yield return new object[] { "a Start that creates a component: its Start runs in the same pass", (Action<TestHost, List<string>>)((h, j) =>
         {
-            h.Build(() => AddRecorder(Core.Scene.Create("a"), j, onCall: (r, call) =>
+            h.Build(() => AddRecorder(SceneGraph.Scene.Create("a"), j, onCall: (r, call) =>
             {
-                if (call == "Start") AddRecorder(Core.Scene.Create("b"), j);
+                if (call == "Start") AddRecorder(SceneGraph.Scene.Create("b"), j);
             }));
             h.Step();
         }), "a.Awake a.OnEnable a.Start b.Awake b.OnEnable b.Start a.FixedUpdate b.FixedUpdate a.Update b.Update a.LateUpdate b.LateUpdate" };
@@ -100,7 +102,7 @@ public class LifecycleTests
             SceneObject? parent = null;
             h.Build(() =>
             {
-                parent = Core.Scene.Create("p");
+                parent = SceneGraph.Scene.Create("p");
                 parent.SetActive(false);
                 var child = new SceneObject("c");
                 AddRecorder(child, j);
@@ -115,7 +117,7 @@ public class LifecycleTests
         {
             h.Build(() =>
             {
-                var o = Core.Scene.Create("a");
+                var o = SceneGraph.Scene.Create("a");
                 AddRecorder(o, j, "a1", (r, call) => { if (call == "Awake") r.Object.SetActive(false); });
                 AddRecorder(o, j, "a2");
             });
@@ -142,11 +144,11 @@ public class LifecycleTests
         Recorder? seen = null;
         host.Build(() =>
         {
-            Core.Scene.Create("first").AddComponent<Recorder>(r => r.onCall = (_, call) =>
+            SceneGraph.Scene.Create("first").AddComponent<Recorder>(r => r.onCall = (_, call) =>
             {
-                if (call == "Awake") seen = Core.Scene.Find("second")?.GetComponent<Recorder>();
+                if (call == "Awake") seen = SceneGraph.Scene.Find("second")?.GetComponent<Recorder>();
             });
-            Core.Scene.Create("second").AddComponent<Recorder>();
+            SceneGraph.Scene.Create("second").AddComponent<Recorder>();
         });
         Assert.NotNull(seen);
     }
@@ -157,8 +159,8 @@ public class LifecycleTests
         using var host = new TestHost();
         SceneObject? o = null;
         Recorder? r = null;
-        host.Build(() => { o = Core.Scene.Create("a"); r = o.AddComponent<Recorder>(); });
-        Core.Scene.Destroy(o);
+        host.Build(() => { o = SceneGraph.Scene.Create("a"); r = o.AddComponent<Recorder>(); });
+        SceneGraph.Scene.Destroy(o);
         Assert.True(o != null, "still there until the end of the frame");
         host.Step();
         Assert.True(o == null);
@@ -173,9 +175,9 @@ public class LifecycleTests
     {
         using var host = new TestHost(frameDuration: 0.1f);
         SceneObject? o = null;
-        host.Build(() => o = Core.Scene.Create("a"));
+        host.Build(() => o = SceneGraph.Scene.Create("a"));
         Time.TimeScale = 0.5f;
-        Core.Scene.Destroy(o, 1f);
+        SceneGraph.Scene.Destroy(o, 1f);
         host.Step(19);
         Assert.True(o != null, "0.95 s of scaled time");
         host.Step(2);
@@ -189,8 +191,8 @@ public class LifecycleTests
         var journal = new List<string>();
         host.Build(() =>
         {
-            AddRecorder(Core.Scene.Create("bad"), journal, onCall: (_, call) => { if (call == "Update") throw new InvalidOperationException("boom"); });
-            AddRecorder(Core.Scene.Create("good"), journal);
+            AddRecorder(SceneGraph.Scene.Create("bad"), journal, onCall: (_, call) => { if (call == "Update") throw new InvalidOperationException("boom"); });
+            AddRecorder(SceneGraph.Scene.Create("good"), journal);
         });
         var e = Assert.Throws<ComponentException>(() => host.Step());
         Assert.Contains("boom", e.Message);

@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Engine.Tests.Scene;
 
@@ -13,12 +15,12 @@ public class SceneLoadTests
         var journal = new List<string>();
         Scenes.Register("Garage", () =>
         {
-            Core.Scene.Create("garageThing").AddComponent<Recorder>(r => r.journal = journal);
-            var keeper = Core.Scene.Create("keeper");
+            SceneGraph.Scene.Create("garageThing").AddComponent<Recorder>(r => r.journal = journal);
+            var keeper = SceneGraph.Scene.Create("keeper");
             keeper.AddComponent<Recorder>(r => r.journal = journal);
-            Core.Scene.KeepAcrossLoads(keeper);
+            SceneGraph.Scene.KeepAcrossLoads(keeper);
         });
-        Scenes.Register("Map_1", () => Core.Scene.Create("mapThing").AddComponent<Recorder>(r => r.journal = journal));
+        Scenes.Register("Map_1", () => SceneGraph.Scene.Create("mapThing").AddComponent<Recorder>(r => r.journal = journal));
         host.LoadScene("Garage");
         host.Step();
         journal.Clear();
@@ -48,8 +50,8 @@ public class SceneLoadTests
         // the window host holds loads so that it can show the frame that asked, and the loading picture, first
         using var host = new TestHost();
         var journal = new List<string>();
-        Scenes.Register("Garage", () => Core.Scene.Create("garageThing").AddComponent<Recorder>(r => r.journal = journal));
-        Scenes.Register("Map_1", () => Core.Scene.Create("mapThing").AddComponent<Recorder>(r => r.journal = journal));
+        Scenes.Register("Garage", () => SceneGraph.Scene.Create("garageThing").AddComponent<Recorder>(r => r.journal = journal));
+        Scenes.Register("Map_1", () => SceneGraph.Scene.Create("mapThing").AddComponent<Recorder>(r => r.journal = journal));
         host.LoadScene("Garage");
         host.Step();
         host.Runtime.HoldSceneLoads = true;
@@ -73,17 +75,17 @@ public class SceneLoadTests
         SceneObject? keeper = null, child = null;
         Scenes.Register("Garage", () =>
         {
-            keeper = Core.Scene.Create("keeper");
+            keeper = SceneGraph.Scene.Create("keeper");
             keeper.AddComponent<Recorder>(r => r.journal = journal);
-            Core.Scene.KeepAcrossLoads(keeper);
-            Core.Scene.KeepAcrossLoads(Core.Scene.Create("holder"));
+            SceneGraph.Scene.KeepAcrossLoads(keeper);
+            SceneGraph.Scene.KeepAcrossLoads(SceneGraph.Scene.Create("holder"));
         });
         Scenes.Register("Map_1", () =>
         {
             keeper!.SetActive(false);
-            child = Core.Scene.Create("child");
+            child = SceneGraph.Scene.Create("child");
             child.AddComponent<Recorder>(r => r.journal = journal);
-            child.Transform.SetParent(Core.Scene.Find("holder")!.Transform, false);
+            child.Transform.SetParent(SceneGraph.Scene.Find("holder")!.Transform, false);
         });
         host.LoadScene("Garage");
         host.Step();
@@ -103,7 +105,7 @@ public class SceneLoadTests
     public void An_unknown_scene_is_logged_and_the_current_one_stays(string name)
     {
         using var host = new TestHost();
-        Scenes.Register("Garage", () => Core.Scene.Create("g"));
+        Scenes.Register("Garage", () => SceneGraph.Scene.Create("g"));
         host.LoadScene("Garage");
         Scenes.Load(name);
         Scenes.Load(7);

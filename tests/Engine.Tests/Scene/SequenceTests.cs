@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Engine.Tests.Scene;
 
@@ -71,7 +73,7 @@ public class SequenceTests
 
         protected internal override void Update()
         {
-            if (spawned is null) spawned = Core.Scene.Instantiate(template!.GetComponent<StartsInAwake>()!);
+            if (spawned is null) spawned = SceneGraph.Scene.Instantiate(template!.GetComponent<StartsInAwake>()!);
         }
     }
 
@@ -90,9 +92,9 @@ public class SequenceTests
             {
                 var template = new SceneObject("template");
                 template.AddComponent<StartsInAwake>();
-                spawner = Core.Scene.Create("spawner").AddComponent<Spawner>(s => s.template = template);
+                spawner = SceneGraph.Scene.Create("spawner").AddComponent<Spawner>(s => s.template = template);
             }
-            else direct = Core.Scene.Create("label").AddComponent<StartsInAwake>(c => c.switchOff = switchOff);
+            else direct = SceneGraph.Scene.Create("label").AddComponent<StartsInAwake>(c => c.switchOff = switchOff);
         });
         host.Step(3);
         var c = direct ?? spawner!.spawned!;
@@ -104,7 +106,7 @@ public class SequenceTests
     static Runner Make(TestHost host)
     {
         Runner? r = null;
-        host.Build(() => r = Core.Scene.Create("runner").AddComponent<Runner>());
+        host.Build(() => r = SceneGraph.Scene.Create("runner").AddComponent<Runner>());
         host.Step();
         return r!;
     }
@@ -169,7 +171,7 @@ public class SequenceTests
         {
             case "disable": r.Enabled = false; break;
             case "deactivate": r.Object.SetActive(false); break;
-            case "destroy": Core.Scene.Destroy(r); break;
+            case "destroy": SceneGraph.Scene.Destroy(r); break;
             case "stop": r.StopSequence(s); break;
             case "stop all": r.StopAllSequences(); break;
         }

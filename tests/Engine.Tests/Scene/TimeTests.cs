@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Engine.Tests.Scene;
 
@@ -23,7 +25,7 @@ public class TimeTests
     {
         using var host = new TestHost();
         StepCounter? c = null;
-        host.Build(() => c = Core.Scene.Create("c").AddComponent<StepCounter>());
+        host.Build(() => c = SceneGraph.Scene.Create("c").AddComponent<StepCounter>());
         Time.TimeScale = scale;
         Time.FixedDeltaTime = step;
         host.Step(frames);
@@ -36,7 +38,7 @@ public class TimeTests
     {
         using var host = new TestHost(frameDuration: 5f);
         StepCounter? c = null;
-        host.Build(() => c = Core.Scene.Create("c").AddComponent<StepCounter>());
+        host.Build(() => c = SceneGraph.Scene.Create("c").AddComponent<StepCounter>());
         host.Step();
         Assert.Equal(1f / 3f, Time.UnscaledDeltaTime);
         Assert.Equal(16, c!.steps);

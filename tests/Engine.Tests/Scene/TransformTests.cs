@@ -1,5 +1,6 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Engine.Tests.Scene;
 
@@ -113,7 +114,7 @@ public class TransformTests
         SceneObject? root = null;
         host.Build(() =>
         {
-            root = Core.Scene.Create("root");
+            root = SceneGraph.Scene.Create("root");
             var on = new SceneObject("on") { Tag = "GROUND" };
             on.Transform.SetParent(root.Transform);
             on.AddComponent<Recorder>(r => r.label = "on");
@@ -126,9 +127,9 @@ public class TransformTests
         Assert.Equal(new[] { "on", "off" }, root.GetComponentsInChildren<Recorder>(includeInactive: true).Select(r => r.label));
         Assert.Same(root, host.Get("root/on").Transform.Parent!.Object);
         Assert.Null(host.Find("off"));
-        Assert.Equal("on", Core.Scene.FindWithTag("GROUND")!.Name);
-        Assert.Equal("on", Core.Scene.FindObjectOfType<Recorder>()!.label);
-        Assert.Single(Core.Scene.FindObjectsOfType<Recorder>());
+        Assert.Equal("on", SceneGraph.Scene.FindWithTag("GROUND")!.Name);
+        Assert.Equal("on", SceneGraph.Scene.FindObjectOfType<Recorder>()!.label);
+        Assert.Single(SceneGraph.Scene.FindObjectsOfType<Recorder>());
         Assert.Equal("on", host.Get("on").GetComponentInParent<Recorder>()!.label);
     }
 }

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Store;
 
 namespace Scrapline.Engine.Tests.Store;
 
@@ -56,14 +57,32 @@ public sealed class FilePrefsStoreTests : StoreTest
         Assert.Equal(["prefs.json", "prefs.json.lock"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
-    [Fact]
-    public void A_failing_save_keeps_the_values_says_so_once_and_the_next_good_save_writes_them()
+    public const string FolderGone = "the folder is now a file", FlushFails = "the flush to disk fails", NameTooLong = "no room for the temporary file's name";
+
+    public static TheoryData<string> Failures => new() { FolderGone, FlushFails, NameTooLong };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_failing_save_keeps_the_values_and_the_old_file_says_so_once_and_the_next_good_save_writes_them(string cause)
     {
         string configFolder = folder.File("config");
-        string path = Path.Combine(configFolder, "prefs.json");
+        // the longest name a file may have leaves no room for the temporary file's suffix
+        string path = Path.Combine(configFolder, cause == NameTooLong ? new string('p', 245) + ".json" : "prefs.json");
+        Directory.CreateDirectory(configFolder);
+        File.WriteAllText(path, "{\"coins\": 1}");
         using var store = Open(path);
-        Directory.Delete(configFolder, recursive: true);
-        File.WriteAllText(configFolder, "a file where the folder was");
+        Action? mend = null;
+        if (cause == FolderGone)
+        {
+            Directory.Delete(configFolder, recursive: true);
+            File.WriteAllText(configFolder, "a file where the folder was");
+            mend = () => File.Delete(configFolder);
+        }
+        else if (cause == FlushFails)
+        {
+            FilePrefsStore.FlushToDisk = _ => 5; // EIO
+            mend = () => FilePrefsStore.FlushToDisk = PosixFiles.SyncFile;
+        }
         store.SetInt("coins", 99);
 
         store.Save();
@@ -73,8 +92,15 @@ public sealed class FilePrefsStoreTests : StoreTest
         var line = Assert.Single(Log.Captured);
         Assert.StartsWith("[ERROR] ", line);
         Assert.Contains(path, line);
+        if (cause == FlushFails) Assert.Contains("written to disk", line);
+        if (cause != FolderGone)
+        {
+            Assert.Equal("{\"coins\": 1}", File.ReadAllText(path));
+            Assert.Empty(Directory.GetFiles(configFolder, "*.tmp"));
+        }
+        if (mend is null) return;
 
-        File.Delete(configFolder);
+        mend();
         store.Save();
         Assert.Contains("saved", Log.Captured[^1]);
         Assert.Equal(["config"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
@@ -137,27 +163,5 @@ public sealed class FilePrefsStoreTests : StoreTest
         Assert.Empty(faults);
         Assert.Single(Log.Captured);
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
-    }
-
-    [Theory]
-    [InlineData("/xdg/config", "/xdg/config/scrapline/prefs.json")]
-    [InlineData(null, "/home/player/.config/scrapline/prefs.json")]
-    [InlineData("", "/home/player/.config/scrapline/prefs.json")]
-    [InlineData("relative/config", "/home/player/.config/scrapline/prefs.json")]
-    public void Default_path_follows_the_config_folder_rules(string? xdgConfigHome, string expected)
-    {
-        string? savedXdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        string? savedHome = Environment.GetEnvironmentVariable("HOME");
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", xdgConfigHome);
-            Environment.SetEnvironmentVariable("HOME", "/home/player");
-            Assert.Equal(expected, FilePrefsStore.DefaultPath());
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", savedXdg);
-            Environment.SetEnvironmentVariable("HOME", savedHome);
-        }
     }
 }

@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Store;
 
 namespace Scrapline.Engine.Tests.Store;
 

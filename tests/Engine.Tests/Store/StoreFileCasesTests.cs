@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Store;
 
 namespace Scrapline.Engine.Tests.Store;
 

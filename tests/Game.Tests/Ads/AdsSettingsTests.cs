@@ -1,9 +1,11 @@
-using Scrapline.Core;
+using System.Runtime.InteropServices;
+using System.Text;
+using Scrapline.Engine.Testing;
 using Scrapline.Game;
 
 namespace Scrapline.Game.Tests.Ads;
 
-public sealed class AdsSettingsTests : IDisposable
+public sealed partial class AdsSettingsTests : IDisposable
 {
     const string Key = "0123456789abcdef0123456789abcdef0123456789abcdef";
     readonly TestHost host = new();
@@ -43,18 +45,20 @@ public sealed class AdsSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("https://example.com/promo.json?token=abc", "https://example.com/promo.json?token=abc")]
-    [InlineData("http://127.0.0.1:8765/promo.json", "http://127.0.0.1:8765/promo.json")]
-    [InlineData("file:///etc/promo.json", "")]
-    [InlineData("javascript:fetch('x')", "")]
-    [InlineData("promo.json", "")]
-    [InlineData("", "")]
-    public void The_promotion_address_is_an_absolute_web_address_or_none(string address, string kept)
+    [InlineData("https://example.com/promo.json?token=abc", "https://example.com/promo.json?token=abc", null)]
+    [InlineData("http://127.0.0.1:8765/promo.json", "http://127.0.0.1:8765/promo.json", null)]
+    [InlineData("file:///etc/promo.json", "", "a file: address, not an http or https address")]
+    [InlineData("javascript:fetch('x')", "", "a javascript: address, not an http or https address")]
+    [InlineData("promo.json", "", "an address that is not http or https")]
+    [InlineData("https://", "", "a malformed https address")]
+    [InlineData("", "", null)]
+    public void The_promotion_address_is_an_absolute_web_address_or_none(string address, string kept, string? refusal)
     {
         environment[AdsSettings.PromotionVariable] = address;
 
         Assert.Equal(kept, Load().PromotionAddress);
         Assert.DoesNotContain(host.LogLines, l => l.Contains("token=abc") || l.Contains("fetch("));
+        if (refusal != null) Assert.Contains($"[WARN] ads: the promotion address in SCRAPLINE_PROMOTION is {refusal}; no promotion panel", host.LogLines);
     }
 
     [Fact]
@@ -70,20 +74,80 @@ public sealed class AdsSettingsTests : IDisposable
         Assert.Contains(host.LogLines, l => l == "[INFO] ads: ad key from ads.json");
     }
 
-    [Theory]
-    [InlineData("{ \"adKey\": ")]
-    [InlineData("[\"https://example.com/promo.json\"]")]
-    [InlineData("{ \"adKey\": 12 }")]
-    public void A_broken_file_is_logged_and_gives_no_settings(string text)
+    /// <summary>ads.json made of texts (as UTF-8) and single bytes.</summary>
+    static byte[] Bytes(params object[] parts) =>
+        parts.SelectMany(p => p is string s ? Encoding.UTF8.GetBytes(s) : [Convert.ToByte(p)]).ToArray();
+
+    static readonly Dictionary<string, Func<string, string>> files = new()
     {
-        File.WriteAllText(FilePath, text);
+        ["cut short"] = path => Write(path, Bytes("{ \"adKey\": ")),
+        ["an array at the top"] = path => Write(path, Bytes("[\"https://example.com/promo.json\"]")),
+        ["over the size a settings file may have"] = path => Write(path, Bytes("{ \"promotion\": \"https://example.com/p.json\"" + new string(' ', AdsSettings.MaxFileBytes) + "}")),
+        ["a FIFO"] = path => Fifo(path),
+        ["a link to /dev/zero"] = path => Link(path, "/dev/zero"),
+        ["a folder"] = path => Directory.CreateDirectory(path).FullName,
+    };
+
+    public static TheoryData<string> Broken => new(files.Keys);
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public async Task A_file_that_cannot_be_read_is_logged_once_and_gives_no_settings(string what)
+    {
+        files[what](FilePath);
+
+        // a FIFO once hung the start for ever and /dev/zero ran it out of memory: either fails the row instead
+        var settings = await Task.Run(Load).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Null(settings.AdKey);
+        Assert.Equal("", settings.PromotionAddress);
+        Assert.Single(host.LogLines, l => l.StartsWith($"[WARN] ads: cannot read {FilePath} ("));
+    }
+
+    [Theory]
+    [InlineData("invalid UTF-8 in the key", "the text is not valid")]
+    [InlineData("a number for the key", "a number, not a text")]
+    [InlineData("null for the key", "null is not")]
+    public void A_member_that_is_not_a_text_is_dropped_with_one_line_and_the_other_applies(string what, string says)
+    {
+        object[] key = what switch
+        {
+            "invalid UTF-8 in the key" => ["\"", 0xC3, 0x28, "\""],
+            "a number for the key" => ["12"],
+            _ => ["null"],
+        };
+        Write(FilePath, Bytes(["{ \"adKey\": ", .. key, ", \"promotion\": \"https://example.com/file.json\" }"]));
 
         var settings = Load();
 
         Assert.Null(settings.AdKey);
-        Assert.Equal("", settings.PromotionAddress);
-        Assert.Contains(host.LogLines, l => l.StartsWith($"[WARN] ads: cannot read {FilePath} ("));
+        Assert.Equal("https://example.com/file.json", settings.PromotionAddress);
+        var line = Assert.Single(host.LogLines, l => l.StartsWith("[WARN]"));
+        Assert.Contains("\"adKey\"", line);
+        Assert.Contains(says, line);
+        Assert.DoesNotContain("   at ", line);
     }
+
+    static string Write(string path, byte[] bytes)
+    {
+        File.WriteAllBytes(path, bytes);
+        return path;
+    }
+
+    static string Link(string path, string target)
+    {
+        File.CreateSymbolicLink(path, target);
+        return path;
+    }
+
+    static string Fifo(string path)
+    {
+        Assert.Equal(0, mkfifo(path, Convert.ToInt32("600", 8)));
+        return path;
+    }
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int mkfifo(string path, int mode);
 
     [Fact]
     public void Nothing_set_anywhere_means_no_ads_and_no_promotion()

@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Store;
+using Scrapline.Engine.Testing;
 using Scrapline.Game;
 
 namespace Scrapline.Game.Tests.Ads;
@@ -91,9 +93,9 @@ public sealed class AdvertisingTests : IDisposable
     [Fact]
     public void Every_scene_with_the_pacing_initialises_the_service_on_its_first_frame_without_consent()
     {
-        host.Build(() => Core.Scene.Create("ads").AddComponent<Advertising>());
+        host.Build(() => Scene.Create("ads").AddComponent<Advertising>());
         host.Step();
-        host.Build(() => Core.Scene.Create("ads").AddComponent<Advertising>(), "Other");
+        host.Build(() => Scene.Create("ads").AddComponent<Advertising>(), "Other");
         host.Step();
 
         Assert.Equal(new[] { (ValidKey, 128, false), (ValidKey, 128, false) }, ads.Initialised);
@@ -103,7 +105,7 @@ public sealed class AdvertisingTests : IDisposable
     public void Without_an_ad_key_the_service_is_not_initialised()
     {
         AdsSettings.Current = new AdsSettings(null, "");
-        host.Build(() => Core.Scene.Create("ads").AddComponent<Advertising>());
+        host.Build(() => Scene.Create("ads").AddComponent<Advertising>());
         host.Step();
         Assert.Empty(ads.Initialised);
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Scrapline.Content;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.Testing;
 using Scrapline.Game;
 
 namespace Scrapline.Game.Tests.Ads;

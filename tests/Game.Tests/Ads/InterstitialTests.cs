@@ -1,5 +1,9 @@
 using Scrapline.Content.Ads;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
+using Scrapline.Engine.UI;
 using Scrapline.Game;
 
 namespace Scrapline.Game.Tests.Ads;
@@ -14,8 +18,8 @@ public sealed class InterstitialTests : IDisposable
     {
         Advertising.Service = service;
         AdsSettings.Current = new AdsSettings(AdKey, "");
-        Scenes.Register("Garage", () => Core.Scene.Create("garage").AddComponent<TimeReset>());
-        host.Build(() => Core.Scene.Create("map").AddComponent<Advertising>(), "Map_1");
+        Scenes.Register("Garage", () => Scene.Create("garage").AddComponent<TimeReset>());
+        host.Build(() => Scene.Create("map").AddComponent<Advertising>(), "Map_1");
         host.Step();
     }
 
@@ -54,7 +58,7 @@ public sealed class InterstitialTests : IDisposable
 
         host.Click(ad.buttonClose);
         host.Step();
-        Assert.False(Core.Scene.Exists(ad));
+        Assert.False(Scene.Exists(ad));
         Assert.Null(AdInterstitial.Showing);
         Assert.Equal(0.125f, Time.TimeScale);
     }
@@ -89,12 +93,12 @@ public sealed class InterstitialTests : IDisposable
 
         host.StepSeconds(2);
         Press();
-        Assert.True(Core.Scene.Exists(ad), "closed during the countdown");
+        Assert.True(Scene.Exists(ad), "closed during the countdown");
 
         host.StepSeconds(3.5f);
         Press();
         host.Step();
-        Assert.False(Core.Scene.Exists(ad));
+        Assert.False(Scene.Exists(ad));
         Assert.Equal(1f, Time.TimeScale);
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scrapline.Content.Ads;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
 using Scrapline.Game;
 
 namespace Scrapline.Game.Tests.Ads;

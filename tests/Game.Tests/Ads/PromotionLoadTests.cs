@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Net;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Tests.Net;
 using Scrapline.Game;
 using static Scrapline.Engine.Tests.Net.Fixtures;
@@ -47,7 +48,7 @@ public sealed class PromotionLoadTests : IDisposable
         var panel = promo.LoadGarage();
 
         Assert.True(panel.image!.Enabled);
-        Assert.True(Core.Scene.Exists(loader));
+        Assert.True(Scene.Exists(loader));
         Assert.Same(loader, PanelAdsUI.bundleLoader);
         Assert.Single(promo.Host.FindComponents<BundleAdsLoader>());
         Assert.Equal(4, promo.Shown(12).Distinct().Count());
@@ -97,6 +98,7 @@ public sealed class PromotionLoadTests : IDisposable
         { "document: a javascript: link", Reached.Nothing, "/promo.json", "member \"url\" is a javascript: address, not an http or https address" },
         { "document: a file: link", Reached.Nothing, "/promo.json", "member \"url\" is a file: address, not an http or https address" },
         { "document: a file: archive", Reached.Nothing, "/promo.json", "member \"preview\" is a file: address, not an http or https address" },
+        { "document: a relative link", Reached.Nothing, "/promo.json", "member \"url\" is an address that is not http or https" },
         { "document: 404", Reached.Nothing, "/promo.json", "stopped at the promotion document: http://127.0.0.1:" },
         { "document: no answer", Reached.Nothing, "/promo.json", "/promo.json: no answer within 0.3 s" },
         { "preview: oversize download", Reached.Nothing, "/preview.zip", "the download is 8,388,609 bytes, more than the 8 MiB allowed" },
@@ -121,6 +123,7 @@ public sealed class PromotionLoadTests : IDisposable
             case "document: a javascript: link": server.Serve("/promo.json", promo.Document(url: "javascript:alert(1)")); break;
             case "document: a file: link": server.Serve("/promo.json", promo.Document(url: "file:///etc/passwd")); break;
             case "document: a file: archive": server.Serve("/promo.json", promo.Document(preview: "file:///tmp/preview.zip")); break;
+            case "document: a relative link": server.Serve("/promo.json", promo.Document(url: "our-app.html")); break;
             case "document: 404": server.Status("/promo.json", 404); break;
             case "document: no answer":
                 Web.Limits = WebLimits.Default with { Timeout = TimeSpan.FromSeconds(0.3) };
@@ -141,6 +144,7 @@ public sealed class PromotionLoadTests : IDisposable
         var line = Assert.Single(promo.Host.LogLines, l => l.Contains("promotion: stopped"));
         Assert.StartsWith("[WARN] promotion: stopped", line);
         Assert.Contains(reason, line);
+        Assert.DoesNotContain("http or https, not an http or https", line);
         Assert.Equal(lastFetched, server.Requested[^1]);
         Assert.Null(PanelAdsUI.Sprites);
         Assert.Null(PanelAdsUI.bundleLoader!.Sprites);

@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using Scrapline.Content.Ads;
 using Scrapline.Content.Showcase;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Net;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 using Scrapline.Engine.Tests.Net;
 using Scrapline.Game;
 using static Scrapline.Engine.Tests.Net.Fixtures;

@@ -1,4 +1,4 @@
-using Scrapline.Core;
+using Scrapline.Engine.Physics2D;
 using Xunit;
 
 namespace Scrapline.Game.Tests.Cars;

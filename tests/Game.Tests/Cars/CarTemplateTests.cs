@@ -1,6 +1,9 @@
 using Scrapline.Content;
 using Scrapline.Content.Cars;
-using Scrapline.Core;
+using Scrapline.Content.Combat;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 using Xunit;
 
 namespace Scrapline.Game.Tests.Cars;
@@ -21,7 +24,7 @@ public class CarTemplateTests
         host.Build(() =>
         {
             PhysicsLayers.Apply();
-            car = Core.Scene.Instantiate(template).GetComponent<Car>()!;
+            car = Scene.Instantiate(template).GetComponent<Car>()!;
         });
         host.Step();
 
@@ -57,10 +60,18 @@ public class CarTemplateTests
         Assert.Equal(Tags.CarPreview, car.preview!.Tag);
         Assert.NotNull(car.preview.GetComponent<Body>());
 
-        // the driver's helmet stays under the roof (or the cage top), where the body art does not cover it
+        // a car on its roof lands on the driver: his helmet and fist reach just above the roof and every plate over them
         var d = CarDesigns.All[number - 1];
-        float headTop = d.DriverAt.Y + CarDriver.HeadTop * CarDriver.Scale(d);
-        Assert.True(headTop <= CarDriver.RoofAt(d.Cabin, d.DriverAt.X - 0.1f) - 0.05f, $"{d.Name}'s driver's helmet reaches {headTop:0.00}");
+        foreach (var piece in new[] { "head", "armLower" })
+        {
+            var part = template.Transform.Find("driver")!.Find(piece)!;
+            var circle = part.Object.GetComponent<CircleCollider>()!;
+            var centre = part.TransformPoint(circle.Offset);
+            float top = centre.Y + circle.Radius, roof = CarDriver.RoofAt(d.Cabin, centre.X);
+            Assert.True(MathF.Abs(top - roof - DriverKit.HeadAboveRoof) < 0.01f, $"{d.Name}'s driver's {piece} reaches {top:0.00}, the roof {roof:0.00}");
+            foreach (var plate in d.Plates.Where(p => MathF.Abs(p.Center.X - centre.X) < p.Size.X / 2 + circle.Radius))
+                Assert.True(plate.Center.Y + plate.Size.Y / 2 < top - 0.02f, $"{d.Name}'s plate at {plate.Center} covers the driver's {piece}");
+        }
     }
 
     [Fact]

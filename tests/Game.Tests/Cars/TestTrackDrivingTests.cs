@@ -1,6 +1,5 @@
 using Scrapline.Content.Cars;
 using Scrapline.Content.TestTrack;
-using Scrapline.Core;
 using Xunit;
 
 namespace Scrapline.Game.Tests.Cars;

@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.UI;
 using Xunit;
 
 namespace Scrapline.Game.Tests.Cars;

@@ -2,7 +2,9 @@ using System.Numerics;
 using Scrapline.Content;
 using Scrapline.Content.Cars;
 using Scrapline.Content.TestTrack;
-using Scrapline.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.Store;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Game.Tests.Cars;
 
@@ -15,10 +17,9 @@ public sealed class TrackRun : IDisposable
 
     public TrackRun(int number, bool upgraded, Action<GameOptions>? options = null, bool dev = false)
     {
-        Host = new TestHost(seed: 5);
+        Host = new TestHost(seed: 5, dev: dev);
         GameContent.Register(Host.Runtime);
         options?.Invoke(GameOptions.Current);
-        Host.Runtime.Options.Host.Dev = dev;
         Host.Prefs.SetInt("curCar", number - 1);
         if (upgraded) Upgrade(Host.Prefs, CarDesigns.All[number - 1]);
         Host.LoadScene(TestTrackScene.Name);
@@ -26,10 +27,10 @@ public sealed class TrackRun : IDisposable
         Corpus = Car.corpus!;
     }
 
-    /// <summary>Every stage of every part kind bought, as the garage would store it.</summary>
-    public static void Upgrade(MemoryPrefsStore prefs, CarDesign d)
+    /// <summary>Every stage of every part kind bought, as the garage would store it (under <paramref name="name"/> when the template is renamed).</summary>
+    public static void Upgrade(MemoryPrefsStore prefs, CarDesign d, string? name = null)
     {
-        string n = d.Name;
+        string n = name ?? d.Name;
         prefs.SetInt(n + "engine", 4);
         prefs.SetInt(n + "fuel", 8);
         prefs.SetInt(n + "transmission", 5);

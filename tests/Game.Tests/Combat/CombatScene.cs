@@ -1,8 +1,10 @@
 using System.Numerics;
 using Scrapline.Content;
 using Scrapline.Content.Combat;
-using Scrapline.Core;
-using CoreScene = Scrapline.Core.Scene;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.Testing;
+using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Combat;
 

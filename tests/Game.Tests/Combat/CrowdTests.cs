@@ -1,6 +1,8 @@
 using Scrapline.Content;
 using Scrapline.Content.Combat;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Game.Tests.Combat;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Scrapline.Content.Combat;
 using Scrapline.Content.TestTrack;
-using Scrapline.Core;
-using CoreScene = Scrapline.Core.Scene;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
+using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Combat;
 
@@ -125,13 +127,31 @@ public class FlyMeatTests
     }
 
     [Fact]
-    public void With_sound_off_the_first_five_flyers_use_up_the_screams_for_good()
+    public void Screams_cut_short_by_a_scene_change_give_their_places_back()
+    {
+        using var host = new TestHost();
+        Flyers(host, 5, sound: true);
+        Assert.Equal(5, EnemyFlyMeat.CountScreams);
+
+        host.Build(() => { }, "Garage");
+        Assert.Equal(0, EnemyFlyMeat.CountScreams);
+
+        var next = Flyers(host, 1, sound: true);
+        Assert.NotNull(next[0].scream);
+        Assert.Equal(1, EnemyFlyMeat.CountScreams);
+    }
+
+    [Fact]
+    public void With_sound_off_flyers_take_no_scream_place_so_they_scream_once_it_is_back_on()
     {
         using var host = new TestHost();
         var flyers = Flyers(host, 6, sound: false);
         Assert.All(flyers, f => Assert.Null(f.scream));
-        host.StepSeconds(3f);
-        Assert.Equal(5, EnemyFlyMeat.CountScreams);
+        Assert.Equal(0, EnemyFlyMeat.CountScreams);
+
+        var next = Flyers(host, 1, sound: true);
+        Assert.NotNull(next[0].scream);
+        Assert.Equal(1, EnemyFlyMeat.CountScreams);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Scrapline.Core;
-using CoreScene = Scrapline.Core.Scene;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
+using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Combat;
 
@@ -162,15 +163,19 @@ public class PoolTests
         Assert.Single(PoolObjects.poolInstances[1], o => o.ActiveSelf);
     }
 
-    [Fact]
-    public void A_destroyed_clone_leaves_its_list()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a clone still switched off since the pool made it
+    public void A_destroyed_clone_leaves_its_list_and_is_never_handed_out(bool handedOut)
     {
         using var host = new TestHost();
         var (_, puff) = Pool(host, initCount: 3);
-        var o = PoolObjects.Spawn(puff, Vector2.Zero, 10f)!;
+        var o = handedOut ? PoolObjects.Spawn(puff, Vector2.Zero, 10f)! : PoolObjects.poolInstances[0][0];
         CoreScene.Destroy(o);
         host.Step();
         Assert.Equal(2, PoolObjects.poolInstances[0].Count);
         Assert.DoesNotContain(o, PoolObjects.poolInstances[0]);
+        var next = PoolObjects.Spawn(puff, Vector2.Zero, 10f);
+        Assert.True(CoreScene.Exists(next));
     }
 }

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Scrapline.Content.Combat;
 using Scrapline.Content.TestTrack;
-using Scrapline.Core;
-using CoreScene = Scrapline.Core.Scene;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.Testing;
+using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Combat;
 
@@ -169,12 +172,9 @@ public class ShooterTests
         Assert.Equal(stops, bullet == null);
     }
 
-    [Theory]
-    [InlineData(9, true)]
-    [InlineData(10, false)]
-    public void A_bullet_on_the_car_always_sparks_but_clanks_only_while_at_most_nine_clanks_are_counted(int counted, bool clanks)
+    /// <summary>An enemy bullet fired at a floating car from 0.6 in front of it, once <paramref name="counted"/> clanks are counted already.</summary>
+    static Bullet HitTheCar(TestHost host, int counted = 0)
     {
-        using var host = new TestHost();
         CombatKit kit = null!;
         host.Build(() =>
         {
@@ -184,10 +184,37 @@ public class ShooterTests
         });
         host.Step();
         for (int i = 0; i < counted; i++) Bullet.sounds.Add(null);
-        var bullet = PoolObjects.Spawn(kit.EnemyBullet, new Vector2(9.4f, 5), 10f)!.GetComponent<Bullet>()!;
+        // overlapping the car's side by a little
+        var bullet = PoolObjects.Spawn(kit.EnemyBullet, new Vector2(9.45f, 5), 10f)!.GetComponent<Bullet>()!;
         host.StepPhysics(4);
+        return bullet;
+    }
+
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(10, false)]
+    public void A_bullet_on_the_car_always_sparks_but_clanks_only_while_at_most_nine_clanks_are_counted(int counted, bool clanks)
+    {
+        using var host = new TestHost();
+        var bullet = HitTheCar(host, counted);
         Assert.Single(PoolObjects.poolInstances.SelectMany(l => l), o => o.ActiveSelf && o.Name == "sparkMetall(Clone)");
         Assert.Equal(clanks, bullet.sound != null);
         Assert.Equal(counted + (clanks ? 1 : 0), Bullet.sounds.Count);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // no clank is made, but its place is taken all the same
+    public void A_bullet_that_ends_with_its_scene_while_waiting_out_its_removal_gives_its_clank_place_back(bool sound)
+    {
+        using var host = new TestHost();
+        SoundsManager.Enabled = sound;
+        var bullet = HitTheCar(host);
+        Assert.Equal(sound, bullet.sound != null);
+        Assert.Single(Bullet.sounds);
+
+        host.Build(() => { }, "Garage");
+
+        Assert.Empty(Bullet.sounds);
     }
 }

@@ -2,8 +2,11 @@ using System.Numerics;
 using Scrapline.Content;
 using Scrapline.Content.Combat;
 using Scrapline.Content.TestTrack;
-using Scrapline.Core;
-using CoreScene = Scrapline.Core.Scene;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.Testing;
+using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Combat;
 

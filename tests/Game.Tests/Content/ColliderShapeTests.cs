@@ -4,8 +4,11 @@ using Scrapline.Content.Cars;
 using Scrapline.Content.Combat;
 using Scrapline.Content.TextVehicle;
 using Scrapline.Content.World;
-using Scrapline.Core;
-using CoreScene = Scrapline.Core.Scene;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Store;
+using Scrapline.Engine.Testing;
+using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.ContentTests;
 

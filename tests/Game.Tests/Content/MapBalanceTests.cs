@@ -1,7 +1,8 @@
 using Scrapline.Content.Cars;
 using Scrapline.Content.Maps;
 using Scrapline.Content.Workshop;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Testing;
 using Scrapline.Game.Tests.Maps;
 
 namespace Scrapline.Game.Tests.ContentTests;

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using Scrapline.Content;
 using Scrapline.Content.Maps;
 using Scrapline.Content.World;
-using Scrapline.Core;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Game.Tests.ContentTests;
 

@@ -1,8 +1,15 @@
 using System.Numerics;
 using Scrapline.Content;
 using Scrapline.Content.Cars;
-using Scrapline.Core;
-using CoreScene = Scrapline.Core.Scene;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Store;
+using Scrapline.Engine.Testing;
+using Scrapline.Engine.UI;
+using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Progression;
 
@@ -103,12 +110,19 @@ public class GarageSceneTests
     }
 
     [Theory]
-    [InlineData(true)]     // a new player: the update card is up beside the buttons
+    [InlineData(true)]     // a new player: the update card is up, and the first Enter closes it
     [InlineData(false)]
-    public void One_Enter_in_the_garage_starts_the_map(bool fresh)
+    public void Enter_in_the_garage_starts_the_map_once_the_update_card_is_closed(bool fresh)
     {
         using var host = Open(fresh ? null : p => p.SetString("updateInfo", ""));
-        Assert.Equal(fresh, host.Find("Panel Update Info") != null);
+        if (fresh)
+        {
+            Assert.Equal("Btn Close", host.Focused!.Name);
+            host.Tap(Key.Enter);
+            host.Step();
+            Assert.Null(host.Find("Panel Update Info"));
+            Assert.Equal(Garage.SceneName, Scenes.ActiveName);
+        }
         Assert.Equal("Btn Start", host.Focused!.Name);
         host.Tap(Key.Enter);
         host.Step();
@@ -246,5 +260,63 @@ public class GarageSceneTests
         Assert.Contains(own.MapComingSoon, labels);
         Assert.Contains(own.PartWheels, labels);
         Assert.DoesNotContain(labels, l => foreign.Contains(l) || foreign.Any(f => f.Length > 3 && l.Contains(f)));
+    }
+
+    public enum Refused { UpgradeShort, UpgradeOnPreview, MapLocked, MapShort }
+
+    [Theory]
+    [InlineData(Refused.UpgradeShort, "")]
+    [InlineData(Refused.UpgradeOnPreview, "")]
+    [InlineData(Refused.MapLocked, "Finish Desert Leaps to open Night Town")]
+    [InlineData(Refused.MapShort, "Desert Leaps costs 750: you have 10")]
+    public void A_press_that_buys_nothing_shakes_sounds_the_refusal_and_says_why(Refused how, string notice)
+    {
+        // on the preview, a purse that would pay the part
+        int purse = how == Refused.UpgradeOnPreview ? 100 : 10;
+        using var host = Open(p => { p.SetInt("coins", purse); p.SetString("updateInfo", ""); });
+        Maps.Completed(0);
+        string button = how switch { Refused.MapLocked => "Map 3", Refused.MapShort => "Map 2", _ => "Btn Weapon" };
+        if (how == Refused.UpgradeOnPreview)
+        {
+            host.Tap(Key.Right);
+            host.Step(30);
+            button = "Btn FuelTank";      // 45 coins: the purse would pay it, the preview buys nothing
+        }
+        if (how is Refused.MapLocked or Refused.MapShort)
+        {
+            host.Click(host.Get("Btn Maps").GetComponent<Button>()!);
+            host.Step();
+        }
+        var b = host.Get(button).GetComponent<Button>()!;
+        var rt = b.GetComponent<RectTransform>()!;
+        var rest = rt.AnchoredPosition;
+        int coins = host.Prefs.GetInt("coins");
+
+        host.Click(b);
+        host.Step(3);
+        Assert.NotEqual(rest, rt.AnchoredPosition);      // shaking
+        Assert.Contains(host.FindComponents<AudioSource>(), a => a.Clip?.Name == "refusal");
+        host.StepSeconds(0.5f);
+        Assert.Equal(rest, rt.AnchoredPosition);
+        Assert.Equal(coins, host.Prefs.GetInt("coins"));
+        if (how is Refused.MapLocked or Refused.MapShort) Assert.Equal(notice, Text(host, "Notice"));
+    }
+
+    [Fact]
+    public void Prices_the_purse_cannot_pay_show_red_and_a_locked_car_greys_the_panel_and_says_what_unlocks_it()
+    {
+        using var host = Open(p => { p.SetInt("coins", 20); p.SetString("updateInfo", ""); });
+        var ink = host.Get("Btn FuelTank").GetComponent<BtnUpgradeCar>()!.priceColor;
+        Color PriceColor(string b) => host.Get(b).Transform.Find("Price")!.Object.GetComponent<TextGraphic>()!.Color;
+        Assert.Equal(ink, PriceColor("Btn FuelTank"));           // 7
+        Assert.NotEqual(ink, PriceColor("Btn Weapon"));          // 60
+        Assert.Equal("in the Rustbucket", Text(host, "Btn Start/Car"));
+        Assert.Equal(1f, host.Get("p_Upgrade").GetComponent<CanvasGroup>()!.Alpha);
+
+        host.Tap(Key.Right);
+        host.Step(2);
+        Assert.Equal("Locked: buy every stage of every part of the Rustbucket to unlock this car", Text(host, "Locked Hint/Text"));
+        Assert.True(host.Get("p_Upgrade").GetComponent<CanvasGroup>()!.Alpha < 0.6f);
+        Assert.Equal("in the Rustbucket", Text(host, "Btn Start/Car"));      // the preview does not drive
     }
 }

@@ -1,5 +1,12 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Cameras;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 using Scrapline.Game.Tests.Sound;
 
 namespace Scrapline.Game.Tests.Level;

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Scrapline.Content;
-using Scrapline.Core;
-using CoreScene = Scrapline.Core.Scene;
+using Scrapline.Engine.Cameras;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
+using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Level;
 
-/// <summary>The airborne rig's ground marker: on the ground half a second ahead of a flying car.</summary>
+/// <summary>The airborne rig's ground markers: on the ground half a second ahead of a flying car, and straight under it.</summary>
 public class FlightFramingTests
 {
     const float Reach = 28f;
@@ -24,7 +27,7 @@ public class FlightFramingTests
     public void The_marker_lies_on_the_ground_ahead_or_hangs_at_the_reach(float? groundAhead, float markerY)
     {
         using var host = new TestHost();
-        Transform marker = null!;
+        Transform marker = null!, below = null!;
         host.Build(() =>
         {
             PhysicsLayers.Apply();
@@ -45,6 +48,7 @@ public class FlightFramingTests
             framing.group = o.AddComponent<TargetGroup>();
             framing.reach = Reach;
             marker = framing.marker = CoreScene.Create("marker").Transform;
+            below = framing.below = CoreScene.Create("below").Transform;
         });
         host.Runtime.Frame(1f / 60f);
         host.GetComponent<Car>().Enabled = false;
@@ -52,5 +56,6 @@ public class FlightFramingTests
         var car = host.GetComponent<Car>().Transform.Position;
         Assert.Equal(car.X + 5f, marker.Position.X, 1);
         Assert.Equal(markerY, marker.Position.Y, 1);
+        Assert.Equal(new Vector2(car.X, -1f), below.Position);
     }
 }

@@ -1,4 +1,7 @@
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Game.Tests.Level;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Game.Tests.Level;
 

@@ -1,4 +1,7 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.UI;
 using MapTable = Scrapline.Game.Maps;
 
 namespace Scrapline.Game.Tests.Level;

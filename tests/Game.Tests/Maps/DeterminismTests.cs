@@ -1,5 +1,3 @@
-using Scrapline.Core;
-
 namespace Scrapline.Game.Tests.Maps;
 
 /// <summary>
@@ -20,7 +18,7 @@ public class DeterminismTests
         {
             host.Step();
             if (f % 30 != 0) continue;
-            var enemies = string.Join(" ", Scrapline.Core.Scene.FindObjectsOfType<Enemy>().Select(e => $"{e.Transform.Position.X:R},{e.Transform.Position.Y:R}"));
+            var enemies = string.Join(" ", Scrapline.Engine.SceneGraph.Scene.FindObjectsOfType<Enemy>().Select(e => $"{e.Transform.Position.X:R},{e.Transform.Position.Y:R}"));
             trace.Add($"{f}: car {body.Position.X:R},{body.Position.Y:R} {body.Rotation:R} downed {UI.ui.countShotDown} hits {UI.ui.countDamagedPart} | {enemies}");
         }
         return trace;

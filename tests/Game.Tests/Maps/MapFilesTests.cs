@@ -1,7 +1,9 @@
 using Scrapline.Content;
 using Scrapline.Content.Maps;
 using Scrapline.Content.TestTrack;
-using Scrapline.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Game.Tests.Maps;
 
@@ -56,6 +58,7 @@ public class MapFilesTests
             File.WriteAllText(Path.Combine(folder.FullName, "Map_1.json"), MapText(1));
             File.WriteAllText(Path.Combine(folder.FullName, "Map_2.json"), MapText(2, finish: -5));
             File.WriteAllText(Path.Combine(folder.FullName, "Map_3.json"), MapText(4));
+            File.WriteAllText(Path.Combine(folder.FullName, "Map_4.json"), MapText(4) + new string(' ', MapLoader.MaxFileBytes));
             File.WriteAllText(Path.Combine(folder.FullName, "notes.json"), "not a map");
             MapFiles.Load(folder.FullName);
 
@@ -67,7 +70,9 @@ public class MapFilesTests
             Assert.Contains(host.LogLines, l => l.Contains("Map_2.json: $.finish.x") && l.Contains("ERROR"));
             Assert.Contains(host.LogLines, l => l.Contains("map 2 is refused"));
             Assert.StartsWith("Map_3.json: $.number: the file is map 3 by its name but says 4", MapCatalog.Error(3));
-            Assert.Equal(new[] { 1, 2, 3 }, MapCatalog.Numbers);
+            Assert.StartsWith("Map_4.json: file: 1048", MapCatalog.Error(4));
+            Assert.EndsWith($"bytes is over the limit of {MapLoader.MaxFileBytes} bytes (1 MiB) for a map file", MapCatalog.Error(4));
+            Assert.Equal(new[] { 1, 2, 3, 4 }, MapCatalog.Numbers);
             Assert.Equal("no file for map 7", MapCatalog.Error(7));
 
             host.LoadScene("Map_1");

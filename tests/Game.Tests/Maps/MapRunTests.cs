@@ -1,7 +1,12 @@
+using System.Globalization;
 using System.Numerics;
 using Scrapline.Content.Cars;
 using Scrapline.Content.Maps;
-using Scrapline.Core;
+using Scrapline.Engine.Cameras;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Game.Tests.Maps;
 
@@ -13,11 +18,13 @@ public class MapRunTests
     // with the fourth met it); since the weld to its hip is made where the hip is, 0 of 480
     static TestHost Start(int car, bool upgraded, bool intro = true) => MapDrive.Start("Map_1", seed: 3, car, upgraded, intro);
 
-    [Fact]
-    public void The_autopilot_drives_the_first_map_from_the_intro_to_the_result_panel_and_is_paid()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(int.MaxValue - 3)] // a nearly full purse: the pay fills it to the top and no further
+    public void The_autopilot_drives_the_first_map_from_the_intro_to_the_result_panel_and_is_paid(int purse)
     {
         using var host = Start(1, upgraded: false);
-        host.Prefs.SetInt("coins", 100);
+        host.Prefs.SetInt("coins", purse);
         host.Step();
         var ui = UI.ui!;
         Assert.True(ui.p_ToSkip!.ActiveSelf);
@@ -30,7 +37,8 @@ public class MapRunTests
         Assert.True(ui.countShotDown > 0, "no enemy was downed on the way");
         int earned = ui.countShotDown * UI.CoinsPerDowned + ui.countDamagedPart;
         Assert.Equal($"Earned - {earned}", ui.txtEarned!.Text);
-        Assert.Equal(100 + earned, host.Prefs.GetInt("coins"));
+        int coins = (int)Math.Min((long)purse + earned, int.MaxValue);
+        Assert.Equal(coins, host.Prefs.GetInt("coins"));
         Assert.False(ui.hud!.ActiveSelf);
         Assert.False(InputController.gas);
         host.StepSeconds(3f);
@@ -38,6 +46,8 @@ public class MapRunTests
 
         host.Tap(Key.Enter);
         Assert.Equal("Garage", Scenes.ActiveName);
+        host.Step();
+        Assert.Equal(coins.ToString(CultureInfo.InvariantCulture), Garage.inst!.txtCoins!.Text);
     }
 
     [Theory]

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Scrapline.Content;
-using Scrapline.Core;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Store;
+using Scrapline.Engine.Testing;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Game.Tests.Settings;
 

@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.Testing;
+using Scrapline.Engine.UI;
 
 namespace Scrapline.Game.Tests.Settings;
 

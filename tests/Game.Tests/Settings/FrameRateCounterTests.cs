@@ -1,5 +1,5 @@
 using Scrapline.Content;
-using Scrapline.Core;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Game.Tests.Settings;
 

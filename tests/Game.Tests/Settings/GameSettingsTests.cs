@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Store;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Game.Tests.Settings;
 

@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.Store;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Game.Tests.Settings;
 

@@ -1,23 +1,16 @@
 using Scrapline.Content;
-using Scrapline.Core;
-using CoreScene = Scrapline.Core.Scene;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
+using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Settings;
 
 /// <summary>The real map's HUD and panels from the keyboard and the gamepad alone.</summary>
 public class MapPanelFocusTests
 {
-    static TestHost Map(bool intro = false)
-    {
-        var host = new TestHost(seed: 3);
-        GameContent.Register(host.Runtime);
-        host.Prefs.SetString("follow", intro ? "True" : "False");
-        host.Prefs.SetString(GameSettings.KeyHelpShown, "True");
-        Scenes.Register("Garage", () => CoreScene.Create("garage floor"));
-        host.LoadScene("Map_1");
-        host.Step();
-        return host;
-    }
+    static TestHost Map(bool intro = false) => Level.PlayerMap.Open(intro);
 
     public enum Back { Escape, PauseKey, GamepadStart, GamepadB }
 

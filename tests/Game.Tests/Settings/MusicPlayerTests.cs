@@ -1,4 +1,6 @@
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Store;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Game.Tests.Settings;
 
@@ -31,8 +33,8 @@ public class MusicPlayerTests
         MusicPlayer player = null!;
         host.Build(() =>
         {
-            var o = Scrapline.Core.Scene.Create("Desktop");
-            Scrapline.Core.Scene.KeepAcrossLoads(o);
+            var o = Scrapline.Engine.SceneGraph.Scene.Create("Desktop");
+            Scrapline.Engine.SceneGraph.Scene.KeepAcrossLoads(o);
             player = o.AddComponent<MusicPlayer>();
         });
         return (host, player, tracks);
@@ -90,12 +92,13 @@ public class MusicPlayerTests
         Assert.Equal(0f, player.Source.Volume);
     }
 
+    /// <summary><paramref name="effectsBus"/> is of the effects' full level, which keeps <see cref="SoundMix.EffectsHeadroom"/> below the music's.</summary>
     [Theory]
     [InlineData(100, 100, 70, 1f, 0.7f)]
     [InlineData(50, 100, 40, 0.5f, 0.2f)]
     [InlineData(80, 0, 100, 0f, 0.8f)]
     [InlineData(0, 100, 100, 0f, 0f)]
-    public void The_stored_volumes_set_the_buses_the_master_scaling_both(int master, int effects, int music, float effectsBus, float musicBus)
+    public void The_stored_volumes_set_the_buses_the_master_scaling_them_all(int master, int effects, int music, float effectsBus, float musicBus)
     {
         using var host = new TestHost();
         GameSettings.MasterVolume = master;
@@ -103,7 +106,8 @@ public class MusicPlayerTests
         GameSettings.MusicVolume = music;
         SoundMix.Apply();
         var mixer = host.Audio.Mixer;
-        Assert.Equal(effectsBus, mixer.GetBusVolume(AudioBus.Effects), 4);
+        Assert.Equal(effectsBus * SoundMix.EffectsHeadroom, mixer.GetBusVolume(AudioBus.Effects), 4);
+        Assert.Equal(mixer.GetBusVolume(AudioBus.Effects), mixer.GetBusVolume(AudioBus.Interface));
         Assert.Equal(musicBus, mixer.GetBusVolume(AudioBus.Music), 4);
         Assert.Equal(SoundMix.MusicDucking, mixer.MusicDucking);
     }

@@ -1,4 +1,4 @@
-using Scrapline.Core;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Game.Tests.Settings;
 
@@ -8,7 +8,7 @@ internal static class PedalProbe
     public static InputController Build(TestHost host)
     {
         InputController c = null!;
-        host.Build(() => c = Scrapline.Core.Scene.Create("Input").AddComponent<InputController>());
+        host.Build(() => c = Scrapline.Engine.SceneGraph.Scene.Create("Input").AddComponent<InputController>());
         host.Step();
         return c;
     }

@@ -1,5 +1,8 @@
 using Scrapline.Content;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Store;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Game.Tests.Settings;
 

@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Core;
 using Scrapline.Game;
 
 namespace Scrapline.Game.Tests.Sound;
@@ -165,7 +166,7 @@ public class CarSoundTests
                 f.Host.Step(150);
                 rec.Dispose();
             }
-            var data = Core.WavFile.Read(path, out int rate, out int channels)!;
+            var data = WavFile.Read(path, out int rate, out int channels)!;
             Assert.Equal(150 * 800, data.Length / channels);
             double sum = 0;
             for (int i = 0; i < data.Length; i++) sum += data[i] * data[i];

@@ -1,4 +1,5 @@
-using Scrapline.Core;
+using Scrapline.Engine.Particles;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game.Tests.Sound;
 

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Particles;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Store;
+using Scrapline.Engine.Testing;
 using Scrapline.Game;
-using CoreScene = Scrapline.Core.Scene;
+using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Sound;
 

@@ -1,5 +1,4 @@
 using Scrapline.Content.Sounds;
-using Scrapline.Core;
 
 namespace Scrapline.Game.Tests.Sound;
 

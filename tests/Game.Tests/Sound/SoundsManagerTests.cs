@@ -1,6 +1,8 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Store;
+using Scrapline.Engine.Testing;
 using Scrapline.Game;
-using CoreScene = Scrapline.Core.Scene;
+using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Sound;
 

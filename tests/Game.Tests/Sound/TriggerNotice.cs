@@ -1,12 +1,10 @@
-using System.Reflection;
-using Scrapline.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Game.Tests.Sound;
 
 /// <summary>Delivers a trigger-enter notice straight to a component, as the physics step would.</summary>
 public static class TriggerNotice
 {
-    static readonly MethodInfo enter = typeof(Component).GetMethod("OnTriggerEnter", BindingFlags.Instance | BindingFlags.NonPublic)!;
-
-    public static void SendTriggerEnter(this Component target, Collider other) => enter.Invoke(target, new object[] { other });
+    public static void SendTriggerEnter(this Component target, Collider other) => ((ITriggerEnter)target).OnTriggerEnter(other);
 }

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Scrapline.Content;
 using Scrapline.Content.Cars;
-using Scrapline.Core;
+using Scrapline.Engine.Cameras;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Particles;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 using Scrapline.Game.Tests.Sound;
 
 namespace Scrapline.Game.Tests.Vehicle;
@@ -13,7 +18,7 @@ public class BodyEffectsTests
         Armor? armor = null;
         host.Build(() =>
         {
-            var car = Core.Scene.Create("Car_1");
+            var car = Scene.Create("Car_1");
             var chassis = car.AddComponent<Body>();
             chassis.GravityScale = 0;
             car.AddComponent<BoxCollider>().Size = new Vector2(4, 0.5f);
@@ -55,7 +60,7 @@ public class BodyEffectsTests
     {
         using var host = new TestHost();
         var armor = Plate(host);
-        var striker = Core.Scene.Create("striker");
+        var striker = Scene.Create("striker");
         striker.Tag = tag;
         striker.Transform.Position = armor.Transform.Position + new Vector2(0, 1);
         var body = striker.AddComponent<Body>();
@@ -108,17 +113,17 @@ public class BodyEffectsTests
         var p = new Probe();
         host.Build(() =>
         {
-            var cam = Core.Scene.Create("camera");
+            var cam = Scene.Create("camera");
             p.fly = cam.AddComponent<CameraRig>();
             cam.AddComponent<BehaviorCamera>().vcamMainFly = p.fly;
             if (groundDepth > 0)
             {
-                var ground = Core.Scene.Create("ground");
+                var ground = Scene.Create("ground");
                 ground.Tag = Tags.Ground;
                 ground.Transform.Position = new Vector2(0, -groundDepth);
                 ground.AddComponent<BoxCollider>().Size = new Vector2(20, 0.2f);
             }
-            var root = Core.Scene.Create("Car_1");
+            var root = Scene.Create("Car_1");
             var body = root.AddComponent<Body>();
             body.GravityScale = 0;
             if (withOwnCollider) root.AddComponent<BoxCollider>().Size = new Vector2(2, 1);
@@ -151,7 +156,7 @@ public class BodyEffectsTests
         host.Build(() =>
         {
             PhysicsLayers.Apply();
-            var ground = Core.Scene.Create("ground");
+            var ground = Scene.Create("ground");
             ground.Tag = Tags.Ground;
             var flat = ground.AddComponent<BoxCollider>();
             flat.Size = new Vector2(400, 1);
@@ -159,7 +164,7 @@ public class BodyEffectsTests
             flat.Friction = 0.15f;
             var design = CarDesigns.Rustbucket;
             var roof = design.Cabin.Max(p => p.Y);
-            car = Core.Scene.Instantiate(CarBuilder.Build(design), new Vector2(0, roof + 0.02f), 180f).GetComponent<Car>();
+            car = Scene.Instantiate(CarBuilder.Build(design), new Vector2(0, roof + 0.02f), 180f).GetComponent<Car>();
         });
         host.Step();
         car!.corpus!.Velocity = new Vector2(speed, 0);
@@ -196,7 +201,7 @@ public class BodyEffectsTests
         effect.Duration = 0.3f;
         effect.StartLifetime = new MinMaxFloat(0.1f, 0.4f);
         SceneObject? thrown = null;
-        host.Build(() => thrown = Spark.Throw(template, Core.Scene.Create("part").Transform, new Vector2(2, 3)));
+        host.Build(() => thrown = Spark.Throw(template, Scene.Create("part").Transform, new Vector2(2, 3)));
         Assert.Equal(new Vector2(2, 3), thrown!.Transform.Position);
         host.StepSeconds(after);
         Assert.Equal(stays, thrown != null);
@@ -205,7 +210,7 @@ public class BodyEffectsTests
     /// <summary>A crate carrying a <see cref="VehiclePart"/>, standing still at x 3 (its left face at 2.5).</summary>
     static VehiclePart Rammed()
     {
-        var o = Core.Scene.Create("crate");
+        var o = Scene.Create("crate");
         o.Transform.Position = new Vector2(3, 0);
         o.AddComponent<BoxCollider>().Size = new Vector2(1, 1);
         var spark = new SceneObject("crash spark");
@@ -220,7 +225,7 @@ public class BodyEffectsTests
     /// <summary>A part of the car driving into the crate from the left at <paramref name="speed"/>.</summary>
     static SceneObject Ram(float speed, string tag = Tags.Car, float y = 0)
     {
-        var o = Core.Scene.Create("car part");
+        var o = Scene.Create("car part");
         o.Tag = tag;
         o.Transform.Position = new Vector2(1.5f, y);
         var body = o.AddComponent<Body>();

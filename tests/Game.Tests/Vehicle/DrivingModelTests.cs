@@ -1,4 +1,9 @@
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Inputs;
+using Scrapline.Engine.Particles;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Game.Tests.Vehicle;
 
@@ -11,7 +16,7 @@ public class DrivingModelTests
     {
         var host = new TestHost(frameDuration: Dt);
         Car? car = null;
-        host.Build(() => car = Core.Scene.Create(name).AddComponent<Car>());
+        host.Build(() => car = Scene.Create(name).AddComponent<Car>());
         host.Step();
         car!.wheelMotors = new List<JointMotor> { new(motor, 40) };
         car.angleCar = angle;
@@ -135,7 +140,7 @@ public class DrivingModelTests
         ParticleEffect flame = null!, smoke = null!;
         host.Build(() =>
         {
-            var root = Core.Scene.Create("Car_1");
+            var root = Scene.Create("Car_1");
             var pipe = new SceneObject("exhaust");
             pipe.Transform.SetParent(root.Transform);
             flame = pipe.AddComponent<ParticleEffect>(e => e.PlayOnAwake = false);
@@ -171,7 +176,7 @@ public class DrivingModelTests
         using (host)
         {
             Garage.countCars = 5;
-            host.Build(() => Core.Scene.Create(name).AddComponent<Car>());
+            host.Build(() => Scene.Create(name).AddComponent<Car>());
             host.Step();
             Assert.Equal(expected, Garage.IndexCurrentCar);
             Assert.Equal(expected, host.Prefs.GetInt("curCar"));
@@ -192,7 +197,7 @@ public class DrivingModelTests
         {
             using var host = new TestHost();
             InputController? input = null;
-            host.Build(() => input = Core.Scene.Create("ui").AddComponent<InputController>());
+            host.Build(() => input = Scene.Create("ui").AddComponent<InputController>());
             var expected = down.Split(' ');
             var events = steps.Split(' ');
             for (int i = 0; i < events.Length; i++)

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 
 namespace Scrapline.Game.Tests.Vehicle;
 
@@ -53,7 +57,7 @@ public class PartsTests
                 c.armors = f.armors;
                 c.weapons = f.weapons;
             });
-            Core.Scene.Add(root);
+            Scene.Add(root);
         });
         return f;
     }
@@ -190,7 +194,7 @@ public class PartsTests
         Wheel? wheel = null;
         host.Build(() =>
         {
-            var o = Core.Scene.Create("wheel");
+            var o = Scene.Create("wheel");
             o.AddComponent<Body>();
             o.AddComponent<SpriteRenderer>().Sprite = sprites[0];
             o.AddComponent<CircleCollider>().Radius = 0.4f;
@@ -217,7 +221,7 @@ public class PartsTests
         Car? car = null;
         host.Build(() =>
         {
-            var root = Core.Scene.Create("Car_1");
+            var root = Scene.Create("Car_1");
             root.AddComponent<Body>().Mass = 50;
             foreach (var m in new[] { 2.7f, 1.9f })
             {

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game.Tests.Sound;
 using static Scrapline.Game.Tests.World.WorldFixture;
-using CoreScene = Scrapline.Core.Scene;
+using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.World;
 

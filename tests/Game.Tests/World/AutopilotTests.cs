@@ -1,4 +1,3 @@
-using Scrapline.Core;
 using Scrapline.Game.Tests.Maps;
 
 namespace Scrapline.Game.Tests.World;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Core;
+using Scrapline.Engine.Physics2D;
 using Scrapline.Game.Tests.Maps;
 
 namespace Scrapline.Game.Tests.World;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Scrapline.Core;
-using CoreScene = Scrapline.Core.Scene;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.Testing;
+using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.World;
 

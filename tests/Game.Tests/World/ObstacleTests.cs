@@ -1,5 +1,6 @@
 using System.Numerics;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Physics2D;
 using Scrapline.Game.Tests.Sound;
 using static Scrapline.Game.Tests.World.WorldFixture;
 

@@ -1,8 +1,12 @@
 using System.Numerics;
 using Scrapline.Content;
-using Scrapline.Core;
+using Scrapline.Engine.Audio;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
+using Scrapline.Engine.Testing;
 using Scrapline.Game.Tests.Sound;
-using CoreScene = Scrapline.Core.Scene;
+using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.World;
 

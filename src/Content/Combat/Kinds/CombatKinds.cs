@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scrapline.Content.Maps;
-using Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Combat.Kinds;

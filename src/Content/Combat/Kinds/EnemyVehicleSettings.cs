@@ -13,6 +13,8 @@ public sealed class EnemyVehicleSettings : IPlacementSettings
     /// <summary>The slow-motion threshold of the troopers on the bed.</summary>
     public int ChanceSlowMo { get; init; } = 3;
 
+    int IPlacementSettings.Stickmen => Troopers;
+
     public void Validate(SettingsCheck check)
     {
         check.Range("troopers", Troopers, 0, EnemyVehicleBuilder.BedSpots.Length);

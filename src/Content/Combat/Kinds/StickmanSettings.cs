@@ -8,6 +8,8 @@ public sealed class StickmanSettings : IPlacementSettings
     public string Look { get; init; } = "grunt";
     public int ChanceSlowMo { get; init; } = 3;
 
+    int IPlacementSettings.Stickmen => 1;
+
     public void Validate(SettingsCheck check)
     {
         check.OneOf("look", Look, CombatKinds.LookNames);

@@ -17,6 +17,8 @@ public sealed class StickmenSettings : IPlacementSettings
     /// </summary>
     public int? FirstChanceSlowMo { get; init; }
 
+    int IPlacementSettings.Stickmen => Count;
+
     public void Validate(SettingsCheck check)
     {
         check.Range("count", Count, 1, 60);

@@ -9,6 +9,8 @@ public sealed class TrooperSettings : IPlacementSettings
     public float RateOfFire { get; init; } = 1.5f;
     public int ChanceSlowMo { get; init; } = 3;
 
+    int IPlacementSettings.Stickmen => 1;
+
     public void Validate(SettingsCheck check)
     {
         check.Range("rateOfFire", RateOfFire, 0.2f, 10f);

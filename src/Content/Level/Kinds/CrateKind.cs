@@ -1,7 +1,9 @@
 using System.Numerics;
 using Scrapline.Content.Cars;
 using Scrapline.Content.Maps;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.Level.Kinds;

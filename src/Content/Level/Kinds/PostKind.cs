@@ -1,5 +1,6 @@
 using Scrapline.Content.Maps;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Content.Level.Kinds;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrapline.Content.Maps;
-using Scrapline.Core;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.World.Kinds;

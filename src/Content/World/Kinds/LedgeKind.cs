@@ -1,7 +1,9 @@
 using System.Numerics;
 using Scrapline.Content.Level;
 using Scrapline.Content.Maps;
-using Scrapline.Core;
+using Scrapline.Engine.Graphics;
+using Scrapline.Engine.Physics2D;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Game;
 
 namespace Scrapline.Content.World.Kinds;

@@ -1,6 +1,6 @@
 using Scrapline.Content.Level.Kinds;
 using Scrapline.Content.Maps;
-using Scrapline.Core;
+using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Content.World.Kinds;
 

@@ -1,0 +1,8 @@
+namespace Scrapline.Engine.Core;
+
+internal enum LogLevel
+{
+    Info,
+    Warn,
+    Error,
+}

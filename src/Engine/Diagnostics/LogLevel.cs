@@ -1,8 +1,0 @@
-namespace Scrapline.Core;
-
-public enum LogLevel
-{
-    Info,
-    Warn,
-    Error,
-}

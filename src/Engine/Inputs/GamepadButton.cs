@@ -1,0 +1,11 @@
+namespace Scrapline.Engine.Inputs;
+
+/// <summary>Gamepad buttons in the standard layout, numbered as the window backend numbers them.</summary>
+public enum GamepadButton
+{
+    Unknown = 0,
+    LeftFaceUp = 1, LeftFaceRight = 2, LeftFaceDown = 3, LeftFaceLeft = 4,
+    RightFaceUp = 5, RightFaceRight = 6, RightFaceDown = 7, RightFaceLeft = 8,
+    LeftTrigger1 = 9, LeftTrigger2 = 10, RightTrigger1 = 11, RightTrigger2 = 12,
+    MiddleLeft = 13, Middle = 14, MiddleRight = 15, LeftThumb = 16, RightThumb = 17,
+}

@@ -1,7 +1,0 @@
-namespace Scrapline.Core;
-
-/// <summary>Work that finishes on its own, such as a web request; a timed sequence can wait for it.</summary>
-public interface IAsyncOperation
-{
-    bool IsDone { get; }
-}

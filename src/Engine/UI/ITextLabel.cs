@@ -1,7 +1,0 @@
-namespace Scrapline.Core;
-
-/// <summary>What every text label offers, on the screen or in the world.</summary>
-public interface ITextLabel
-{
-    string Text { get; set; }
-}
