@@ -130,13 +130,14 @@ public static class BalanceBench
         Console.WriteLine("crowds " + string.Join(", ", counts.Select(c => $"{c.Key} {c.Value.Downed}/{c.Value.All}")));
     }
 
-    /// <summary>The car's state, a line each quarter second of a traced run (<c>--one … --trace</c>).</summary>
-    static void Trace(Car c)
+    /// <summary>The car's state, a line each quarter second of a traced run (<c>--one … --trace</c>), with the driver's health and the enemy vehicle's x.</summary>
+    static void Trace(Car c, Player? driver, EnemyVehicle? truck)
     {
         var b = c.corpus!;
         var p = b.Position;
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "t {0,6:0.00} x {1,7:0.0} y {2,6:0.0} angle {3,5:0} spin {4,5:0} v ({5,5:0.0}, {6,5:0.0}) fuel {7,5:0.0} gas {8} brake {9}",
-            UI.ui!.RunTime, p.X, p.Y, c.angleCar, b.AngularVelocity, b.Velocity.X, b.Velocity.Y, c.fuelAmount, InputController.gas ? 1 : 0, InputController.brake ? 1 : 0));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "t {0,6:0.00} x {1,7:0.0} y {2,6:0.0} angle {3,5:0} spin {4,5:0} v ({5,5:0.0}, {6,5:0.0}) fuel {7,5:0.0} gas {8} brake {9} health {10,3} truck {11,7:0.0}",
+            UI.ui!.RunTime, p.X, p.Y, c.angleCar, b.AngularVelocity, b.Velocity.X, b.Velocity.Y, c.fuelAmount, InputController.gas ? 1 : 0, InputController.brake ? 1 : 0,
+            driver?.currentHealthPoint ?? 0, truck != null && truck.IsActiveAndEnabled ? truck.Transform.Position.X : float.NaN));
     }
 
     /// <summary>A child: drives one run and writes "result ENDING SECONDS DOWNED HITS COINS FLYERS LINE".</summary>
@@ -160,10 +161,12 @@ public static class BalanceBench
         host.LoadScene($"Map_{map}");
         host.Step();
         var c = host.GetComponent<Car>();
+        var driver = host.FindComponents<Player>().FirstOrDefault();
+        var truck = host.FindComponents<EnemyVehicle>().FirstOrDefault();
         for (int frame = 0; frame < MaxFrames && !UI.ui!.Ended; frame++)
         {
             host.Runtime.Frame(1f / 60f);
-            if (trace && frame % every == 0) Trace(c);
+            if (trace && frame % every == 0) Trace(c, driver, truck);
         }
         var ui = UI.ui!;
         if (crowds) Crowds();

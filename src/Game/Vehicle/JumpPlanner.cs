@@ -36,6 +36,8 @@ public sealed class JumpPlanner
     public const float RoomAhead = 24f;
     /// <summary>How far under a rim the wheels may pass it and still land on it (one piece of flight drops this far at speed).</summary>
     public const float Rim = 2f;
+    /// <summary>How far behind the point followed the car's rear wheels come down: a landing with ground under the point but not under them catches the rim and throws the car up.</summary>
+    public const float Tail = 4f;
     /// <summary>Seconds of flight followed, in pieces of this many seconds.</summary>
     public const float FlightTime = 8f, FlightStep = 0.02f;
 
@@ -183,8 +185,10 @@ public sealed class JumpPlanner
             }
             float under = p.Y - ride;
             if (under > h) continue;
-            // come down on it, rather than under its rim into its face, and not on the way up
-            return under > h - Rim && v.Y <= 0 && RoomAt(i);
+            // come down on it, rather than under its rim into its face, and not on the way up, the rear wheels
+            // over ground too
+            int rear = (int)MathF.Round((p.X - Tail - firstX) / Step);
+            return under > h - Rim && v.Y <= 0 && (rear <= 0 || !float.IsNaN(heights[rear])) && RoomAt(i);
         }
         return false;
     }
