@@ -35,9 +35,13 @@ if [ "$(uname -m)" = x86_64 ] && command -v wine >/dev/null; then
   tools/wine-prefix.sh "$prefix" & wine_ready=$!
 fi
 
+# DevScenes=false leaves the developer scenes' assembly (Showcase, CombatTest …) and their courses out
 publish() {
-  dotnet publish src/App -c Release -r "$1" --self-contained true \
+  dotnet publish src/App -c Release -r "$1" --self-contained true -p:DevScenes=false \
     -p:PublishReadyToRun=true -p:DebugType=none -p:DebugSymbols=false -o "$2" -nologo -v q
+  if [ -e "$2/Scrapline.DevScenes.dll" ] || [ -e "$2/Maps/CombatTest.json" ]; then
+    echo "release: the developer scenes are in $2"; exit 1
+  fi
 }
 
 rm -rf "$linux" "$linux.tar.gz" "$windows" "$windows.zip"
@@ -97,11 +101,16 @@ if [ "$(id -u)" = 0 ] && command -v unshare >/dev/null && [ -d /usr/share/dotnet
 else
   "${smoke[@]}" >/dev/null 2>&1 || { echo "release: the build does not run"; exit 1; }
 fi
+set +e
+env -i PATH=/usr/bin:/bin HOME="$work/home" "$linux/Scrapline" --headless --scene Showcase --frames 1 >/dev/null 2>&1
+code=$?
+set -e
+[ "$code" = 2 ] || { echo "release: --scene Showcase exits with $code, where an unknown scene exits with 2"; exit 1; }
 if [ "$(uname -m)" != x86_64 ]; then
   echo "release: the Windows build is x64 and Wine runs it on x86-64 only; it is not run"
 elif [ -n "$wine_ready" ]; then
   wait "$wine_ready" || { echo "release: no Wine prefix for the Windows build"; exit 1; }
-  HOME=$prefix/home WINEPREFIX=$prefix WINEDEBUG=-all wine "$windows/Scrapline.exe" --headless --frames 30 >"$work/wine.log" 2>&1 \
+  HOME=$prefix/home WINEPREFIX=$prefix WINEDEBUG=-all WINEDLLOVERRIDES=winedbg.exe=d timeout 300 wine "$windows/Scrapline.exe" --headless --frames 30 >"$work/wine.log" 2>&1 \
     || { tail -5 "$work/wine.log"; echo "release: the Windows build does not run under Wine"; exit 1; }
 else
   echo "release: wine is not installed (packages wine, wine64); the Windows build is not run"

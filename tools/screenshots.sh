@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Makes the README's pictures in docs/ from the game itself, in a real window under a virtual display:
-# the garage, its maps panel, three maps being driven, the result panel and the settings panel.
-# Needs xvfb-run (package xvfb) and xdotool for the two shots that press keys.
+# the garage, its maps panel, three maps being driven, the result panel, the settings panel, the map editor,
+# the page of the player's own maps, a map driven beside the ghost of its best run, and a replay with its bar.
+# Needs xvfb-run (package xvfb) and xdotool for the shots that press keys or click.
 #   tools/screenshots.sh [--lang ru|en] [--only NAME]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -17,19 +18,26 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 mkdir -p docs
 
-# one shot: NAME PREFS-JSON [game options...]; keys to press while it runs come from $KEYS ("delay key ..." pairs)
+# one shot: NAME PREFS-JSON [game options...]; keys to press while it runs come from $KEYS ("delay key ..."
+# pairs; a key "click:X,Y" presses the mouse there, in the virtual screen's pixels)
 shot() {
   local name=$1 prefs=$2; shift 2
   [ -n "$only" ] && [ "$only" != "$name" ] && return 0
   printf '%s\n' "$prefs" > "$work/$name.json"
   local script="$work/$name.sh"
   {
-    echo "export HOME='$work' XDG_CACHE_HOME='$work/cache'"
+    echo "export HOME='$work' XDG_CACHE_HOME='$work/cache' XDG_DATA_HOME='$work/data' XDG_CONFIG_HOME='$work/config' XDG_STATE_HOME='$work/state'"
     echo "'$game' --lang $lang --seed 7 --prefs '$work/$name.json' --screenshot '$PWD/docs/$name.png' $* &"
     echo 'pid=$!'
     # each pair: wait, then hold the key for a few frames (a press shorter than a frame is caught too, but be kind)
     set -- ${KEYS:-}
-    while [ $# -ge 2 ]; do echo "sleep $1; xdotool keydown $2; sleep 0.08; xdotool keyup $2"; shift 2; done
+    while [ $# -ge 2 ]; do
+      case $2 in
+        click:*) xy=${2#click:}; echo "sleep $1; xdotool mousemove ${xy%,*} ${xy#*,}; sleep 0.08; xdotool mousedown 1; sleep 0.06; xdotool mouseup 1" ;;
+        *) echo "sleep $1; xdotool keydown $2; sleep 0.08; xdotool keyup $2" ;;
+      esac
+      shift 2
+    done
     echo 'wait $pid'
   } > "$script"
   xvfb-run -a -s "-screen 0 1280x720x24" bash "$script" >"$work/$name.log" 2>&1 || { echo "screenshots: $name failed"; tail -5 "$work/$name.log"; exit 1; }
@@ -38,7 +46,29 @@ shot() {
 
 seen='"updateInfo": "", "settings.helpShown": "True"'
 shot garage "{ $seen, \"coins\": 2400 }" --at-frame 360
-KEYS="4 m" shot maps "{ $seen, \"coins\": 2400 }" --at-frame 360
+KEYS="4 m" shot maps "{ $seen, \"coins\": 2400, \"records.Map_1.bestTime\": 25470 }" --at-frame 360
 for m in 1 3 4; do shot "map-$m" "{ $seen, \"follow\": \"False\" }" --scene Map_$m --autopilot --at-frame 540; done
 shot result "{ $seen, \"follow\": \"False\" }" --scene Map_1 --autopilot --at-frame 2300
 KEYS="2.5 Escape 0.6 Tab 0.3 Tab 0.3 Return" shot settings "{ $seen, \"follow\": \"False\" }" --scene Map_1 --at-frame 300
+
+# the editor on a small map with a climb, a gap and a crowd, with the things palette, then the crowd picked
+KEYS="3 3" shot editor "{ $seen }" --scene Editor --map "$PWD/tools/screenshots/demo-map.json" --at-frame 300
+KEYS="3 click:672,426" shot editor-inspector "{ $seen }" --scene Editor --map "$PWD/tools/screenshots/demo-map.json" --at-frame 300
+
+# the page of the player's own maps: one to play and one with a fault
+maps="$work/data/scrapline/maps"
+mkdir -p "$maps"
+sed -e 's/"en": "Green Meadows"/"en": "Meadow Dash"/' -e 's/"ru": "Зелёные луга"/"ru": "Бросок по лугу"/' src/Content/Maps/Map_1.json > "$maps/meadow-dash.json"
+sed -e 's/"en": "Desert Leaps"/"en": "Broken Bridge"/' -e 's/"ru": "Прыжки в пустыне"/"ru": "Сломанный мост"/' -e 's/"finish": { "x": 810 }/"finish": { "x": 5000 }/' \
+  src/Content/Maps/Map_2.json > "$maps/broken-bridge.json"
+KEYS="4 m 0.8 y" shot your-maps "{ $seen, \"coins\": 2400 }" --at-frame 360
+
+# a best run of the first map, for its ghost and its replay (kept where the game keeps replays in this home)
+if [ -z "$only" ] || [ "$only" = ghost ] || [ "$only" = replay ]; then
+  # the best run in the first car with its engine and gearbox bought: its ghost pulls ahead of a stock car
+  printf '%s\n' "{ $seen, \"follow\": \"False\", \"Car_1engine\": 4, \"Car_1transmission\": 5 }" > "$work/best.json"
+  HOME=$work XDG_CACHE_HOME=$work/cache XDG_DATA_HOME=$work/data XDG_CONFIG_HOME=$work/config XDG_STATE_HOME=$work/state "$game" --headless --scene Map_1 --autopilot --frames 2400 --seed 5 --prefs "$work/best.json" >"$work/best.log" 2>&1
+fi
+best=$work/data/scrapline/replays/best-Map_1.replay
+shot ghost "{ $seen, \"follow\": \"False\" }" --scene Map_1 --autopilot --at-frame 420
+KEYS="7.5 space" shot replay "{ $seen }" --replay "$best" --at-frame 620

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Scrapline.Content.Sounds;
+using Scrapline.Content.Sound;
 using Scrapline.Engine.Audio;
 
 namespace Scrapline.Bench;

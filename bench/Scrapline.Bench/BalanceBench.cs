@@ -1,12 +1,18 @@
 using System.Diagnostics;
 using System.Globalization;
 using Scrapline.Content;
-using Scrapline.Content.Cars;
+using Scrapline.Content.Vehicle;
 using Scrapline.Content.Workshop;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
-using Scrapline.Game;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
+using Scrapline.Game.Level;
+using Scrapline.Game.Replays;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Bench;
 
@@ -171,7 +177,7 @@ public static class BalanceBench
         var ui = UI.ui!;
         if (crowds) Crowds();
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "result {0} {1:0.0} {2} {3} {4} {5} {6}",
-            ui.Ending, ui.RunTime, ui.countShotDown, ui.countDamagedPart, ui.EarnedCoins, AreaSpawnFlyMeat.Launched, RunSummary.Line()));
+            ui.Ending, ui.RunTime, ui.countShotDown, ui.countDamagedPart, ui.Payout, AreaSpawnFlyMeat.Launched, RunSummary.Line()));
         return 0;
     }
 }

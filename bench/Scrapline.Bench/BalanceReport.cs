@@ -1,7 +1,8 @@
 using System.Globalization;
-using Scrapline.Content.Cars;
+using Scrapline.Content.Vehicle;
 using Scrapline.Content.Workshop;
-using Scrapline.Game;
+using Scrapline.Game.Level;
+using Scrapline.Game.Replays;
 using Outcome = Scrapline.Bench.BalanceBench.Outcome;
 
 namespace Scrapline.Bench;
@@ -61,18 +62,18 @@ public static class BalanceReport
             Console.WriteLine($"{(pass ? "ok  " : "FAIL")} {what}");
             ok &= pass;
         }
-        var unfinished = outcomes.Where(o => !o.Run.GasOnly && o.Ending != RunEnding.Completed).ToList();
+        var unfinished = outcomes.Where(o => !o.Run.GasOnly && o.Ending != RunEnding.Finish).ToList();
         Check(unfinished.Count == 0, "the skilled driver finishes every run" +
             string.Concat(unfinished.Select(o => $"; {o.Run.Label}: {RunSummary.Words(o.Ending)} at x {o.X:0}")));
         if (maps.Contains(1))
         {
-            var first = Stock(outcomes, 1, true).Where(o => o.Ending != RunEnding.Completed).ToList();
+            var first = Stock(outcomes, 1, true).Where(o => o.Ending != RunEnding.Finish).ToList();
             Check(first.Count == 0, "the gas-only driver finishes Map_1 on every seed" + string.Concat(first.Select(o => $"; seed {o.Run.Seed}: {RunSummary.Words(o.Ending)}")));
         }
         if (maps.Count == 6)
             foreach (ulong seed in seeds)
             {
-                var failed = outcomes.Where(o => o.Run.GasOnly && o.Run.Seed == seed && o.Run.Map > 1 && o.Ending != RunEnding.Completed).Select(o => o.Run.Map).ToList();
+                var failed = outcomes.Where(o => o.Run.GasOnly && o.Run.Seed == seed && o.Run.Map > 1 && o.Ending != RunEnding.Finish).Select(o => o.Run.Map).ToList();
                 Check(failed.Count >= GasOnlyFailures, $"seed {seed}: the gas-only driver fails {failed.Count} of maps 2-6 ({string.Join(", ", failed)})");
             }
         for (int i = 1; i < maps.Count; i++)
@@ -105,7 +106,7 @@ public static class BalanceReport
         outcomes.Where(o => o.Run.Map == map && o.Run.Stages == "full" && o.Run.Car == car);
 
     static string Cells(IEnumerable<Outcome> runs) => string.Join(" / ", runs.Select(o =>
-        string.Format(CultureInfo.InvariantCulture, o.Ending == RunEnding.Completed ? "completed {0:0.0}, {1}" : "{2} at x {3:0}, {0:0.0}, {1}",
+        string.Format(CultureInfo.InvariantCulture, o.Ending == RunEnding.Finish ? "completed {0:0.0}, {1}" : "{2} at x {3:0}, {0:0.0}, {1}",
             o.Seconds, o.Coins, RunSummary.Words(o.Ending), o.X)));
 
     static string Coins(IEnumerable<Outcome> runs) => string.Join(" ", runs.Select(o => o.Coins));

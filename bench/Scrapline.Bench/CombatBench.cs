@@ -1,12 +1,18 @@
 using System.Diagnostics;
 using Scrapline.Content;
-using Scrapline.Content.Cars;
-using Scrapline.Content.Combat;
+using Scrapline.Content.Vehicle;
+using Scrapline.DevScenes;
+using Scrapline.DevScenes.Combat;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
-using Scrapline.Game;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
+using Scrapline.Game.Level;
+using Scrapline.Game.Pool;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Bench;
 
@@ -144,6 +150,7 @@ public static class CombatBench
     {
         using var host = new TestHost(seed: 1);
         GameContent.Register(host.Runtime);
+        DeveloperScenes.Register();
         host.Prefs.SetString(BehaviorCamera.KeyFollow, "False");
         host.LoadScene(CombatBenchScene.Name);
         host.Step(Warmup);

@@ -1,4 +1,4 @@
-using Scrapline.Content.Cars;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Store;
 
 namespace Scrapline.Bench;

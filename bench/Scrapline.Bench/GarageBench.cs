@@ -3,7 +3,8 @@ using Scrapline.Content;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.Testing;
-using Scrapline.Game;
+using Scrapline.Game.Level;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Bench;
 

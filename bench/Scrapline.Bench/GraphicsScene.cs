@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scrapline.Content.Art;
-using Scrapline.Content.Showcase;
+using Scrapline.DevScenes.Showcase;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Particles;
 using Scrapline.Engine.SceneGraph;

@@ -1,8 +1,11 @@
 using System.Globalization;
-using Scrapline.Content.Cars;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Core;
-using Scrapline.Game;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Level;
+using Scrapline.Game.Maps;
+using Scrapline.Game.Settings;
 
 namespace Scrapline.Bench;
 

@@ -1,14 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Scrapline.Content;
-using Scrapline.Content.Cars;
 using Scrapline.Content.Maps;
-using Scrapline.Content.World;
+using Scrapline.Content.Obstacles;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
-using Scrapline.Game;
+using Scrapline.Game.Maps;
 
 namespace Scrapline.Bench;
 
@@ -76,7 +75,7 @@ public static class MapLimitsBench
     }
 
     /// <summary>The map at every limit at once, padded with a comment to the most bytes a file may hold.</summary>
-    static string LargestMap()
+    internal static string LargestMap()
     {
         var inv = CultureInfo.InvariantCulture;
         string name = new('W', MapLoader.MaxNameLength);

@@ -3,7 +3,9 @@ using Scrapline.Content;
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Testing;
-using Scrapline.Game;
+using Scrapline.Game.Settings;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Bench;
 
@@ -91,7 +93,7 @@ public static class MixBench
 
     static float CrankSeconds(string startClip)
     {
-        foreach (var d in Content.Cars.CarDesigns.All)
+        foreach (var d in Content.Vehicle.CarDesigns.All)
             if (startClip.StartsWith(d.EngineSound.Name, StringComparison.Ordinal)) return d.EngineSound.CrankTime;
         return 0.6f;
     }

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.Testing;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 using SolverIterations = nkast.Aether.Physics2D.Dynamics.SolverIterations;

@@ -18,6 +18,7 @@ public static class Program
         ["combat"] = CombatBench.Run,
         ["world"] = WorldBench.Run,
         ["maplimits"] = MapLimitsBench.Run,
+        ["editor"] = EditorBench.Run,
         ["balance"] = BalanceBench.Run,
     };
 

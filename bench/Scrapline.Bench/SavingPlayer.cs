@@ -1,10 +1,11 @@
 using Scrapline.Content;
-using Scrapline.Content.Cars;
 using Scrapline.Content.Maps;
 using Scrapline.Content.TextVehicle;
+using Scrapline.Content.Vehicle;
 using Scrapline.Content.Workshop;
 using Scrapline.Engine.Testing;
-using Scrapline.Game;
+using Scrapline.Game.Level;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Bench;
 

@@ -1,9 +1,10 @@
 using Scrapline.Content;
-using Scrapline.Content.Cars;
 using Scrapline.Content.TestTrack;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Testing;
-using Scrapline.Game;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Bench;
 

@@ -1,8 +1,9 @@
 using System.Diagnostics;
-using Scrapline.Content;
-using Scrapline.Content.Cars;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Core;
-using Scrapline.Game;
+using Scrapline.Game.Level;
+using Scrapline.Game.Maps;
+using Scrapline.Game.Obstacles;
 
 namespace Scrapline.Bench;
 

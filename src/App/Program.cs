@@ -1,8 +1,11 @@
 using Scrapline.Content;
+using Scrapline.Content.Replays;
 using Scrapline.Engine.Backend;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Common;
+using Scrapline.Game.Level;
+using Scrapline.Game.Replays;
 
 namespace Scrapline.App;
 
@@ -14,6 +17,11 @@ public static class Program
         using var signals = new CloseSignals();
         var game = new GameOptions();
         var options = HostOptions.Parse(args, game, out var error);
+        if (options != null && game.ReplayFault(options.Headless) is { } fault)
+        {
+            error = $"{fault}\n{HostOptions.UsageWith(game)}";
+            options = null;
+        }
         if (options is null)
         {
             Console.Error.WriteLine(error);
@@ -26,22 +34,37 @@ public static class Program
         }
         game.Headless = options.Headless;
         Log.OpenFile();
-        // pictures, sounds and music start on workers while the runtime and the window are made
-        GameContent.Prepare();
         try
         {
+            // a replay that cannot be played is refused before anything is made
+            Replay? replay = null;
+            if (game.Replay is { } path)
+            {
+                replay = ReplayCommand.Open(path, game, options, out string? refusal);
+                if (replay is null)
+                {
+                    Log.Error(refusal!);
+                    return 2;
+                }
+            }
+            // pictures, sounds and music start on workers while the runtime and the window are made
+            GameContent.Prepare();
             // the runtime puts every static back to its program-start value when it is made, so the game's
             // flags are handed over after that, with the content
             void Register(Runtime runtime)
             {
                 GameOptions.Current = game;
                 GameContent.Register(runtime);
+                DeveloperScenesLoader.Register();
+                ReplayFiles.Folder = ReplayFiles.DefaultFolder;
+                if (replay != null) ReplayCommand.Start(replay, game.Replay!, game, options);
             }
             if (options.Headless) return HeadlessHost.Run(options, signals, Register, RunSummary.Line);
             return WindowHost.Run(options, signals, Register);
         }
         finally
         {
+            ReplayFiles.Flush();
             Log.CloseFile();
         }
     }

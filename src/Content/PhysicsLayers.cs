@@ -1,5 +1,5 @@
 using Scrapline.Engine.Physics2D;
-using Scrapline.Game;
+using Scrapline.Game.Common;
 
 namespace Scrapline.Content;
 

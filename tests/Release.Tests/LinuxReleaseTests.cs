@@ -83,7 +83,7 @@ public sealed class LinuxReleaseTests : IDisposable
     public void The_window_has_the_class_the_entry_names_and_draws_with_the_own_font()
     {
         var entry = new DesktopEntry(Path.Combine(Releases.Linux, "share", "applications", Releases.Id + ".desktop"));
-        using var game = GameProcess.Start(["--scene", "Showcase", "--frames", "120"], command: [Path.Combine(Releases.Linux, "Scrapline")]);
+        using var game = GameProcess.Start(["--scene", "TestTrack", "--frames", "120"], command: [Path.Combine(Releases.Linux, "Scrapline")]);
         Assert.True(game.WaitFor("window 1280x720"), game.Output);
 
         using var search = Process.Start(new ProcessStartInfo("xdotool", ["search", "--class", $"^{entry["StartupWMClass"]}$"]) { RedirectStandardOutput = true })!;

@@ -21,8 +21,8 @@ public sealed class Wine : IDisposable
         Prefix = ownsPrefix ? Path.Combine(Work, "prefix") : shared!;
         if (Releases.Missing(Releases.WindowsZip) != null || Releases.Program("wine") == null) return;
         ZipFile.ExtractToDirectory(Releases.WindowsZip, Work);
-        var init = Process.Start(new ProcessStartInfo("sh", [Path.Combine(Releases.Root, "tools", "wine-prefix.sh"), Prefix])
-            { RedirectStandardError = true, UseShellExecute = false })!;
+        var start = new ProcessStartInfo("sh", [Path.Combine(Releases.Root, "tools", "wine-prefix.sh"), Prefix]) { RedirectStandardError = true, UseShellExecute = false };
+        var init = Process.Start(start)!;
         string fault = init.StandardError.ReadToEnd();
         init.WaitForExit();
         if (init.ExitCode != 0) throw new InvalidOperationException($"the Wine prefix could not be made: {fault}");
@@ -76,7 +76,8 @@ public sealed class Wine : IDisposable
     {
         ["WINEPREFIX"] = Prefix,
         ["WINEDEBUG"] = "-all",
-        ["WINEDLLOVERRIDES"] = null,
+        // no crash debugger: winedbg would attach to a crashed game, hold its output open and wait for ever
+        ["WINEDLLOVERRIDES"] = "winedbg.exe=d",
         ["HOME"] = Path.Combine(Prefix, "home"),
     };
 

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Scrapline.Engine.Backend;
-using Scrapline.Game;
+using Scrapline.Game.Common;
 
 namespace Scrapline.Window.Tests;
 
@@ -22,6 +22,7 @@ public partial class CommandLineTests
     [InlineData("--lang", "--lang needs ru or en")]
     [InlineData("--autopilot --gas-only", "--autopilot and --gas-only are two built-in drivers: give one")]
     [InlineData("--gas-only --autopilot", "--autopilot and --gas-only are two built-in drivers: give one")]
+    [InlineData("--map", "--map needs the path of a map file")]
     public void A_bad_command_line_says_what_is_wrong_then_the_whole_help(string line, string fault)
     {
         var game = new GameOptions();
@@ -56,7 +57,7 @@ public partial class CommandLineTests
             {
                 "--screenshot" => [flag, "x.png"],
                 "--lang" => [flag, "en"],
-                "--scene" or "--prefs" or "--record-audio" => [flag, "x"],
+                "--scene" or "--prefs" or "--record-audio" or "--map" or "--replay" or "--export" => [flag, "x"],
                 "--frames" or "--at-frame" or "--seed" or "--car" => [flag, "1"],
                 _ => [flag],
             };

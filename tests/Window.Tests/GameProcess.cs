@@ -99,7 +99,13 @@ internal sealed class GameProcess : IDisposable
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"the game did not end within {timeoutSeconds} s; its output:\n{Output}");
         }
-        process.WaitForExit(); // the output readers have drained
+        // the output readers drain; a child that outlived the game holds the pipes open (Wine's crash
+        // debugger does), so the drain is given a few seconds, not for ever
+        using (var drained = new CancellationTokenSource(TimeSpan.FromSeconds(10)))
+        {
+            try { process.WaitForExitAsync(drained.Token).GetAwaiter().GetResult(); }
+            catch (OperationCanceledException) { }
+        }
         return new Result(process.ExitCode, Output, Home);
     }
 

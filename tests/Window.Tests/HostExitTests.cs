@@ -1,5 +1,5 @@
-using System.Text.RegularExpressions;
 using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 
 namespace Scrapline.Window.Tests;
 
@@ -129,7 +129,10 @@ public sealed partial class HostExitTests : IDisposable
     public void A_signal_closes_the_game_as_its_close_button_does(string name, int signal)
     {
         string wav = Path.Combine(dir, "run.wav");
-        using var game = GameProcess.Start(["--headless", "--record-audio", wav, "--seed", "1"]);
+        // a background job of a shell starts with SIGINT ignored, and an ignored signal stays ignored in
+        // the programs it starts: the game is given the default back, as a terminal would start it
+        string[] command = ["env", "--default-signal=INT", "dotnet", Path.Combine(AppContext.BaseDirectory, "Scrapline.dll")];
+        using var game = GameProcess.Start(["--headless", "--record-audio", wav, "--seed", "1"], command: command);
         Assert.True(game.WaitFor("recording the sound to"), game.Output);
         SpinWait.SpinUntil(() => new FileInfo(wav).Length > 44 + 48_000, TimeSpan.FromSeconds(30)); // half a second of sound
 

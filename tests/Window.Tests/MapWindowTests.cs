@@ -2,7 +2,7 @@ namespace Scrapline.Window.Tests;
 
 public class MapWindowTests
 {
-    static bool Blue((byte R, byte G, byte B) c) => c.B > 200 && c.R < 90 && c.G > 100 && c.G < 160;
+    internal static bool Blue((byte R, byte G, byte B) c) => c.B > 200 && c.R < 90 && c.G > 100 && c.G < 160;
     static bool Light((byte R, byte G, byte B) c) => c.R > 220 && c.G > 220 && c.B > 220;
     static bool Paper((byte R, byte G, byte B) c) => c.R > 235 && c.G > 225 && c.B > 205 && c.B < 225;
 

@@ -1,4 +1,5 @@
 using Scrapline.Content.Ads;
+using Scrapline.DevScenes.Ads;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Tests.Net;
 using static Scrapline.Engine.Tests.Net.Fixtures;

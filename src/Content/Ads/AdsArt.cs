@@ -5,7 +5,7 @@ using Scrapline.Engine.Graphics;
 namespace Scrapline.Content.Ads;
 
 /// <summary>Pictures of the ad card and the promotion panel, painted once into the shared atlas.</summary>
-internal static class AdsArt
+public static class AdsArt
 {
     static Atlas A => Atlas.Shared;
 

@@ -1,6 +1,6 @@
-using Scrapline.Content.Cars;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Core;
-using Scrapline.Game;
+using Scrapline.Game.Ads;
 
 namespace Scrapline.Content.Ads;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Scrapline.Content.Art;
-using Scrapline.Content.Cars;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
-using static Scrapline.Content.Showcase.UiBuilder;
+using Scrapline.Game.Ads;
+using Scrapline.Game.Languages;
+using static Scrapline.Content.Art.UiBuilder;
 
 namespace Scrapline.Content.Ads;
 
@@ -30,8 +31,8 @@ internal static class InterstitialBuilder
         var root = new SceneObject("Ad Interstitial");
         root.AddComponent<RectTransform>().Stretch();
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
-        // the dark veil takes every press, so nothing under the card can be pressed
-        Image(root, "Veil", Middle, Vector2.Zero, new Vector2(Screen.Width, Screen.Height), null, new Color(0.04f, 0.04f, 0.07f, 0.88f));
+        // the dark veil over the whole screen takes every press, so nothing under the card can be pressed
+        Image(root, "Veil", Middle, Vector2.Zero, Vector2.Zero, null, new Color(0.04f, 0.04f, 0.07f, 0.88f)).RectTransform!.Stretch();
 
         var card = Panel(root, "Card", Middle, Vector2.Zero, CardSize, Palette.Paper.ToColor());
         var picture = Image(card.Object, "Picture", Top, new Vector2(0, 30), PictureSize, AdsArt.Sky, Color.White);

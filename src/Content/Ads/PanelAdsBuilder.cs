@@ -1,10 +1,9 @@
 using System.Numerics;
-using Scrapline.Content.Art;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
-using static Scrapline.Content.Showcase.UiBuilder;
+using Scrapline.Game.Ads;
+using static Scrapline.Content.Art.UiBuilder;
 
 namespace Scrapline.Content.Ads;
 

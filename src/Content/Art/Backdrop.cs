@@ -59,17 +59,25 @@ public static class Backdrop
         Paint.Outlined(b, shape, Palette.White, Color32.Hex(0x9FC3DC), 4);
     }, pixelsPerUnit: 60);
 
-    /// <summary>Makes the sky, the clouds and the two hill bands of <paramref name="layout"/>.</summary>
-    public static void Build(Layout layout)
+    /// <summary>Makes the sky, the clouds and the two hill bands of <paramref name="layout"/>, under <paramref name="parent"/> when one is given.</summary>
+    public static void Build(Layout layout, Transform? parent = null)
     {
-        var sky = Scene.Create("Sky").AddComponent<ParallaxLayer>();
+        SceneObject Create(string name)
+        {
+            if (parent == null) return Scene.Create(name);
+            var o = new SceneObject(name);
+            o.Transform.SetParent(parent, false);
+            return o;
+        }
+
+        var sky = Create("Sky").AddComponent<ParallaxLayer>();
         sky.Sprite = SkyOf(layout.SkyTop, layout.SkyBottom);
         sky.FillView = true;
         sky.SortingLayer = SkyLayer;
 
         for (int i = 0; i < layout.Clouds; i++)
         {
-            var cloud = Scene.Create($"Cloud {i}").AddComponent<ParallaxLayer>();
+            var cloud = Create($"Cloud {i}").AddComponent<ParallaxLayer>();
             cloud.Sprite = Cloud;
             cloud.Color = layout.CloudColor;
             cloud.Height = 1.5f + 0.5f * (i % 2);
@@ -81,7 +89,7 @@ public static class Backdrop
 
         if (layout.Stars is { } stars)
         {
-            var field = Scene.Create("Stars").AddComponent<ParallaxLayer>();
+            var field = Create("Stars").AddComponent<ParallaxLayer>();
             field.Sprite = stars;
             field.Height = 12f;
             field.Factor = new Vector2(0.97f, 0.97f);
@@ -91,7 +99,7 @@ public static class Backdrop
         }
         if (layout.Moon is { } moon)
         {
-            var m = Scene.Create("Moon").AddComponent<ParallaxLayer>();
+            var m = Create("Moon").AddComponent<ParallaxLayer>();
             m.Sprite = moon;
             m.Height = 1.8f;
             m.Factor = new Vector2(0.985f, 0.985f);
@@ -101,13 +109,13 @@ public static class Backdrop
             m.SortingOrder = 2;
         }
 
-        HillBand("Hills Far", layout.FarPicture(layout.FarColor), layout.Far, layout.FarColor, FarLayer);
-        HillBand("Hills Near", layout.NearPicture(layout.NearColor), layout.Near, layout.NearColor, NearLayer);
+        HillBand(Create("Hills Far"), layout.FarPicture(layout.FarColor), layout.Far, layout.FarColor, FarLayer);
+        HillBand(Create("Hills Near"), layout.NearPicture(layout.NearColor), layout.Near, layout.NearColor, NearLayer);
     }
 
-    static void HillBand(string name, Sprite sprite, Band band, Color below, int sortingLayer)
+    static void HillBand(SceneObject o, Sprite sprite, Band band, Color below, int sortingLayer)
     {
-        var layer = Scene.Create(name).AddComponent<ParallaxLayer>();
+        var layer = o.AddComponent<ParallaxLayer>();
         layer.Sprite = sprite;
         layer.Height = band.Height;
         layer.Factor = band.Factor;

@@ -5,7 +5,8 @@ namespace Scrapline.Content.Art;
 
 /// <summary>
 /// Pictures every scene can use, painted once into the shared atlas: round particles, user-interface
-/// panels and buttons (nine-sliced, outlined), bar pieces, a grass edge for terrain.
+/// panels and buttons (nine-sliced, outlined), bar pieces, a grass edge for terrain, a coin, a gauge and
+/// its needle, the pedals.
 /// </summary>
 public static class StockSprites
 {
@@ -60,4 +61,42 @@ public static class StockSprites
             }
         }
     }, pixelsPerUnit: 96);
+
+    /// <summary>A gold coin: the purse and the result panel's pay.</summary>
+    public static Sprite Coin => A.Paint("stock/coin", 64, 64, b =>
+    {
+        Paint.Outlined(b, Paint.Disc(32, 32, 30), Palette.Sun, Palette.Ink, 4);
+        Paint.Stroke(b, Paint.Disc(32, 32, 19), 4, Color32.Hex(0xE0A21C));
+        Paint.Fill(b, Paint.Box(28, 20, 8, 24, 3), Color32.Hex(0xE0A21C));
+    }, pixelsPerUnit: 100);
+
+    /// <summary>A round gauge's face, its first two marks red: the fuel gauge.</summary>
+    public static Sprite GaugeFace => A.Paint("stock/gauge", 128, 128, b =>
+    {
+        Paint.Outlined(b, Paint.Disc(64, 64, 62), Palette.Paper, Palette.Ink, 6);
+        for (int i = 0; i <= 8; i++)
+        {
+            float a = (200 - i * 27.5f) * MathF.PI / 180;
+            var dir = new Vector2(MathF.Cos(a), -MathF.Sin(a));
+            Paint.Fill(b, Paint.Line(new Vector2(64, 64) + dir * 42, new Vector2(64, 64) + dir * 52, i < 2 ? 6 : 4), i < 2 ? Palette.Red : Palette.Ink);
+        }
+    });
+
+    /// <summary>A gauge's red needle, turning about its left end.</summary>
+    public static Sprite Needle => A.Paint("stock/needle", 64, 16, b =>
+    {
+        Paint.Outlined(b, Paint.Polygon(new(4, 8), new(50, 3), new(60, 8), new(50, 13)), Palette.Red, Palette.Ink, 3);
+        Paint.Outlined(b, Paint.Disc(8, 8, 6), Palette.Ink, Palette.Ink, 1);
+    });
+
+    /// <summary>The gas pedal's green arrow to the right, or the brake's red one to the left.</summary>
+    public static Sprite Pedal(bool gas) => A.Paint(gas ? "stock/pedal-gas" : "stock/pedal-brake", 96, 96, b =>
+    {
+        var c = gas ? Palette.Grass : Palette.Red;
+        if (gas) Paint.Outlined(b, Paint.Polygon(new(30, 20), new(74, 48), new(30, 76)), c, Palette.Ink, 5);
+        else
+        {
+            Paint.Outlined(b, Paint.Polygon(new(66, 20), new(22, 48), new(66, 76)), c, Palette.Ink, 5);
+        }
+    });
 }

@@ -2,7 +2,7 @@ using Scrapline.Content.Art;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Particles;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Combat;
 
 namespace Scrapline.Content.Combat;
 

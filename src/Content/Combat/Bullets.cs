@@ -1,11 +1,12 @@
 using System.Numerics;
 using Scrapline.Content.Art;
-using SoundLibrary = Scrapline.Content.Sounds.SoundLibrary;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Particles;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
+using SoundLibrary = Scrapline.Content.Sound.SoundLibrary;
 
 namespace Scrapline.Content.Combat;
 

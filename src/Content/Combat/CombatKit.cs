@@ -1,6 +1,7 @@
+using Scrapline.Content.Pool;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Combat;
 
 namespace Scrapline.Content.Combat;
 

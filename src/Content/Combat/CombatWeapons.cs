@@ -4,8 +4,9 @@ using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Particles;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
-using SoundLibrary = Scrapline.Content.Sounds.SoundLibrary;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
+using SoundLibrary = Scrapline.Content.Sound.SoundLibrary;
 
 namespace Scrapline.Content.Combat;
 
@@ -30,8 +31,8 @@ public static class CombatWeapons
         flash.Transform.SetParent(spawnPoint, false);
         var picture = flash.AddComponent<SpriteRenderer>();
         picture.Sprite = CombatArt.MuzzleFlash(1);
-        picture.SortingLayer = Cars.CarBuilder.SortingLayer;
-        picture.SortingOrder = Cars.CarBuilder.WeaponOrder + 2;
+        picture.SortingLayer = Vehicle.CarBuilder.SortingLayer;
+        picture.SortingOrder = Vehicle.CarBuilder.WeaponOrder + 2;
         picture.Enabled = false;
         var animator = flash.AddComponent<Animator>();
         animator.Controller = Art.StockAnimations.Splash();
@@ -54,7 +55,7 @@ public static class CombatWeapons
         flame.SimulationSpace = SimulationSpace.Local;
         flame.Drag = FlameDrag;
         flame.FadeOut = 0.6f;
-        var f = thrower.AddComponent<Game.Flamethrower>();
+        var f = thrower.AddComponent<Game.Combat.Flamethrower>();
         f.flame = flame;
         f.flameOnStickmanPart = HitEffects.FireOnPart();
         return f;

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Scrapline.Content.Cars;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
 
 namespace Scrapline.Content.Combat;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scrapline.Content.Art;
-using Scrapline.Content.Cars;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Graphics;
 
 namespace Scrapline.Content.Combat;

@@ -2,8 +2,9 @@ using System.Numerics;
 using Scrapline.Engine.Animation;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
-using SoundLibrary = Scrapline.Content.Sounds.SoundLibrary;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
+using SoundLibrary = Scrapline.Content.Sound.SoundLibrary;
 
 namespace Scrapline.Content.Combat;
 

@@ -1,9 +1,8 @@
-using System.Numerics;
 using Scrapline.Content.Art;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Particles;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Pool;
 
 namespace Scrapline.Content.Combat;
 

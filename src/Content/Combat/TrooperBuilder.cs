@@ -4,8 +4,8 @@ using Scrapline.Engine.Animation;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
-using SoundLibrary = Scrapline.Content.Sounds.SoundLibrary;
+using Scrapline.Game.Combat;
+using SoundLibrary = Scrapline.Content.Sound.SoundLibrary;
 
 namespace Scrapline.Content.Combat;
 

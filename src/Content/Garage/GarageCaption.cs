@@ -1,8 +1,10 @@
 using System.Globalization;
-using Scrapline.Content.Cars;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Content.Workshop;
 
@@ -27,17 +29,17 @@ public sealed class GarageCaption : Component
 
     protected override void Update()
     {
-        var garage = Game.Garage.inst;
+        var garage = Garage.inst;
         if (garage == null || title == null) return;
         int entry = garage.currentSwitchableCar;
         bool locked = garage.carObject != null && Scene.Exists(garage.carObject) && garage.carObject.GetComponent<Car>() == null;
-        int driver = Game.Garage.IndexCurrentCar;
+        int driver = Garage.IndexCurrentCar;
         if (entry == shown && locked == shownLocked && driver == shownDriver) return;
         shown = entry;
         shownLocked = locked;
         shownDriver = driver;
         var texts = Texts.Current;
-        int count = Game.Garage.countCars;
+        int count = Garage.countCars;
         title.Text = entry >= count ? texts.TextVehicleName
             : string.Format(CultureInfo.InvariantCulture, texts.CarNumberFormat, entry + 1, count);
         if (lockedHint != null) lockedHint.SetActive(locked);

@@ -7,7 +7,7 @@ namespace Scrapline.Content.Workshop;
 /// <summary>
 /// The garage interface's pictures: coin, blood drops, speaker and its cross, padlock, stage pip, arrows,
 /// the new-car star, the chosen map's frame, and the picture of a map still to come (each map's own
-/// picture is the world's, <see cref="World.MapPictures"/>).
+/// picture is the world's, <see cref="MapPictures"/>).
 /// </summary>
 internal static class GarageIcons
 {

@@ -2,18 +2,21 @@ using System.Globalization;
 using System.Numerics;
 using Scrapline.Content.Ads;
 using Scrapline.Content.Art;
-using Scrapline.Content.Showcase;
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
-using static Scrapline.Content.Showcase.UiBuilder;
+using Scrapline.Game.Ads;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Maps;
+using Scrapline.Game.Workshop;
+using static Scrapline.Content.Art.UiBuilder;
 
 namespace Scrapline.Content.Workshop;
 
 /// <summary>
-/// The garage's interface on the 1280 × 720 screen: the purse top left, the shown car's caption top centre,
+/// The garage's interface, laid out on the 1280 × 720 safe area and anchored to the screen's corners and
+/// edges: the purse top left, the shown car's caption top centre,
 /// the blood and sound buttons top right, the upgrade panel of seven parts on the right with the maps and
 /// start buttons under it, the car-switch arrows either side of the car with the new-car star, the keys and
 /// the place of the cross-promotion panel bottom left, and the maps panel, the update panel and the quit
@@ -52,7 +55,7 @@ public static class GarageInterface
         (BtnUpgradeCar.PartName.Weapon, t.PartWeapon),
     };
 
-    public static void Build(Game.Garage garage, AudioClip purchase, AudioClip refusal)
+    public static void Build(Garage garage, AudioClip purchase, AudioClip refusal)
     {
         var t = Texts.Current;
         var canvas = Canvas("Canvas", 10);
@@ -93,7 +96,7 @@ public static class GarageInterface
         scope.OnBack.AddListener(() => quit.SetActive(true));
     }
 
-    static void Purse(SceneObject canvas, Game.Garage garage)
+    static void Purse(SceneObject canvas, Garage garage)
     {
         var purse = Panel(canvas, "Purse", TopLeft, new Vector2(20, 20), new Vector2(240, 64), new Color(0.16f, 0.16f, 0.22f, 0.92f));
         Image(purse.Object, "Coin", Left, new Vector2(12, 0), new Vector2(44, 44), GarageIcons.Coin, Color.White).RaycastTarget = false;
@@ -120,7 +123,7 @@ public static class GarageInterface
         return caption;
     }
 
-    static Button[] Toggles(SceneObject canvas, Game.Garage garage, TextTable t)
+    static Button[] Toggles(SceneObject canvas, Garage garage, TextTable t)
     {
         var blood = IconButton(canvas, "Btn Blood", new Vector2(-116, 16), t.BloodButton);
         garage.iconBlood = Image(blood.Object, "Icon", Center, new Vector2(0, -3), new Vector2(56, 56), GarageIcons.BloodDrop(0), Color.White);
@@ -149,7 +152,7 @@ public static class GarageInterface
     }
 
     /// <summary>"p_Upgrade": one button per part; each button's first child shows the part's picture.</summary>
-    static List<Button> UpgradePanel(SceneObject canvas, Game.Garage garage, TextTable t, AudioClip purchase, AudioClip refusal)
+    static List<Button> UpgradePanel(SceneObject canvas, Garage garage, TextTable t, AudioClip purchase, AudioClip refusal)
     {
         var parts = Parts(t);
         float height = parts.Length * (RowHeight + RowGap) + RowGap;
@@ -201,10 +204,10 @@ public static class GarageInterface
         return buttons;
     }
 
-    static (Button Maps, Button Start) StartButtons(SceneObject canvas, Game.Garage garage, TextTable t)
+    static (Button Maps, Button Start) StartButtons(SceneObject canvas, Garage garage, TextTable t)
     {
         var maps = Button(canvas, "Btn Maps", BottomRight, new Vector2(-20 - PanelWidth - 24 - 12, -20), new Vector2(220, 76), Palette.Blue.ToColor(), "");
-        garage.iconBtnMaps = Image(maps.Object, "Icon", Left, new Vector2(10, -3), new Vector2(96, 54), World.MapPictures.Of(0), Color.White);
+        garage.iconBtnMaps = Image(maps.Object, "Icon", Left, new Vector2(10, -3), new Vector2(96, 54), MapPictures.Of(0), Color.White);
         garage.iconBtnMaps.RaycastTarget = false;
         Text<PlainText>(maps.Object, "Label", Right, new Vector2(-10, -4), new Vector2(100, 50), t.MapsButton, 24, bold: true, outline: 2.5f).RaycastTarget = false;
         maps.OnClick.AddListener(garage.OpenMaps);
@@ -218,7 +221,7 @@ public static class GarageInterface
         return (maps, start);
     }
 
-    static Button[] SwitchButtons(SceneObject canvas, Game.Garage garage, TextTable t)
+    static Button[] SwitchButtons(SceneObject canvas, Garage garage, TextTable t)
     {
         var previous = Button(canvas, "Btn Previous Car", Left, new Vector2(24, -30), new Vector2(84, 124), new Color(0.92f, 0.92f, 0.95f, 0.9f), "");
         Image(previous.Object, "Arrow", Center, new Vector2(0, -3), new Vector2(54, 72), GarageIcons.Arrow(false), Palette.Orange.ToColor()).RaycastTarget = false;
@@ -238,7 +241,7 @@ public static class GarageInterface
     }
 
     /// <summary>"p_Maps" over everything: a window of six map buttons and the coming-soon one, all under one grid, and its back button.</summary>
-    static void MapsPanel(SceneObject canvas, Game.Garage garage, TextTable t, GarageControls controls, AudioClip refusal)
+    static void MapsPanel(SceneObject canvas, Garage garage, TextTable t, GarageControls controls, AudioClip refusal)
     {
         var overlay = Image(canvas, "p_Maps", Center, Vector2.Zero, Vector2.Zero, null, Dim);
         overlay.RectTransform!.Stretch();
@@ -247,10 +250,10 @@ public static class GarageInterface
         var scope = p.AddComponent<FocusScope>();
         scope.OnBack.AddListener(garage.OpenGarage);
         controls.mapsScope = scope;
-        var maps = p.AddComponent<Game.Maps>(m =>
+        var maps = p.AddComponent<Game.Workshop.Maps>(m =>
         {
             m.priceMaps = new List<int>(MapPrices.All);
-            for (int i = 0; i < m.priceMaps.Count; i++) m.iconMaps.Add(World.MapPictures.Of(i));
+            for (int i = 0; i < m.priceMaps.Count; i++) m.iconMaps.Add(MapPictures.Of(i));
             m.availableMaps = MapAvailability.List(m.priceMaps.Count);
         });
 
@@ -280,15 +283,17 @@ public static class GarageInterface
                 continue;
             }
             var price = Text<PlainText>(b.Object, "txtPrice", Bottom, new Vector2(0, -12), new Vector2(196, 36), "", 19, bold: true, color: InkColor);
+            var best = Text<PlainText>(b.Object, "txtBest", Bottom, new Vector2(0, -12), new Vector2(196, 36), "", 19, bold: true, color: Palette.GrassDark.ToColor());
             var lockIcon = Image(b.Object, "Lock", TopLeft, new Vector2(16, 16), new Vector2(38, 48), GarageIcons.Lock, Color.White);
             var selected = Image(b.Object, "Selected", Center, Vector2.Zero, Vector2.Zero, GarageIcons.SelectedRing, Color.White, ImageType.Sliced);
             selected.RectTransform!.Stretch();
             selected.RectTransform.SizeDelta = new Vector2(18, 18);
             selected.BorderScale = 0.8f;
-            foreach (var g in new Graphic[] { icon, name, price, lockIcon, selected }) g.RaycastTarget = false;
+            foreach (var g in new Graphic[] { icon, name, price, best, lockIcon, selected }) g.RaycastTarget = false;
             var map = b.Object.AddComponent<BtnMap>(m =>
             {
                 m.txtPrice = price.Object;
+                m.txtBest = best;
                 m.iconLock = lockIcon.Object;
                 m.outline = face;
                 m.iconMap = icon;
@@ -303,6 +308,7 @@ public static class GarageInterface
             b.OnClick.AddListener(map.OnClick);
             controls.mapButtons.Add(b);
         }
+        Editor.YourMapsPage.Build(window.Object, grid.Object);
         // the panel is built switched on, so that the maps component is created with the scene; the garage switches it off on its first frame
     }
 
@@ -311,7 +317,7 @@ public static class GarageInterface
     /// shows once. While it is up it holds the focus on its close button: Enter or Escape closes it, and the
     /// next Enter starts the map (a new player's first Enter had started the first map under the card).
     /// </summary>
-    static void UpdatePanel(SceneObject canvas, Game.Garage garage, TextTable t)
+    static void UpdatePanel(SceneObject canvas, Garage garage, TextTable t)
     {
         var window = Panel(canvas, "Panel Update Info", Top, new Vector2(-190, 96), new Vector2(580, 250), Palette.Paper.ToColor());
         var header = Panel(window.Object, "Header", Top, new Vector2(0, -20), new Vector2(340, 54), Palette.Orange.ToColor());

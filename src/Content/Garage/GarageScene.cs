@@ -1,16 +1,21 @@
 using System.Numerics;
 using Scrapline.Content.Art;
-using Scrapline.Content.Cars;
 using Scrapline.Content.Music;
-using Scrapline.Content.Sounds;
-using Scrapline.Content.TestTrack;
+using Scrapline.Content.Sound;
 using Scrapline.Content.TextVehicle;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Animation;
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Ads;
+using Scrapline.Game.Common;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Music;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Content.Workshop;
 
@@ -34,7 +39,7 @@ public static class GarageScene
 
     const int WallLayer = -10, DecorLayer = -8, LightLayer = -6, FloorLayer = -5, PlatformLayer = 5;
 
-    public static void Register() => Scenes.Register(Game.Garage.SceneName, Build);
+    public static void Register() => Scenes.Register(Garage.SceneName, Build);
 
     public static void Build()
     {
@@ -136,7 +141,7 @@ public static class GarageScene
     /// <summary>The "Car Platform": a steel deck the car stands on, its glow and its "Car Switch Effect", and the sound launcher over it.</summary>
     static Transform Platform()
     {
-        var platform = Scene.Create(Game.Garage.PlatformName);
+        var platform = Scene.Create(Garage.PlatformName);
         platform.Transform.Position = new Vector2(0, FloorY + PlatformTop);
         platform.Tag = Tags.Ground;
         platform.Layer = Layers.Terrain;

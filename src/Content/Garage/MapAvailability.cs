@@ -1,4 +1,4 @@
-using Scrapline.Game;
+using Scrapline.Game.Maps;
 
 namespace Scrapline.Content.Workshop;
 

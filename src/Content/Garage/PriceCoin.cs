@@ -1,5 +1,5 @@
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Content.Workshop;
 

@@ -1,6 +1,7 @@
-using Scrapline.Content.Cars;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Core;
-using Scrapline.Game;
+using Scrapline.Game.Common;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Content.Level;
 

@@ -9,7 +9,7 @@ public static class LevelKinds
     {
         CrateKind.Register();
         PostKind.Register();
-        SoundLauncherKind.Register();
-        CinematicTriggerKind.Register();
+        LedgeKind.Register();
+        ActivatorKind.Register();
     }
 }

@@ -4,7 +4,7 @@ using Scrapline.Content.Maps;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Common;
 
 namespace Scrapline.Content.Level;
 
@@ -26,11 +26,20 @@ public static class MapGround
 
     public static void Build(MapDefinition map)
     {
-        var sky = MapThemes.SkyOf(map.Theme.Sky);
-        var hills = MapThemes.HillsOf(map.Theme.Hills);
+        Sky(map.Theme);
+        var look = MapThemes.GroundOf(map.Theme.Ground);
+        var pieces = map.Terrain.Pieces;
+        for (int i = 0; i < pieces.Count; i++) Piece(pieces.Count == 1 ? "Ground" : $"Ground {i}", pieces[i], look);
+    }
+
+    /// <summary>The theme's sky and hill bands, under <paramref name="parent"/> when one is given.</summary>
+    public static void Sky(ThemeSpec theme, Transform? parent = null)
+    {
+        var sky = MapThemes.SkyOf(theme.Sky);
+        var hills = MapThemes.HillsOf(theme.Hills);
         Backdrop.Build(new Backdrop.Layout
         {
-            Clouds = map.Theme.Clouds,
+            Clouds = theme.Clouds,
             SkyTop = sky.Top,
             SkyBottom = sky.Bottom,
             CloudColor = sky.Clouds,
@@ -38,17 +47,13 @@ public static class MapGround
             NearColor = hills.Near,
             FarPicture = hills.FarPicture ?? Backdrop.FarHillsOf,
             NearPicture = hills.NearPicture ?? Backdrop.NearHillsOf,
-            Stars = sky.Night ? World.ThemeArt.Stars : null,
-            Moon = sky.Night ? World.ThemeArt.Moon : null,
-        });
-        var look = MapThemes.GroundOf(map.Theme.Ground);
-        var pieces = map.Terrain.Pieces;
-        for (int i = 0; i < pieces.Count; i++) Piece(pieces.Count == 1 ? "Ground" : $"Ground {i}", pieces[i], look);
+            Stars = sky.Night ? ThemeArt.Stars : null,
+            Moon = sky.Night ? ThemeArt.Moon : null,
+        }, parent);
     }
 
     static void Piece(string name, IReadOnlyList<Vector2> line, MapThemes.Ground look)
     {
-        float bottom = line.Min(p => p.Y) - FillDepth;
         var ground = Scene.Create(name);
         ground.Tag = Tags.Ground;
         ground.Layer = Layers.Terrain;
@@ -57,6 +62,14 @@ public static class MapGround
         chain.Friction = Friction;
         Combat.TerrainCopy.Build(ground, line);
 
+        Look(ground, line, look);
+        Stones(ground, line, look.Stones);
+    }
+
+    /// <summary>How a piece of ground looks on <paramref name="ground"/>: its fill down to below its lowest point, the top band and the darker deep layer.</summary>
+    public static void Look(SceneObject ground, IReadOnlyList<Vector2> line, MapThemes.Ground look)
+    {
+        float bottom = line.Min(p => p.Y) - FillDepth;
         var fill = Shape(ground, line, bottom, look.Fill, 0);
         fill.EdgeSprite = look.Edge();
         fill.EdgeWidth = look.EdgeWidth;
@@ -64,7 +77,6 @@ public static class MapGround
         var deep = new SceneObject("Deep");
         deep.Transform.SetParent(ground.Transform, false);
         Shape(deep, line.Select(p => p - new Vector2(0, DeepBelow)).ToList(), bottom, look.Deep, 1);
-        Stones(ground, line, look.Stones);
     }
 
     static ShapeRenderer Shape(SceneObject o, IReadOnlyList<Vector2> line, float bottom, Color color, int order)

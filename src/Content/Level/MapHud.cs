@@ -1,18 +1,22 @@
 using System.Numerics;
 using Scrapline.Content.Art;
-using Scrapline.Content.Showcase;
 using Scrapline.Engine.Animation;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
-using static Scrapline.Content.Showcase.UiBuilder;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
+using Scrapline.Game.Replays;
+using Scrapline.Game.Settings;
+using static Scrapline.Content.Art.UiBuilder;
 
 namespace Scrapline.Content.Level;
 
 /// <summary>
-/// The in-run controls of a map on the 1280 × 720 screen: the car's name and the driver's health bar top
+/// The in-run controls of a map, laid out on the 1280 × 720 safe area and anchored to the screen's corners
+/// and edges (a screen of another shape moves them out with its edges): the car's name and the driver's health bar top
 /// left, the progress bar top centre, pause top right, the brake and the nose-up tilt bottom left, the
 /// nose-down tilt and the gas bottom right, the fuel gauge with its "Empty" warning bottom centre, and
 /// the key hints, which fade after a while. Each button names its key.
@@ -25,12 +29,13 @@ public static class MapHud
     public static readonly Color Dark = new(0.13f, 0.13f, 0.18f, 1f);
     public static readonly Color Hint = new(1f, 0.79f, 0.24f);
     /// <summary>
-    /// The top edge (virtual pixels from the screen's top) of the band along the bottom that the pedals, the
+    /// The top edge (virtual pixels from the safe area's top) of the band along the bottom that the pedals, the
     /// tilt buttons, their key hints and the fuel gauge stay inside: the camera keeps what it films above it.
+    /// On a taller screen the band moves down with the bottom edge, further from what the camera films.
     /// </summary>
     public const float BandTop = 540f;
 
-    public static SceneObject Build(SceneObject canvas, UI ui, InputController input, string carTitle)
+    public static SceneObject Build(SceneObject canvas, UI ui, string carTitle, RunClock clock)
     {
         var t = Texts.Current;
         var hud = new SceneObject("HUD");
@@ -54,9 +59,14 @@ public static class MapHud
         var healthbar = health.Object.AddComponent<Healthbar>();
         healthbar.bar = bar;
         (healthbar.full, healthbar.half, healthbar.empty) = (Palette.Grass.ToColor(), Palette.Sun.ToColor(), Palette.Red.ToColor());
-        healthbar.hurtSounds.AddRange(Sounds.SoundLibrary.Shared.DriverHurts);
+        healthbar.hurtSounds.AddRange(Sound.SoundLibrary.Shared.DriverHurts);
 
         Progress(hud);
+        clock.label = Text<PlainText>(hud, "Run Time", Top, new Vector2(0, 74), new Vector2(200, 34), "0:00.0", 26, bold: true, outline: 2.5f);
+        clock.label.RaycastTarget = false;
+        // the ghost's gap beside the progress bar's flag (empty without a ghost)
+        clock.ghostGap = Text<PlainText>(hud, "Ghost Gap", Top, new Vector2(350, 32), new Vector2(120, 34), "", 26, TextAlign.Left, bold: true, outline: 2.5f);
+        clock.ghostGap.RaycastTarget = false;
 
         var pause = Button(hud, "Btn Pause", TopRight, new Vector2(-20, 20), new Vector2(88, 88), Palette.Blue.ToColor(), "");
         Image(pause.Object, "Icon", Center, new Vector2(0, -4), new Vector2(52, 52), HudArt.Pause, Color.White).RaycastTarget = false;
@@ -64,7 +74,7 @@ public static class MapHud
         pauseKeys.BorderScale = 0.35f;
         pauseKeys.RaycastTarget = false;
         Text<PlainText>(pauseKeys.Object, "Label", Center, new Vector2(0, -1), new Vector2(76, 26), KeyBindings.PauseNames(), 17, bold: true, outline: 2f);
-        pause.OnClick.AddListener(ui.Pause);
+        pause.OnClick.AddListener(RunInput.PressOf(RunOp.Pause));
 
         // pedals and tilt buttons along the bottom, each on a dark socket that reads on snow as on asphalt,
         // with its keys over it; they fade while the keyboard or a gamepad drives
@@ -75,18 +85,18 @@ public static class MapHud
         fader.group = controls.AddComponent<CanvasGroup>();
         var brake = Pedal(controls, gas: false);
         brake.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(PedalMargin, -PedalMargin);
-        brake.OnDown.AddListener(input.BrakeDown);
-        brake.OnUp.AddListener(input.BrakeUp);
+        brake.OnDown.AddListener(RunInput.PressOf(RunOp.BrakeDown));
+        brake.OnUp.AddListener(RunInput.PressOf(RunOp.BrakeUp));
         var gas = Pedal(controls, gas: true);
         gas.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-PedalMargin, -PedalMargin);
-        gas.OnDown.AddListener(input.GasDown);
-        gas.OnUp.AddListener(input.GasUp);
+        gas.OnDown.AddListener(RunInput.PressOf(RunOp.GasDown));
+        gas.OnUp.AddListener(RunInput.PressOf(RunOp.GasUp));
         var back = TiltButton(controls, "Btn Tilt Back", BottomLeft, new Vector2(176, -36), clockwise: false);
-        back.OnDown.AddListener(() => ui.RotateCar(1));
-        back.OnUp.AddListener(ui.StopRotate);
+        back.OnDown.AddListener(RunInput.PressOf(RunOp.TiltBack));
+        back.OnUp.AddListener(RunInput.PressOf(RunOp.TiltStop));
         var forward = TiltButton(controls, "Btn Tilt Forward", BottomRight, new Vector2(-176, -36), clockwise: true);
-        forward.OnDown.AddListener(() => ui.RotateCar(-1));
-        forward.OnUp.AddListener(ui.StopRotate);
+        forward.OnDown.AddListener(RunInput.PressOf(RunOp.TiltForward));
+        forward.OnUp.AddListener(RunInput.PressOf(RunOp.TiltStop));
         foreach (var (button, action) in new[] { (brake, DriveAction.Brake), (back, DriveAction.TiltBack), (forward, DriveAction.TiltForward), (gas, DriveAction.Gas) })
         {
             Socket(button);
@@ -98,7 +108,7 @@ public static class MapHud
         // the gamepad's d-pad and Tab reach the buttons; the arrows drive and the stick tilts, so they stay
         // with the car; Enter has no default here (it would pause a run), and the focus comes back hidden
         // when a panel closes, so that Enter does not press the button it stood on
-        var scope = MapPanels.Focus(hud, null, ui.Pause);
+        var scope = MapPanels.Focus(hud, null, RunInput.PressOf(RunOp.PauseOrLeave));
         scope.ArrowKeys = false;
         scope.Stick = false;
         scope.ShowFocusOnEntry = false;
@@ -171,12 +181,12 @@ public static class MapHud
     static void FuelGauge(SceneObject hud)
     {
         var t = Texts.Current;
-        var gauge = Image(hud, "Fuel Gauge", Bottom, new Vector2(0, -16), new Vector2(GaugeSize, GaugeSize), ShowcaseArt.GaugeFace, Color.White);
+        var gauge = Image(hud, "Fuel Gauge", Bottom, new Vector2(0, -16), new Vector2(GaugeSize, GaugeSize), StockSprites.GaugeFace, Color.White);
         gauge.RaycastTarget = false;
         // the needle turns through FuelDatchick's angles (235° full); its pivot turns them onto the dial's marks
         var pivot = Rect(gauge.Object, "Needle Pivot", Center, Vector2.Zero, Vector2.Zero);
         pivot.Transform.LocalRotation = FullMark - FuelDatchick.FullAngle;
-        var needle = Image(pivot.Object, "Arrow", Center, Vector2.Zero, new Vector2(65, 16), ShowcaseArt.Needle, Color.White);
+        var needle = Image(pivot.Object, "Arrow", Center, Vector2.Zero, new Vector2(65, 16), StockSprites.Needle, Color.White);
         needle.RectTransform!.Pivot = new Vector2(8f / 64f, 0.5f);
         needle.RaycastTarget = false;
         Text<PlainText>(gauge.Object, "Fuel Label", Bottom, new Vector2(0, -23), new Vector2(110, 24), t.Fuel, 16, bold: true, color: Palette.Ink.ToColor());

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Scrapline.Content.Art;
 using Scrapline.Content.Maps;
-using Scrapline.Content.Showcase;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
-using static Scrapline.Content.Showcase.UiBuilder;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
+using Scrapline.Game.Replays;
+using Scrapline.Game.Settings;
+using static Scrapline.Content.Art.UiBuilder;
 
 namespace Scrapline.Content.Level;
 
@@ -30,7 +32,7 @@ internal static class MapPanels
         Button(parent, name, anchor, position, size, face, KeyNames.OnButton(label, key), fontSize);
 
     /// <summary>The intro's panel: the map's title card (<paramref name="titleCard"/>) and the skip button.</summary>
-    public static SceneObject Skip(SceneObject canvas, UI ui, MapDefinition map, out SceneObject titleCard)
+    public static SceneObject Skip(SceneObject canvas, UI ui, MapDefinition map, MapPlay play, out SceneObject titleCard)
     {
         var t = Texts.Current;
         var panel = new SceneObject("p_ToSkip");
@@ -38,33 +40,33 @@ internal static class MapPanels
         panel.AddComponent<RectTransform>().Stretch();
         var card = Panel(panel, "Title Card", Top, new Vector2(0, 60), new Vector2(620, 120), MapHud.Dark);
         titleCard = card.Object;
-        Text<PlainText>(card.Object, "Map Number", Top, new Vector2(0, 12), new Vector2(580, 34), string.Format(t.MapTitleFormat, map.Number), 24, bold: true, color: MapHud.Hint);
+        Text<PlainText>(card.Object, "Map Number", Top, new Vector2(0, 12), new Vector2(580, 34), play.Heading ?? string.Format(t.MapTitleFormat, map.Number), 24, bold: true, color: MapHud.Hint);
         Text<PlainText>(card.Object, "Map Name", Top, new Vector2(0, 48), new Vector2(580, 60), Language.rus ? map.Name.Ru : map.Name.En, 44, bold: true, outline: 3f);
         var skip = KeyButton(panel, "Btn Skip", Bottom, new Vector2(0, -40), new Vector2(390, 84), Palette.Orange.ToColor(), t.SkipIntro, t.KeySpace, 34);
-        skip.OnClick.AddListener(ui.Skip);
-        Focus(panel, skip, ui.Pause);
+        skip.OnClick.AddListener(RunInput.PressOf(RunOp.Skip));
+        Focus(panel, skip, RunInput.PressOf(RunOp.PauseOrLeave));
         return panel;
     }
 
-    public static SceneObject Pause(SceneObject canvas, UI ui, Action openSettings)
+    public static SceneObject Pause(SceneObject canvas, UI ui, MapPlay play, Action openSettings)
     {
         var t = Texts.Current;
         var (panel, box, title) = Boxed(canvas, "p_Pause", new Vector2(460, 464), new Vector2(340, 70), Palette.Blue.ToColor(), "Title", 38);
         title.Text = t.Paused;
         var size = new Vector2(360, 76);
-        KeyButton(box, "Btn Resume", Top, new Vector2(0, 76), size, Palette.Grass.ToColor(), t.Resume, t.KeyEscape).OnClick.AddListener(ui.Resume);
-        KeyButton(box, "Btn Restart", Top, new Vector2(0, 170), size, Palette.Sun.ToColor(), t.Restart, "R").OnClick.AddListener(ui.Restart);
-        var garage = KeyButton(box, "Btn Garage", Top, new Vector2(0, 264), size, Palette.Teal.ToColor(), t.ToGarage, t.KeyEnter);
-        garage.OnClick.AddListener(ui.LoadGarage);
+        KeyButton(box, "Btn Resume", Top, new Vector2(0, 76), size, Palette.Grass.ToColor(), t.Resume, t.KeyEscape).OnClick.AddListener(RunInput.PressOf(RunOp.Resume));
+        KeyButton(box, "Btn Restart", Top, new Vector2(0, 170), size, Palette.Sun.ToColor(), t.Restart, "R").OnClick.AddListener(RunInput.PressOf(RunOp.Restart));
+        var garage = KeyButton(box, "Btn Garage", Top, new Vector2(0, 264), size, Palette.Teal.ToColor(), play.BackLabel ?? t.ToGarage, t.KeyEnter);
+        garage.OnClick.AddListener(RunInput.PressOf(RunOp.Garage));
         Button(box, "Btn Settings", Top, new Vector2(0, 358), size, Palette.Steel.ToColor(), t.SettingsTitle, 30).OnClick.AddListener(openSettings);
-        Focus(panel, garage, ui.Resume);
+        Focus(panel, garage, RunInput.PressOf(RunOp.Resume));
         return panel;
     }
 
-    public static SceneObject Result(SceneObject canvas, UI ui)
+    public static SceneObject Result(SceneObject canvas, UI ui, MapPlay play, RunClock clock)
     {
         var t = Texts.Current;
-        var (panel, box, message) = Boxed(canvas, "p_LevelComplete", new Vector2(640, 548), new Vector2(540, 84), Palette.Orange.ToColor(), "txtMessage", 36);
+        var (panel, box, message) = Boxed(canvas, "p_LevelComplete", new Vector2(640, 608), new Vector2(540, 84), Palette.Orange.ToColor(), "txtMessage", 36);
         ui.txtMessage = message;
         (ui.txtDownedEnemies, ui.txtCoinsByDowned) = Line(box, "txtDownedEnemies", "txtCoinsByDowned", 80);
         (ui.txtDamagesDone, ui.txtCoinsByDamage) = Line(box, "txtDamagesDone", "txtCoinsByDamage", 134);
@@ -72,16 +74,22 @@ internal static class MapPanels
         (ui.txtCarBonus, ui.txtCarFactor) = Line(box, "txtCarBonus", "txtCarFactor", 188);
         (ui.txtMapBonus, ui.txtMapFactor) = Line(box, "txtMapBonus", "txtMapFactor", 242);
         Image(box, "Rule", Top, new Vector2(0, 302), new Vector2(552, 4), Atlas.White, Ink.WithAlpha(0.35f)).RaycastTarget = false;
-        Image(box, "Coin", TopLeft, new Vector2(44, 324), new Vector2(60, 60), ShowcaseArt.Coin, Color.White).RaycastTarget = false;
+        Image(box, "Coin", TopLeft, new Vector2(44, 324), new Vector2(60, 60), StockSprites.Coin, Color.White).RaycastTarget = false;
         ui.txtEarned = Text<PlainText>(box, "txtEarned", TopLeft, new Vector2(120, 320), new Vector2(476, 68), "", 42, TextAlign.Left, bold: true, color: Palette.GrassDark.ToColor());
-        var size = new Vector2(270, 80);
-        var garage = KeyButton(box, "Btn Garage", Bottom, new Vector2(-146, -34), size, Palette.Teal.ToColor(), t.ToGarage, t.KeyEnter);
-        garage.OnClick.AddListener(ui.LoadGarage);
-        KeyButton(box, "Btn Restart", Bottom, new Vector2(146, -34), size, Palette.Sun.ToColor(), t.Restart, "R").OnClick.AddListener(ui.Restart);
+        clock.resultTime = Text<PlainText>(box, "txtTime", TopLeft, new Vector2(44, 400), new Vector2(300, 40), "", 28, TextAlign.Left, bold: true, color: Ink);
+        clock.resultBest = Text<PlainText>(box, "txtBest", TopRight, new Vector2(-44, 400), new Vector2(250, 40), "", 28, TextAlign.Right, bold: true, color: Earning);
+        if (play.PlayerMap)
+            Text<PlainText>(box, "Pays No Coins", TopLeft, new Vector2(44, 446), new Vector2(552, 30), Game.Editor.EditorTexts.Current.PaysNoCoins, 22,
+                TextAlign.Left, bold: true, color: Ink);
+        var size = new Vector2(184, 80);
+        var garage = KeyButton(box, "Btn Garage", Bottom, new Vector2(-196, -34), size, Palette.Teal.ToColor(), play.BackLabel ?? t.ToGarage, t.KeyEnter, 26);
+        garage.OnClick.AddListener(RunInput.PressOf(RunOp.Garage));
+        KeyButton(box, "Btn Replay", Bottom, new Vector2(0, -34), size, Palette.Blue.ToColor(), t.ReplayButton, RunClock.ReplayKeyName, 26).OnClick.AddListener(RunSeam.WatchLastRun);
+        KeyButton(box, "Btn Restart", Bottom, new Vector2(196, -34), size, Palette.Sun.ToColor(), t.Restart, "R", 26).OnClick.AddListener(RunInput.PressOf(RunOp.Restart));
         // the arrows are the gas and the brake a moment ago: a player still pressing them as the run ends
         // moved the focus to Restart, and Enter then restarted; both buttons have their keys (Enter, R),
         // Tab and the d-pad still move the focus
-        Focus(panel, garage, ui.LoadGarage).ArrowKeys = false;
+        Focus(panel, garage, RunInput.PressOf(RunOp.Garage)).ArrowKeys = false;
         return panel;
     }
 

@@ -1,11 +1,18 @@
 using System.Numerics;
-using Scrapline.Content.Cars;
+using Scrapline.Content.Cameras;
 using Scrapline.Content.Maps;
-using Scrapline.Content.TestTrack;
+using Scrapline.Content.Sound;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Ads;
+using Scrapline.Game.Common;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
+using Scrapline.Game.Music;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Content.Level;
 
@@ -21,7 +28,9 @@ public static class MapScene
     /// <summary>The spawner stands this far over the ground: every car's wheels clear it and the car settles onto them.</summary>
     public static readonly float SpawnClearance = CarDesigns.All.Max(d => d.WheelRadii[^1] - MathF.Min(d.RearWheel.Y, d.FrontWheel.Y)) + 0.15f;
 
-    public static void Build(MapDefinition map)
+    public static void Build(MapDefinition map) => Build(map, MapPlay.Campaign);
+
+    public static void Build(MapDefinition map, MapPlay play)
     {
         PhysicsLayers.Apply();
         Language.Apply(Language.SystemLanguage(), Language.Override);
@@ -31,18 +40,19 @@ public static class MapScene
 
         MusicPlayer.Play(Music.MusicThemes.ForMap(map.Theme.Sky, map.Theme.Ground).Name);
         MapGround.Build(map);
-        World.MapBoundsBuilder.Build(map);
+        MapBoundsBuilder.Build(map);
         Finish(map);
         var spawner = Spawner(map);
         TrackSounds.Build();
         Scene.Create("SlowMoManager").AddComponent<SlowMoManager>();
         Scene.Create("Advertising").AddComponent<Advertising>();
-        MapCameras.Build(map);
-        Interface(map, spawner);
+        MapCameras.Build(map).noIntro = !play.Intro;
+        Interface(map, spawner, play);
 
         Place(map);
+        if (!play.PlayerMap) Replays.GhostBuilder.Place(map);
 
-        if (GameOptions.Current.Autopilot) Scene.Create("Autopilot").AddComponent<Autopilot>();
+        if (GameOptions.Current.Autopilot || play.Autopilot) Scene.Create("Autopilot").AddComponent<Autopilot>();
         if (GameOptions.Current.GasOnly) Scene.Create("Gas Only").AddComponent<GasOnlyDriver>();
         if (GameOptions.Current.Headless && (GameOptions.Current.Autopilot || GameOptions.Current.GasOnly))
             Scene.Create("Run Closer").AddComponent<RunCloser>();
@@ -98,27 +108,32 @@ public static class MapScene
         return spawner;
     }
 
-    static void Interface(MapDefinition map, SpawnCar spawner)
+    static void Interface(MapDefinition map, SpawnCar spawner, MapPlay play)
     {
-        var canvas = Showcase.UiBuilder.Canvas("UI", 10);
+        var canvas = Art.UiBuilder.Canvas("UI", 10);
         var ui = canvas.AddComponent<UI>();
         ui.coinsMultiplier = map.CoinsMultiplier;
-        var input = canvas.AddComponent<InputController>();
+        ui.playerMap = play.PlayerMap;
+        ui.backScene = play.BackScene;
+        ui.backOnEscape = play.BackOnEscape;
+        ui.noIntro = !play.Intro;
+        canvas.AddComponent<InputController>();
         canvas.AddComponent<Language>();
 
         // the slow-motion vignette over the world and under everything else on the canvas
-        var vignette = Showcase.UiBuilder.Image(canvas, "Slow Motion Tint", new(0.5f, 0.5f), default, default, HudArt.Vignette, Color.White.WithAlpha(0));
+        var vignette = Art.UiBuilder.Image(canvas, "Slow Motion Tint", new(0.5f, 0.5f), default, default, HudArt.Vignette, Color.White.WithAlpha(0));
         vignette.RectTransform!.Stretch();
         vignette.RaycastTarget = false;
         canvas.AddComponent<SlowMoTint>().tint = vignette;
 
         int chosen = spawner.Choose(Garage.IndexCurrentCar);
         string title = chosen < CarDesigns.All.Count ? CarDesigns.All[chosen].Title : Texts.Current.TextVehicleName;
-        ui.hud = MapHud.Build(canvas, ui, input, title);
-        ui.p_ToSkip = MapPanels.Skip(canvas, ui, map, out var titleCard);
-        ui.p_Pause = MapPanels.Pause(canvas, ui, Settings.SettingsPanelBuilder.Build().Open);
+        var clock = canvas.AddComponent<Scrapline.Game.Replays.RunClock>();
+        ui.hud = MapHud.Build(canvas, ui, title, clock);
+        ui.p_ToSkip = MapPanels.Skip(canvas, ui, map, play, out var titleCard);
+        ui.p_Pause = MapPanels.Pause(canvas, ui, play, Settings.SettingsPanelBuilder.Build().Open);
         // the controls card stands where the title card is: the title waits until the card goes
-        if (map.Number == 1) Settings.FirstRunHelpBuilder.Build().covered.Add(titleCard);
-        ui.p_LevelComplete = MapPanels.Result(canvas, ui);
+        if (map.Number == 1 && !play.PlayerMap) Settings.FirstRunHelpBuilder.Build().covered.Add(titleCard);
+        ui.p_LevelComplete = MapPanels.Result(canvas, ui, play, clock);
     }
 }

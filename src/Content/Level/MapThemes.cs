@@ -39,10 +39,10 @@ public static class MapThemes
         ["desert"] = new(Color.Hex(0xE3C08D), Color.Hex(0xC99A5E)),
         ["rocky"] = new(Color.Hex(0xA7A9B8), Color.Hex(0x7F8496)),
         ["dusk"] = new(Color.Hex(0x8C6C8E), Color.Hex(0x5E4A6E)),
-        ["mesa"] = new(Color.Hex(0xE2A873), Color.Hex(0xC07A48), World.ThemeArt.FarMesasOf, World.ThemeArt.NearMesasOf),
-        ["snow"] = new(Color.Hex(0x8FA3BD), Color.Hex(0x687F9E), World.ThemeArt.FarMountainsOf, World.ThemeArt.NearMountainsOf),
-        ["city"] = new(Color.Hex(0x46548C), Color.Hex(0x333F73), World.ThemeArt.FarSkylineOf, World.ThemeArt.NearSkylineOf),
-        ["factory"] = new(Color.Hex(0xA39785), Color.Hex(0x5E564C), World.ThemeArt.FarFactoriesOf, World.ThemeArt.NearFactoriesOf),
+        ["mesa"] = new(Color.Hex(0xE2A873), Color.Hex(0xC07A48), ThemeArt.FarMesasOf, ThemeArt.NearMesasOf),
+        ["snow"] = new(Color.Hex(0x8FA3BD), Color.Hex(0x687F9E), ThemeArt.FarMountainsOf, ThemeArt.NearMountainsOf),
+        ["city"] = new(Color.Hex(0x46548C), Color.Hex(0x333F73), ThemeArt.FarSkylineOf, ThemeArt.NearSkylineOf),
+        ["factory"] = new(Color.Hex(0xA39785), Color.Hex(0x5E564C), ThemeArt.FarFactoriesOf, ThemeArt.NearFactoriesOf),
     };
 
     static readonly SortedDictionary<string, Ground> grounds = new(StringComparer.Ordinal)
@@ -50,9 +50,9 @@ public static class MapThemes
         ["grass"] = new(Palette.Dirt.ToColor(), Palette.DirtDark.ToColor(), () => StockSprites.GrassEdge, 0.7f, Color.Hex(0x5C3A24)),
         ["sand"] = new(Color.Hex(0xD9A95B), Color.Hex(0xB9853F), () => GroundArt.SandEdge, 0.6f, Color.Hex(0xA0722F)),
         ["rock"] = new(Color.Hex(0x6E6A73), Color.Hex(0x4C4852), () => GroundArt.RockEdge, 0.6f, Color.Hex(0x3A3740)),
-        ["snow"] = new(Color.Hex(0xC9D8E6), Color.Hex(0x9DB3C9), () => World.ThemeArt.SnowEdge, 0.75f, Color.Hex(0x7D93AB)),
-        ["asphalt"] = new(Color.Hex(0x5A5248), Color.Hex(0x3E3831), () => World.ThemeArt.AsphaltEdge, 0.7f, Color.Hex(0x2C2823)),
-        ["slag"] = new(Color.Hex(0x6B5E52), Color.Hex(0x4A4038), () => World.ThemeArt.SlagEdge, 0.65f, Color.Hex(0x8A4A2A)),
+        ["snow"] = new(Color.Hex(0xC9D8E6), Color.Hex(0x9DB3C9), () => ThemeArt.SnowEdge, 0.75f, Color.Hex(0x7D93AB)),
+        ["asphalt"] = new(Color.Hex(0x5A5248), Color.Hex(0x3E3831), () => ThemeArt.AsphaltEdge, 0.7f, Color.Hex(0x2C2823)),
+        ["slag"] = new(Color.Hex(0x6B5E52), Color.Hex(0x4A4038), () => ThemeArt.SlagEdge, 0.65f, Color.Hex(0x8A4A2A)),
     };
 
     public static IReadOnlyCollection<string> Skies => skies.Keys;

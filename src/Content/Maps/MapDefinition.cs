@@ -18,6 +18,8 @@ public sealed record MapDefinition
     public required Vector2 Finish { get; init; }
     public required FinishSpec FinishSettings { get; init; }
     public required IReadOnlyList<PlacedThing> Placements { get; init; }
+    /// <summary>The XXH3 of the file's text: a replay names the map file it was recorded on by it.</summary>
+    public ulong ContentHash { get; init; }
 
     /// <summary>The scene name of a numbered map.</summary>
     public string SceneName => $"Map_{Number}";

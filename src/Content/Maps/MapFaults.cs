@@ -12,6 +12,8 @@ public sealed class MapFaults
     public const int MaxListed = 12;
 
     readonly List<string> lines = new();
+    readonly List<string> places = new();
+    readonly List<string> texts = new();
     int extra;
 
     public MapFaults(string file) => File = file;
@@ -23,6 +25,11 @@ public sealed class MapFaults
     /// <summary>Faults found, listed or not.</summary>
     public int Count => lines.Count + extra;
     public IReadOnlyList<string> Lines => lines;
+    /// <summary>The place of each listed fault, as its line names it ("$.placements[3].settings.count", "file").</summary>
+    public IReadOnlyList<string> Places => places;
+
+    /// <summary>What listed fault <paramref name="i"/> says, without the file and the place.</summary>
+    public string FaultAt(int i) => texts[i];
 
     /// <summary>Everything found, one fault a line, with a count of those left out.</summary>
     public override string ToString() =>
@@ -32,6 +39,8 @@ public sealed class MapFaults
     {
         if (lines.Count >= MaxListed) { extra++; return; }
         lines.Add($"{File}: {place}: {fault}");
+        places.Add(place);
+        texts.Add(fault);
     }
 
     /// <summary>A number in a message: invariant culture, at most three decimals; one too small to show so in powers of ten (1E-05).</summary>

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 using Scrapline.Content.Level;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Maps;
 
 namespace Scrapline.Content.Maps;
 
@@ -60,7 +60,7 @@ public static partial class MapFiles
             return;
         }
         loaded[number] = good;
-        MapCatalog.Add(number, good.Name.En, good.Name.Ru);
+        MapCatalog.Add(number, good.Name.En, good.Name.Ru, good.File, good.ContentHash);
         Scenes.Register(good.SceneName, () => MapScene.Build(good));
     }
 

@@ -21,6 +21,9 @@ public static class MapKinds
 
     public static bool Exists(string name) => kinds.ContainsKey(name);
 
+    /// <summary>The settings class a kind reads, or null for a kind the table does not hold.</summary>
+    public static Type? SettingsTypeOf(string name) => kinds.TryGetValue(name, out var entry) ? entry.SettingsType : null;
+
     /// <summary>
     /// Registers (or replaces) a kind. Names are lower case words joined by '-' ("flying-meat-area"). The
     /// builder receives the checked settings, the world position, rotation and mirroring, and the map.

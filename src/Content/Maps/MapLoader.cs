@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Scrapline.Content.Level;
 using Scrapline.Engine.Core;
+using Scrapline.Engine.Store;
 
 namespace Scrapline.Content.Maps;
 
@@ -49,37 +50,84 @@ public static class MapLoader
     {
         string file = Path.GetFileName(path);
         var faults = new MapFaults(file);
+        return ReadText(path, faults) is { } text ? Parse(text, file) : new MapLoadResult(null, faults);
+    }
+
+    /// <summary>The hash a map file's text gives its map (<see cref="MapDefinition.ContentHash"/>), without reading the map; null when the file cannot be read.</summary>
+    public static ulong? HashOfFile(string path) => ReadText(path, new MapFaults(Path.GetFileName(path))) is { } text ? TextHash(text) : null;
+
+    static ulong TextHash(string json) => System.IO.Hashing.XxHash3.HashToUInt64(Encoding.UTF8.GetBytes(json));
+
+
+    /// <summary>
+    /// Reads a map file from disk as written, without checking what it says (the editor opens a map with
+    /// faults): the file's size and its JSON are checked, nothing more.
+    /// </summary>
+    public static MapReadResult ReadFile(string path)
+    {
+        string file = Path.GetFileName(path);
+        var faults = new MapFaults(file);
+        return ReadText(path, faults) is { } text ? Read(text, file) : new MapReadResult(null, faults);
+    }
+
+    /// <summary>
+    /// The file's text, read no further than the limit; null with the fault added. Only a regular file is
+    /// read (a symbolic link is followed): a folder, a device or a named pipe, which a player's folder may
+    /// hold as well as a map, is one fault, and no more than the limit is read whatever size the file claims.
+    /// </summary>
+    static string? ReadText(string path, MapFaults faults)
+    {
         string text;
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.SequentialScan);
-            if (stream.CanSeek && stream.Length > MaxFileBytes) return TooLarge(faults, stream.Length);
-            // read no further than the limit: a file may grow, or be a device that never ends
+            string? notAFile = SmallFile.Examine(Path.GetFullPath(path), out string? target, out bool exists, out long size);
+            if (notAFile != null || !exists)
+            {
+                faults.Add("file", $"cannot be read: {notAFile ?? "there is no such file"}");
+                return null;
+            }
+            if (size > MaxFileBytes) return TooLarge(faults, size);
+            using var stream = new FileStream(target!, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.SequentialScan);
+            // read no further than the limit: a file may grow while it is read
             using var reader = new StreamReader(stream, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
             var buffer = new char[MaxFileBytes + 1];
             int read = reader.ReadBlock(buffer, 0, buffer.Length);
             if (read > MaxFileBytes) return TooLarge(faults, null);
             text = new string(buffer, 0, read);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             faults.Add("file", $"cannot be read: {e.Message}");
-            return new MapLoadResult(null, faults);
+            return null;
         }
-        return Parse(text, file);
+        return text;
     }
 
-    static MapLoadResult TooLarge(MapFaults faults, long? bytes)
+    static string? TooLarge(MapFaults faults, long? bytes)
     {
         faults.Add("file", $"{(bytes is { } n ? $"{n} bytes" : "more")} is over the limit of {MaxFileBytes} bytes (1 MiB) for a map file");
-        return new MapLoadResult(null, faults);
+        return null;
     }
 
     /// <summary>Reads and checks the text of a map file named <paramref name="file"/> (for messages).</summary>
     public static MapLoadResult Parse(string json, string file)
     {
+        var read = Read(json, file);
+        if (read.File is not { } map) return new MapLoadResult(null, read.Faults);
+        var result = Check(map, file);
+        // a replay is played only on the map file it was recorded on
+        return result.Map is { } checkedMap ? result with { Map = checkedMap with { ContentHash = TextHash(json) } } : result;
+    }
+
+    /// <summary>The text of a map file as its records, unchecked: a fault of the JSON itself (or the size) gives none.</summary>
+    public static MapReadResult Read(string json, string file)
+    {
         var faults = new MapFaults(file);
-        if (json.Length > MaxFileBytes && Encoding.UTF8.GetByteCount(json) is var bytes and > MaxFileBytes) return TooLarge(faults, bytes);
+        if (json.Length > MaxFileBytes && Encoding.UTF8.GetByteCount(json) is var bytes and > MaxFileBytes)
+        {
+            TooLarge(faults, bytes);
+            return new MapReadResult(null, faults);
+        }
         MapFile? map;
         try
         {
@@ -88,13 +136,19 @@ public static class MapLoader
         catch (JsonException e)
         {
             faults.Add(JsonFaults.Place(e, "$"), JsonFaults.Fault(e));
-            return new MapLoadResult(null, faults);
+            return new MapReadResult(null, faults);
         }
-        if (map is null)
-        {
-            faults.Add("$", "the file holds null, not a map");
-            return new MapLoadResult(null, faults);
-        }
+        if (map is null) faults.Add("$", "the file holds null, not a map");
+        return new MapReadResult(map, faults);
+    }
+
+    /// <summary>
+    /// Checks a map as its records hold it (read from a file, or being edited): every fault, each with
+    /// its place, in the words of the log; the map when there are none.
+    /// </summary>
+    public static MapLoadResult Check(MapFile map, string file)
+    {
+        var faults = new MapFaults(file);
         var definition = Check(map, file, faults);
         return new MapLoadResult(faults.Any ? null : definition, faults);
     }
@@ -350,6 +404,9 @@ public static class MapLoader
 
     static bool Finite(Vector2 p) => MathF.Abs(p.X) <= MaxCoordinate && MathF.Abs(p.Y) <= MaxCoordinate;
 }
+
+/// <summary>What reading a map file's JSON gave: its records (not yet checked), or none and the fault.</summary>
+public sealed record MapReadResult(MapFile? File, MapFaults Faults);
 
 /// <summary>What reading a map file gave: the map, or none and the faults.</summary>
 public sealed record MapLoadResult(MapDefinition? Map, MapFaults Faults)

@@ -1,10 +1,10 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using Scrapline.Content.Sounds;
+using Scrapline.Content.Sound;
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Cache;
 using Scrapline.Engine.Core;
-using Scrapline.Game;
+using Scrapline.Game.Music;
 
 namespace Scrapline.Content.Music;
 

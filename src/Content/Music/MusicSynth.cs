@@ -1,5 +1,5 @@
-using Scrapline.Content.Sounds;
-using static Scrapline.Content.Sounds.SynthBlocks;
+using Scrapline.Content.Sound;
+using static Scrapline.Content.Sound.SynthBlocks;
 
 namespace Scrapline.Content.Music;
 

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Scrapline.Content.Art;
 using Scrapline.Content.Music;
-using Scrapline.Content.Showcase;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
+using Scrapline.Game.Music;
+using Scrapline.Game.Settings;
+using Scrapline.Game.Sound;
 
 namespace Scrapline.Content.Settings;
 

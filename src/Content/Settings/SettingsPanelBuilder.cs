@@ -3,8 +3,8 @@ using Scrapline.Content.Art;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
-using static Scrapline.Content.Showcase.UiBuilder;
+using Scrapline.Game.Settings;
+using static Scrapline.Content.Art.UiBuilder;
 
 namespace Scrapline.Content.Settings;
 
@@ -18,6 +18,8 @@ public static class SettingsPanelBuilder
 {
     public static readonly Vector2 BoxSize = new(1080, 660);
     const float RowTop = 84, RowStep = 58, RowHeight = 50;
+    /// <summary>The left column's nine settings are closer together than the key rows, to stay above Back.</summary>
+    const float LeftRowStep = 54;
     const float LeftLabelX = 40, LeftControlX = 300, ControlWidth = 250;
     const float RightX = 620, KeyX = 820, KeyWidth = 104, KeyGap = 10;
     static readonly Vector2 TopLeft = new(0, 0), Top = new(0.5f, 0), Bottom = new(0.5f, 1), Center = new(0.5f, 0.5f);
@@ -50,6 +52,7 @@ public static class SettingsPanelBuilder
         (p.languageLabel, p.languageButton, p.languageValue) = ValueRow(box, "Language", row++, Palette.Teal);
         (p.introLabel, p.introButton, p.introValue) = ValueRow(box, "Camera Intro", row++, Palette.Teal);
         (p.counterLabel, p.counterButton, p.counterValue) = ValueRow(box, "Frame Rate", row++, Palette.Teal);
+        (p.ghostLabel, p.ghostButton, p.ghostValue) = ValueRow(box, "Ghost", row++, Palette.Teal);
 
         p.controlsTitle = Text<PlainText>(box, "Controls Title", TopLeft, new Vector2(RightX, RowTop), new Vector2(420, RowHeight), "", 28, TextAlign.Left, bold: true, color: Ink);
         for (int a = 0; a < KeyBindings.ActionCount; a++)
@@ -76,7 +79,7 @@ public static class SettingsPanelBuilder
         return p;
     }
 
-    static float RowY(int row) => RowTop + RowStep * row;
+    static float RowY(int row) => RowTop + LeftRowStep * row;
 
     static TextGraphic RowLabel(SceneObject box, string name, int row) =>
         Text<PlainText>(box, name + " Label", TopLeft, new Vector2(LeftLabelX, RowY(row)), new Vector2(LeftControlX - LeftLabelX - 10, RowHeight), "", 26, TextAlign.Left, color: Ink);
@@ -101,24 +104,9 @@ public static class SettingsPanelBuilder
     static (TextGraphic, Slider, TextGraphic) SliderRow(SceneObject box, string name, int row)
     {
         var label = RowLabel(box, name, row);
-        var bar = Image(box, name, TopLeft, new Vector2(LeftControlX + 6, RowY(row) + 14), new Vector2(ControlWidth - 90, 22), StockSprites.Bar, Palette.SteelDark.ToColor(), ImageType.Sliced);
-        var fill = Image(bar.Object, "Fill", new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero, StockSprites.BarFill, Palette.Teal.ToColor(), ImageType.Sliced);
-        var fillRt = fill.RectTransform!;
-        fillRt.AnchorMin = new Vector2(0, 0);
-        fillRt.AnchorMax = new Vector2(0, 1);
-        fillRt.SizeDelta = new Vector2(0, -8);
-        fill.BorderScale = 0.5f;
-        fill.RaycastTarget = false;
-        var handle = Image(bar.Object, "Handle", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(34, 34), StockSprites.InkDisc, Palette.Sun.ToColor());
-        handle.RaycastTarget = false;
-        var slider = bar.Object.AddComponent<Slider>();
-        slider.FillRect = fillRt;
-        slider.HandleRect = handle.RectTransform;
-        slider.Draggable = true;
-        slider.WholeNumbers = true;
+        var slider = Bar(box, name, TopLeft, new Vector2(LeftControlX + 6, RowY(row) + 14), new Vector2(ControlWidth - 90, 22), Palette.SteelDark.ToColor(), Palette.Teal.ToColor(), 34);
         slider.MaxValue = GameSettings.MaxVolume;
         slider.KeyStep = 5;
-        slider.TargetGraphic = bar;
         var value = Text<PlainText>(box, name + " Value", TopLeft, new Vector2(LeftControlX + ControlWidth - 52, RowY(row)), new Vector2(60, RowHeight), "", 24, TextAlign.Right, bold: true, color: Ink);
         return (label, slider, value);
     }

@@ -1,6 +1,6 @@
-using Scrapline.Content.Cars;
 using Scrapline.Content.Music;
-using Scrapline.Content.Sounds;
+using Scrapline.Content.Sound;
+using Scrapline.Content.Vehicle;
 using Scrapline.Content.Workshop;
 using Scrapline.Engine.Cache;
 using Scrapline.Engine.Core;

@@ -1,16 +1,19 @@
 using System.Numerics;
 using Scrapline.Content.Art;
-using Scrapline.Content.Cars;
 using Scrapline.Content.Level;
 using Scrapline.Content.Maps;
-using Scrapline.Content.Showcase;
+using Scrapline.Content.Sound;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Cameras;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
+using Scrapline.Game.Common;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Content.TestTrack;
 

@@ -1,9 +1,12 @@
 using System.Numerics;
-using Scrapline.Content.Cars;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Common;
+using Scrapline.Game.Languages;
+using Scrapline.Game.TextVehicle;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Content.TextVehicle;
 

@@ -84,7 +84,7 @@ public sealed class AudioSystem : EngineSystem
             var span = buffer.AsSpan(0, frames * 2);
             Mixer.Render(span);
             Limiter.Process(span);
-            output.Write(span);
+            if (!Muted) output.Write(span);
         }
 
         for (int i = sources.Count - 1; i >= 0; i--)
@@ -97,6 +97,16 @@ public sealed class AudioSystem : EngineSystem
             }
         }
     }
+
+    /// <summary>
+    /// The part of a sample the last frame left over starts no new scene: a scene's sounds are mixed from the
+    /// same point of their samples whatever was played before (a sound's end, and its playing flag, fall on
+    /// the same frame on every run).
+    /// </summary>
+    protected internal override void OnSceneUnloaded() => pendingFrames = 0;
+
+    /// <summary>The mix is made and its sources advance as always, but nothing reaches the output (a replay played faster or slower than it was).</summary>
+    public bool Muted { get; set; }
 
     protected internal override void OnDispose()
     {

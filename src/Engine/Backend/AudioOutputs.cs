@@ -13,7 +13,7 @@ internal static class AudioOutputs
     /// </summary>
     public static IAudioOutput? Install(Runtime runtime, HostOptions options, bool headless)
     {
-        IAudioOutput output = headless ? new NullAudioOutput() : RaylibAudioOutput.Open();
+        IAudioOutput output = headless || options.NoSoundDevice ? new NullAudioOutput() : RaylibAudioOutput.Open();
         if (options.RecordAudioPath is { } path)
         {
             var recorder = new WavRecorder(path, output);

@@ -34,9 +34,11 @@ public static class HeadlessHost
         long frame = 0;
         while (!runtime.QuitRequested && !signals.Requested && (options.Frames is not { } max || frame < max))
         {
-            runtime.Frame(FrameDuration);
+            var feed = runtime.Feed;
+            if (feed != null) feed.Run(runtime, FrameDuration);
+            else runtime.Frame(FrameDuration);
             frame++;
-            if (options.Frames is null)
+            if (options.Frames is null && feed is not { Unpaced: true })
             {
                 double ahead = frame * FrameDuration - clock.Elapsed.TotalSeconds;
                 if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
@@ -45,7 +47,7 @@ public static class HeadlessHost
         audio.Dispose();
         Log.Info($"headless run ended after {frame} frames in scene '{Scenes.ActiveName}'{ClosedBy(signals)}");
         if (closingLine?.Invoke() is { } line) Log.Info(line);
-        return AudioOutputs.RecordingFailed(audio) ? 1 : 0;
+        return Math.Max(runtime.ExitCode, AudioOutputs.RecordingFailed(audio) ? 1 : 0);
     }
 
     /// <summary>The preference file from --prefs or the user's config folder; null (logged) when it cannot hold the store.</summary>

@@ -17,6 +17,8 @@ public sealed class HostOptions
     public string? RecordAudioPath { get; set; }
     public bool Uncapped { get; set; }
     public bool ShowHelp { get; set; }
+    /// <summary>The window without the sound device: what is played goes only to the recording, if any (an export renders its sound, not plays it). Not a flag of its own.</summary>
+    public bool NoSoundDevice { get; set; }
 
     /// <summary>The platform's own flags, one a line; the game's follow them in <see cref="UsageWith"/>.</summary>
     public const string Usage =

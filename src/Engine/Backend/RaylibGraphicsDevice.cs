@@ -7,8 +7,9 @@ using RColor = Raylib_cs.Color;
 namespace Scrapline.Engine.Backend;
 
 /// <summary>
-/// Draws the frame's quads through rlgl's batch: one texture per atlas page, the virtual screen mapped
-/// onto the letterboxed viewport by the projection (so the GPU clips to it and nothing is drawn twice),
+/// Draws the frame's quads through rlgl's batch: one texture per atlas page, the virtual screen
+/// (<see cref="Screen.Bounds"/>) mapped onto its viewport in the framebuffer's pixels by the projection (so
+/// the GPU clips to it and nothing is drawn twice; bars outside it only past the shapes the screen fills),
 /// backface culling off (mirrored sprites keep their quads). Only made once a window exists.
 /// </summary>
 internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
@@ -35,10 +36,9 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         }
 
         int winW = Raylib.GetRenderWidth(), winH = Raylib.GetRenderHeight();
-        var vp = Screen.Letterbox(winW, winH);
-        Screen.Viewport = vp;
-        Screen.WindowWidth = winW;
-        Screen.WindowHeight = winH;
+        if (winW != Screen.WindowWidth || winH != Screen.WindowHeight) Screen.Resize(winW, winH);
+        var vp = Screen.Viewport;
+        var bounds = Screen.Bounds;
 
         Raylib.ClearBackground(new RColor(0, 0, 0, 255));
         int vx = (int)vp.X, vy = (int)vp.Y, vw = (int)vp.Width, vh = (int)vp.Height;
@@ -52,7 +52,7 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.Viewport(vx, winH - vy - vh, vw, vh);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, Screen.Width, Screen.Height, 0, 0, 1);
+        Rlgl.Ortho(bounds.X, bounds.XMax, bounds.YMax, bounds.Y, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Inputs;
@@ -9,13 +8,12 @@ namespace Scrapline.Engine.Backend;
 
 /// <summary>
 /// Fills the runtime's raw input from raylib once per frame: keys (with the pressed-key queue, so a tap
-/// shorter than a frame still counts), the mouse in virtual-screen coordinates through the letterbox,
-/// and gamepad 0.
+/// shorter than a frame still counts) and the typed characters, the mouse in virtual-screen coordinates through the same
+/// transform as the picture (<see cref="Screen.FromWindow"/>), and gamepad 0.
 /// </summary>
 internal sealed class RaylibInput
 {
     readonly int[] keys = Enum.GetValues<Key>().Select(k => (int)k).Where(k => k > 0).Distinct().ToArray();
-    Rect mappedViewport;
 
     public void Read(InputFrame frame)
     {
@@ -23,15 +21,9 @@ internal sealed class RaylibInput
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             if (Array.IndexOf(keys, k) >= 0) frame.SetKey((Key)k, true);
         foreach (int k in keys) frame.SetKey((Key)k, Raylib.IsKeyDown((KeyboardKey)k));
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) frame.Type(c);
 
-        var vp = Screen.Viewport;
-        if (vp != mappedViewport && vp.Width > 0 && vp.Height > 0)
-        {
-            Raylib.SetMouseOffset(-(int)vp.X, -(int)vp.Y);
-            Raylib.SetMouseScale(Screen.Width / vp.Width, Screen.Height / vp.Height);
-            mappedViewport = vp;
-        }
-        frame.Pointer = Raylib.GetMousePosition();
+        frame.Pointer = Screen.FromWindow(RaylibWindow.PointerPixels());
         frame.Wheel = Raylib.GetMouseWheelMove();
         for (int b = 0; b < InputFrame.PointerButtons; b++)
             frame.SetPointerButton(b, Raylib.IsMouseButtonDown((MouseButton)b));

@@ -28,6 +28,36 @@ internal static class RaylibScreenshot
         }
     }
 
+    /// <summary>
+    /// Writes the 1280 × 720 safe area of the frame just drawn to a PNG: cut out of the window (which may
+    /// show more round it, or bars) and brought to that size if the window's scale is another. Quiet when it works (an
+    /// export writes one a frame); a failure is logged.
+    /// </summary>
+    public static bool SaveVirtual(string path)
+    {
+        try
+        {
+            Rlgl.DrawRenderBatchActive();
+            var img = Raylib.LoadImageFromScreen();
+            // the safe area's pixels in the window: the virtual screen may be wider or taller than it
+            var v = Graphics.Screen.Viewport;
+            var b = Graphics.Screen.Bounds;
+            float s = Graphics.Screen.Scale;
+            var cut = new Rectangle(MathF.Round(v.X - b.X * s), MathF.Round(v.Y - b.Y * s), MathF.Round(Graphics.Screen.Width * s), MathF.Round(Graphics.Screen.Height * s));
+            if (cut.X != 0 || cut.Y != 0 || (int)cut.Width != img.Width || (int)cut.Height != img.Height) Raylib.ImageCrop(ref img, cut);
+            if (img.Width != Graphics.Screen.Width || img.Height != Graphics.Screen.Height) Raylib.ImageResize(ref img, Graphics.Screen.Width, Graphics.Screen.Height);
+            bool ok = Raylib.ExportImage(img, path);
+            Raylib.UnloadImage(img);
+            if (!ok) Log.Error($"frame picture: could not write {path}");
+            return ok;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"frame picture: {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>The user's pictures folder (the Pictures known folder on Windows, else xdg-user-dir PICTURES, else ~/Pictures) and a time-stamped name.</summary>
     public static string UserPicturePath(DateTime now)
     {

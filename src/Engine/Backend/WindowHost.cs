@@ -9,9 +9,11 @@ using Scrapline.Engine.SceneGraph;
 namespace Scrapline.Engine.Backend;
 
 /// <summary>
-/// Runs the game in a resizable window titled "Scrapline" (1280 × 720 virtual screen, letterboxed), with
+/// Runs the game in a resizable window titled "Scrapline" (the virtual screen grown to the window's shape
+/// round its 1280 × 720 safe area, see <see cref="Screen"/>), with
 /// vertical sync and the game's target frame rate, or neither with <c>--uncapped</c>. F11 or Alt+Enter
-/// toggles borderless fullscreen, F12 saves a screenshot to the user's pictures folder;
+/// toggles borderless fullscreen, F12 saves a screenshot to the user's pictures folder; gamepad mappings
+/// beyond the built-in ones are read at the start (<see cref="GamepadMappings"/>);
 /// <c>--screenshot PATH --at-frame N</c> saves frame N and ends the run (unless <c>--frames</c> asks for
 /// more), <c>--frames N</c> ends after N frames. While the first scene is built the window shows the
 /// game's loading picture, and again while a scene is built for the first time in the run; the log tells
@@ -90,6 +92,8 @@ public static class WindowHost
         using var runtime = HeadlessHost.CreateRuntime(options, store);
         RunInScratchFolder(options);
         using var window = RaylibWindow.Open(Title, Screen.Width, Screen.Height, hidden: false, vsync: !options.Uncapped);
+        string mappings = GamepadMappings.Gather(UserFolders.AppConfig(), Environment.GetEnvironmentVariable(GamepadMappings.Variable));
+        if (mappings.Length > 0) Raylib.SetGamepadMappings(mappings);
         runtime.Services.Set(new GraphicsService(window.Device));
         using var audio = AudioOutputs.Install(runtime, options, headless: false);
         if (audio is null) return 2;
@@ -124,6 +128,7 @@ public static class WindowHost
                 targetFps = Time.TargetFrameRate;
                 Raylib.SetTargetFPS(Math.Max(0, targetFps));
             }
+            window.Measure();
             input.Read(runtime.RawInput);
             window.HandleShortcuts(runtime.RawInput);
 
@@ -133,7 +138,12 @@ public static class WindowHost
             if (frame >= WarmUpFrames) times.Add(dt);
 
             Raylib.BeginDrawing();
-            runtime.Frame(dt);
+            if (runtime.Feed is { } feed)
+            {
+                feed.Run(runtime, dt);
+                if (feed.CapturePath is { } capture && !RaylibScreenshot.SaveVirtual(capture)) screenshotFailed = true;
+            }
+            else runtime.Frame(dt);
             frame++;
             if (options.ScreenshotPath != null && frame == options.AtFrame && !RaylibScreenshot.Save(options.ScreenshotPath)) screenshotFailed = true;
             if (window.ScreenshotRequested) RaylibScreenshot.Save(RaylibScreenshot.UserPicturePath(DateTime.Now));
@@ -152,6 +162,6 @@ public static class WindowHost
         audio.Dispose();
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"window closed after {frame} frames in scene '{Scenes.ActiveName}'{HeadlessHost.ClosedBy(signals)}: {frame / Math.Max(seconds, 1e-6):0.0} frames per second{(options.Uncapped ? " uncapped" : "")}; after the first second {times.Summary(HitchSeconds)}"));
-        return screenshotFailed || AudioOutputs.RecordingFailed(audio) ? 1 : 0;
+        return Math.Max(runtime.ExitCode, screenshotFailed || AudioOutputs.RecordingFailed(audio) ? 1 : 0);
     }
 }

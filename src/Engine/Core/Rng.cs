@@ -21,6 +21,16 @@ public static class Rng
 
     static void ResetStatics() => Seed(DefaultSeed);
 
+    /// <summary>
+    /// The generator's whole state: what a replay keeps at the start of a run and puts back, so that the run
+    /// draws the same numbers whatever was drawn before it in the program.
+    /// </summary>
+    public static ulong State
+    {
+        get => state;
+        set => state = value;
+    }
+
     public static void Seed(ulong seed)
     {
         state = 0;

@@ -73,6 +73,21 @@ public static class Time
         set => targetFrameRate = value;
     }
 
+    /// <summary>
+    /// The game clock's count (scaled time since the start and frames), which game logic reads as it is: a
+    /// replay keeps it at the start of a run and puts it back, so that the run sees the same clock.
+    /// </summary>
+    public readonly record struct Clock(double SinceStart, int FrameCount);
+
+    public static Clock CurrentClock => new(sinceStart, frameCount);
+
+    /// <summary>Puts the game clock back to <paramref name="clock"/>; real time since the start is left as it is.</summary>
+    public static void RestoreClock(Clock clock)
+    {
+        sinceStart = clock.SinceStart;
+        frameCount = clock.FrameCount;
+    }
+
     internal static void BeginFrame(float realDelta)
     {
         if (!(realDelta >= 0)) realDelta = 0;

@@ -17,6 +17,9 @@ public static class UserFolders
     /// <summary><c>$XDG_STATE_HOME</c>, else <c>~/.local/state</c>: what outlives a run but is no one's data, such as logs.</summary>
     public static string StateHome() => FromVariable("XDG_STATE_HOME") ?? Path.Combine(Home(), ".local", "state");
 
+    /// <summary><c>$XDG_DATA_HOME</c>, else <c>~/.local/share</c>.</summary>
+    public static string DataHome() => FromVariable("XDG_DATA_HOME") ?? Path.Combine(Home(), ".local", "share");
+
     /// <summary><c>$XDG_CACHE_HOME</c>, else <c>~/.cache</c>.</summary>
     public static string CacheHome() => FromVariable("XDG_CACHE_HOME") ?? Path.Combine(Home(), ".cache");
 
@@ -24,6 +27,11 @@ public static class UserFolders
     public static string AppConfig() => OperatingSystem.IsWindows()
         ? Path.Combine(Known(Environment.SpecialFolder.ApplicationData), WindowsName)
         : Path.Combine(ConfigHome(), XdgName);
+
+    /// <summary>The player's own files (the replays): <c>%LOCALAPPDATA%\Scrapline</c> on Windows, else <c>$XDG_DATA_HOME/scrapline</c>.</summary>
+    public static string AppData() => OperatingSystem.IsWindows()
+        ? Path.Combine(Known(Environment.SpecialFolder.LocalApplicationData), WindowsName)
+        : Path.Combine(DataHome(), XdgName);
 
     /// <summary>The cache: <c>%LOCALAPPDATA%\Scrapline\cache</c> on Windows, else <c>$XDG_CACHE_HOME/scrapline</c>.</summary>
     public static string AppCache() => OperatingSystem.IsWindows()

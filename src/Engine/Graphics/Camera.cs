@@ -6,8 +6,9 @@ using Scrapline.Engine.SceneGraph;
 namespace Scrapline.Engine.Graphics;
 
 /// <summary>
-/// An orthographic camera looking at the world (y up) and showing it on the 1280 × 720 virtual screen.
-/// <see cref="OrthographicSize"/> is half the height of the view in world units. The first enabled camera
+/// An orthographic camera looking at the world (y up) and showing it on the virtual screen.
+/// <see cref="OrthographicSize"/> is half the height of the safe area's view in world units: a screen of
+/// another shape shows the same world there and more of it round it. The first enabled camera
 /// (lowest depth) is the main one; a <see cref="CameraBrain"/> on it lets camera rigs drive it.
 /// </summary>
 public sealed class Camera : Component
@@ -18,7 +19,22 @@ public sealed class Camera : Component
 
     static readonly List<Camera> enabled = new();
 
-    static Camera() => Statics.Register(() => enabled.Clear());
+    /// <summary>
+    /// A view (centre, half-height) the main camera is drawn through instead of its own: a replay's free
+    /// camera. Only the picture follows it; what the cameras see for visibility, and everything the game
+    /// reads of them, stays the camera's own. Null: the camera's own view.
+    /// </summary>
+    public static (Vector2 Center, float Size)? DrawOverride;
+
+    /// <summary>Set while the world is being drawn, so that what is drawn through the override culls by the view drawn.</summary>
+    internal static bool Drawing;
+
+    static Camera() => Statics.Register(() =>
+    {
+        enabled.Clear();
+        DrawOverride = null;
+        Drawing = false;
+    });
 
     /// <summary>Enabled cameras in depth order.</summary>
     internal static List<Camera> Live => enabled;
@@ -37,14 +53,45 @@ public sealed class Camera : Component
 
     float Size => OrthographicSize > 1e-4f ? OrthographicSize : 1e-4f;
 
-    /// <summary>The world rectangle the camera sees.</summary>
-    public Rect WorldView
+    /// <summary>The world rectangle the camera shows on the window's screen (the world drawn).</summary>
+    public Rect WorldView => WorldRect(Screen.Bounds);
+
+    /// <summary>
+    /// The world rectangle of the safe area: what counts as seen for the became-invisible notice, so that
+    /// a run does the same on every screen (pooled blood goes back as it leaves the safe area, also where
+    /// a wider or taller screen still shows that spot).
+    /// </summary>
+    public Rect NoticeView => WorldRect(Screen.SafeArea);
+
+    /// <summary>The world rectangle under a rectangle of the virtual screen.</summary>
+    Rect WorldRect(in Rect screen) => WorldRect(screen, Transform.Position, Size);
+
+    /// <summary>The world rectangle under a rectangle of the virtual screen, seen from <paramref name="c"/> at half-height <paramref name="size"/>.</summary>
+    static Rect WorldRect(in Rect screen, Vector2 c, float size)
+    {
+        float k = size * 2f / Screen.Height;
+        float x = c.X + (screen.X - Screen.Width * 0.5f) * k, y = c.Y - (screen.YMax - Screen.Height * 0.5f) * k;
+        return new Rect(x, y, screen.Width * k, screen.Height * k);
+    }
+
+    bool Overridden => DrawOverride is not null && enabled.Count > 0 && ReferenceEquals(enabled[0], this);
+
+    /// <summary>Where the camera is drawn from: its own position, or the override's for the main camera.</summary>
+    internal Vector2 DrawnPosition => Overridden ? DrawOverride!.Value.Center : Transform.Position;
+
+    float DrawnSize => Overridden ? MathF.Max(1e-4f, DrawOverride!.Value.Size) : Size;
+
+    /// <summary>The world rectangle drawn: <see cref="WorldView"/>, or the override's.</summary>
+    internal Rect DrawnView => Overridden ? WorldRect(Screen.Bounds, DrawnPosition, DrawnSize) : WorldView;
+
+    internal Matrix3x2 DrawnWorldToScreen
     {
         get
         {
-            var c = Transform.Position;
-            float h = Size, w = h * Screen.Aspect;
-            return new Rect(c.X - w, c.Y - h, w * 2, h * 2);
+            if (!Overridden) return WorldToScreenMatrix;
+            var c = DrawnPosition;
+            float k = Screen.Height * 0.5f / DrawnSize;
+            return new Matrix3x2(k, 0, 0, -k, Screen.Width * 0.5f - c.X * k, Screen.Height * 0.5f + c.Y * k);
         }
     }
 

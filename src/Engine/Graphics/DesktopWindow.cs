@@ -4,8 +4,8 @@ namespace Scrapline.Engine.Graphics;
 
 /// <summary>
 /// What the game asks of the window it runs in, and what the window tells it back: the icon, the picture
-/// shown while the game is made ready, fullscreen on request, and whether the window has the keyboard
-/// focus. Headless runs have no window: requests wait and the focus stays.
+/// shown while the game is made ready, fullscreen on request, its place on the desktop, the monitors, and
+/// whether the window has the keyboard focus. Headless runs have no window: requests wait and the focus stays.
 /// </summary>
 public static class DesktopWindow
 {
@@ -18,12 +18,17 @@ public static class DesktopWindow
         FullscreenRequest = null;
         presenter = null;
         LoadingPicture = null;
+        Monitors = [];
+        Placement = null;
+        PlacementRequest = null;
+        placer = null;
     }
 
     static Action<Bitmap, Color>? presenter;
+    static Action<WindowPlacement>? placer;
 
     /// <summary>
-    /// Shows a picture letterboxed over <paramref name="background"/> in the window at once, as its first
+    /// Shows a picture covering the screen over <paramref name="background"/> in the window at once, as its first
     /// frame (the loading picture, while the content and the first scene are made); nothing headless. The
     /// window shows it again while it builds a scene for the first time.
     /// </summary>
@@ -52,4 +57,32 @@ public static class DesktopWindow
 
     /// <summary>A fullscreen request that the window host has not applied yet.</summary>
     public static bool? FullscreenRequest { get; internal set; }
+
+    /// <summary>The monitors connected when the window opened (the primary first); none headless.</summary>
+    public static IReadOnlyList<DesktopMonitor> Monitors { get; internal set; } = [];
+
+    /// <summary>
+    /// Where the window stands now, as the window host reads it each frame; null without a window and
+    /// while it is fullscreen or minimised. Maximised, it keeps the place the window goes back to.
+    /// </summary>
+    public static WindowPlacement? Placement { get; internal set; }
+
+    /// <summary>Moves and sizes the window as asked: at once when there is one, else when it opens.</summary>
+    public static void RequestPlacement(WindowPlacement placement)
+    {
+        if (placer != null) placer(placement);
+        else PlacementRequest = placement;
+    }
+
+    /// <summary>A placement asked for before the window could take it.</summary>
+    public static WindowPlacement? PlacementRequest { get; internal set; }
+
+    /// <summary>The window host's way of placing the window at once; a request that waited is applied now.</summary>
+    internal static void SetPlacer(Action<WindowPlacement>? place)
+    {
+        placer = place;
+        if (place == null || PlacementRequest is not { } waiting) return;
+        PlacementRequest = null;
+        place(waiting);
+    }
 }

@@ -26,7 +26,7 @@ public sealed class ParallaxLayer : Renderer
         get
         {
             var cam = Camera.Main;
-            return cam != null ? cam.WorldView : new Rect(-1e6f, -1e6f, 2e6f, 2e6f);
+            return cam == null ? new Rect(-1e6f, -1e6f, 2e6f, 2e6f) : Camera.Drawing ? cam.DrawnView : cam.WorldView;
         }
     }
 
@@ -34,7 +34,7 @@ public sealed class ParallaxLayer : Renderer
     {
         var cam = Camera.Main;
         if (cam == null) return;
-        var view = cam.WorldView;
+        var view = cam.DrawnView;
         var m = q.WorldToScreen;
         var c = Color.ToColor32();
         var white = Atlas.White;
@@ -47,7 +47,7 @@ public sealed class ParallaxLayer : Renderer
         }
         var s = Sprite;
         if (s == null) return;
-        var camPos = cam.Transform.Position;
+        var camPos = cam.DrawnPosition;
         var basePos = Transform.Position + camPos * Factor;
         float h = Height, w = h * s.Width / MathF.Max(1, s.Height);
         if (w <= 1e-3f) return;

@@ -16,8 +16,8 @@ internal sealed class RenderQueue
     /// <summary>World (y up) to virtual screen (y down) for the camera being drawn.</summary>
     public Matrix3x2 WorldToScreen = Matrix3x2.Identity;
 
-    /// <summary>The virtual-screen rectangle seen by the camera, for culling.</summary>
-    public Rect ScreenBounds = new(0, 0, Screen.Width, Screen.Height);
+    /// <summary>The virtual-screen rectangle seen by the camera, for culling (<see cref="Screen.Bounds"/> when drawn).</summary>
+    public Rect ScreenBounds = Screen.SafeArea;
 
     public ReadOnlySpan<DrawQuad> Quads => quads.AsSpan(0, Count);
     internal DrawQuad[] RawQuads => quads;

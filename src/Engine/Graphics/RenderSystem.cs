@@ -1,4 +1,3 @@
-using System.Numerics;
 using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Engine.Graphics;
@@ -58,7 +57,7 @@ internal sealed class RenderSystem : EngineSystem
             if (cams.Count > 0)
             {
                 var b = r.WorldBounds;
-                for (int c = 0; c < cams.Count && !now; c++) now = cams[c].WorldView.Overlaps(b);
+                for (int c = 0; c < cams.Count && !now; c++) now = cams[c].NoticeView.Overlaps(b);
             }
             bool was = r.seen;
             r.seen = now;
@@ -81,9 +80,18 @@ internal sealed class RenderSystem : EngineSystem
         if (!Runtime.Services.TryGet<GraphicsService>(out var gfx)) return;
         var q = Queue;
         q.Clear();
+        q.ScreenBounds = Screen.Bounds;
         var cams = Camera.Live;
         Color background = cams.Count > 0 ? cams[0].Background : Color.Black;
-        for (int c = 0; c < cams.Count; c++) EmitWorld(q, cams[c]);
+        Camera.Drawing = true;
+        try
+        {
+            for (int c = 0; c < cams.Count; c++) EmitWorld(q, cams[c]);
+        }
+        finally
+        {
+            Camera.Drawing = false;
+        }
         for (int i = 0; i < overlays.Length; i++) overlays[i].Emit(q);
         LastQuads = q.Count;
         gfx.Device.Submit(q, background);
@@ -93,8 +101,8 @@ internal sealed class RenderSystem : EngineSystem
     /// <summary>Appends every renderer seen by <paramref name="cam"/>, sorted.</summary>
     internal void EmitWorld(RenderQueue q, Camera cam)
     {
-        q.WorldToScreen = cam.WorldToScreenMatrix;
-        var view = cam.WorldView;
+        q.WorldToScreen = cam.DrawnWorldToScreen;
+        var view = cam.DrawnView;
         int n = 0;
         if (keys.Length < renderers.Count)
         {

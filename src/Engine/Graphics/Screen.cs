@@ -1,16 +1,26 @@
+using System.Numerics;
 using Scrapline.Engine.Core;
 
 namespace Scrapline.Engine.Graphics;
 
 /// <summary>
-/// The fixed virtual screen everything is laid out on (1280 × 720, y down) and how the window shows it.
-/// Headless runs keep scale 1 and no window.
+/// The virtual screen everything is laid out on (y down) and how the window shows it. The layout is made
+/// for the 1280 × 720 safe area at (0, 0); the virtual screen keeps its height of 720 (or its width of
+/// 1280) and grows along the other axis to the window's shape, centred on the safe area, so that its
+/// <see cref="Bounds"/> reach into negative coordinates on a screen that is not 16:9. Shapes past
+/// <see cref="MinAspect"/> and <see cref="MaxAspect"/> are shown at that limit with black bars.
+/// Headless runs keep the safe area alone, scale 1 and no window.
 /// </summary>
 public static class Screen
 {
+    /// <summary>The safe area's size: where the layout was designed.</summary>
     public const int Width = 1280;
     public const int Height = 720;
     public const float Aspect = (float)Width / Height;
+    /// <summary>The tallest shape filled (4:3, 1280 × 960); a taller window is letterboxed.</summary>
+    public const float MinAspect = 4f / 3f;
+    /// <summary>The widest shape filled (12:5, 1728 × 720: every 21:9 screen); a wider window gets bars at its sides.</summary>
+    public const float MaxAspect = 2.4f;
 
     static Screen() => Statics.Register(ResetStatics);
 
@@ -18,28 +28,61 @@ public static class Screen
     {
         WindowWidth = Width;
         WindowHeight = Height;
-        Viewport = new Rect(0, 0, Width, Height);
+        Bounds = SafeArea;
+        Viewport = SafeArea;
         HasWindow = false;
         Fullscreen = false;
     }
 
     public static bool HasWindow { get; internal set; }
+    /// <summary>The window's drawable size in pixels (its framebuffer: on a high-DPI screen more than its size in points).</summary>
     public static int WindowWidth { get; internal set; }
     public static int WindowHeight { get; internal set; }
     public static bool Fullscreen { get; internal set; }
 
-    /// <summary>Where the virtual screen sits in the window, in window pixels.</summary>
-    public static Rect Viewport { get; internal set; }
+    /// <summary>The safe area: (0, 0, 1280, 720).</summary>
+    public static Rect SafeArea => new(0, 0, Width, Height);
+
+    /// <summary>The whole virtual screen, in the safe area's coordinates.</summary>
+    public static Rect Bounds { get; private set; }
+
+    /// <summary>Where <see cref="Bounds"/> is shown in the window, in window pixels.</summary>
+    public static Rect Viewport { get; private set; }
 
     /// <summary>Window pixels per virtual pixel.</summary>
-    public static float Scale => Viewport.Width / Width;
+    public static float Scale => Viewport.Width / Bounds.Width;
 
-    /// <summary>The largest 16:9 rectangle centred in a window of the given size.</summary>
-    public static Rect Letterbox(int windowWidth, int windowHeight)
+    /// <summary>
+    /// The virtual screen for a window of the given pixels and where it is shown there: the whole window
+    /// within the shapes filled, else the largest rectangle of the limiting shape, centred.
+    /// </summary>
+    public static (Rect Bounds, Rect Viewport) Fit(int windowWidth, int windowHeight)
     {
-        if (windowWidth <= 0 || windowHeight <= 0) return new Rect(0, 0, Width, Height);
-        float s = MathF.Min((float)windowWidth / Width, (float)windowHeight / Height);
-        float w = MathF.Round(Width * s), h = MathF.Round(Height * s);
-        return new Rect(MathF.Floor((windowWidth - w) * 0.5f), MathF.Floor((windowHeight - h) * 0.5f), w, h);
+        if (windowWidth <= 0 || windowHeight <= 0) return (SafeArea, SafeArea);
+        float aspect = (float)windowWidth / windowHeight;
+        float shape = Math.Clamp(aspect, MinAspect, MaxAspect);
+        float w = shape >= Aspect ? Height * shape : Width, h = shape >= Aspect ? Height : Width / shape;
+        var bounds = new Rect((Width - w) * 0.5f, (Height - h) * 0.5f, w, h);
+        if (shape == aspect) return (bounds, new Rect(0, 0, windowWidth, windowHeight));
+        float s = MathF.Min(windowWidth / w, windowHeight / h);
+        float vw = MathF.Round(w * s), vh = MathF.Round(h * s);
+        return (bounds, new Rect(MathF.Floor((windowWidth - vw) * 0.5f), MathF.Floor((windowHeight - vh) * 0.5f), vw, vh));
+    }
+
+    /// <summary>Takes the shape of a window of the given pixels (the window host each frame; tests headless).</summary>
+    internal static void Resize(int windowWidth, int windowHeight)
+    {
+        WindowWidth = windowWidth;
+        WindowHeight = windowHeight;
+        (Bounds, Viewport) = Fit(windowWidth, windowHeight);
+    }
+
+    /// <summary>A point of the window, in pixels, on the virtual screen.</summary>
+    public static Vector2 FromWindow(Vector2 pixel)
+    {
+        var vp = Viewport;
+        var b = Bounds;
+        if (vp.Width <= 0 || vp.Height <= 0) return pixel;
+        return new Vector2(b.X + (pixel.X - vp.X) * (b.Width / vp.Width), b.Y + (pixel.Y - vp.Y) * (b.Height / vp.Height));
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Scrapline.Engine.SceneGraph;
 
 namespace Scrapline.Engine.Graphics;

@@ -5,7 +5,7 @@ namespace Scrapline.Engine.Inputs;
 
 /// <summary>
 /// What the player holds, pressed this frame and released this frame: keys, the pointer (the mouse
-/// stands for the touch screen; virtual 1280x720 coordinates, y down) and gamepad 0.
+/// stands for the touch screen; virtual-screen coordinates, the safe area's, y down) and gamepad 0.
 /// </summary>
 public static class Input
 {
@@ -18,6 +18,8 @@ public static class Input
     static readonly bool[] padDown = new bool[InputFrame.PadButtons];
     static readonly bool[] padPrev = new bool[InputFrame.PadButtons];
     static readonly float[] axes = new float[InputFrame.PadAxes];
+    static readonly char[] typed = new char[InputFrame.MaxTyped];
+    static int typedCount;
     static Vector2 pointer;
     static float wheel;
     static bool padAvailable;
@@ -36,6 +38,7 @@ public static class Input
         Array.Clear(padPrev);
         Array.Clear(axes);
         axes[(int)GamepadAxis.LeftTrigger] = axes[(int)GamepadAxis.RightTrigger] = -1;
+        typedCount = 0;
         pointer = Vector2.Zero;
         wheel = 0;
         padAvailable = false;
@@ -92,6 +95,20 @@ public static class Input
         keysReleased[k] = false;
     }
 
+    /// <summary>The characters typed this frame, in order, as the keyboard's layout gives them (text to enter, not keys).</summary>
+    public static ReadOnlySpan<char> TypedText => typed.AsSpan(0, typedCount);
+
+    /// <summary>
+    /// Uses up this frame's presses and releases of every key and the typed characters: a text field that
+    /// is being written in takes the whole keyboard, so that no shortcut acts on a letter of the text.
+    /// </summary>
+    public static void ConsumeKeyboard()
+    {
+        Array.Clear(keysPressed);
+        Array.Clear(keysReleased);
+        typedCount = 0;
+    }
+
     /// <summary>Uses up this frame's press and release of a gamepad button (see <see cref="Consume(Key)"/>).</summary>
     public static void Consume(GamepadButton b)
     {
@@ -120,6 +137,8 @@ public static class Input
         Array.Copy(padDown, padPrev, padDown.Length);
         Array.Copy(raw.PadDown, padDown, padDown.Length);
         Array.Copy(raw.Axes, axes, axes.Length);
+        Array.Copy(raw.Typed, typed, raw.TypedCount);
+        typedCount = raw.TypedCount;
         pointer = raw.Pointer;
         wheel = raw.Wheel;
         padAvailable = raw.GamepadAvailable;

@@ -13,6 +13,8 @@ internal sealed class InputFrame
     public const int PointerButtons = 3;
     public const int PadButtons = 18;
     public const int PadAxes = 6;
+    /// <summary>Characters typed in one frame past this many are dropped (a paste arrives as typing).</summary>
+    public const int MaxTyped = 256;
 
     internal readonly bool[] KeysDown = new bool[KeyCount];
     internal readonly bool[] KeysPressed = new bool[KeyCount];
@@ -22,6 +24,8 @@ internal sealed class InputFrame
     internal readonly bool[] PointerReleased = new bool[PointerButtons];
     internal readonly bool[] PadDown = new bool[PadButtons];
     internal readonly float[] Axes = new float[PadAxes];
+    internal readonly char[] Typed = new char[MaxTyped];
+    internal int TypedCount;
 
     public Vector2 Pointer { get; set; }
     public float Wheel { get; set; }
@@ -45,6 +49,22 @@ internal sealed class InputFrame
         if ((uint)k >= KeyCount) return;
         KeysPressed[k] = true;
         KeysReleased[k] = true;
+    }
+
+    /// <summary>A character the keyboard typed (the layout's, not the key's): a letter of any script, a digit, a sign.</summary>
+    public void Type(int codepoint)
+    {
+        if (codepoint < 0x20 || codepoint is 0x7F or (>= 0xD800 and <= 0xDFFF) || codepoint > 0x10FFFF) return;
+        if (codepoint <= 0xFFFF)
+        {
+            if (TypedCount < MaxTyped) Typed[TypedCount++] = (char)codepoint;
+            return;
+        }
+        // a character outside the basic plane is a surrogate pair, kept whole or not at all
+        if (TypedCount + 2 > MaxTyped) return;
+        int v = codepoint - 0x10000;
+        Typed[TypedCount++] = (char)(0xD800 + (v >> 10));
+        Typed[TypedCount++] = (char)(0xDC00 + (v & 0x3FF));
     }
 
     public void SetPointerButton(int button, bool down)
@@ -79,6 +99,7 @@ internal sealed class InputFrame
         Array.Clear(KeysReleased);
         Array.Clear(PointerPressed);
         Array.Clear(PointerReleased);
+        TypedCount = 0;
         Wheel = 0;
     }
 

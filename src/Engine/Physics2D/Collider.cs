@@ -1,8 +1,8 @@
 using System.Numerics;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
-using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
+using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using Shape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
 
 namespace Scrapline.Engine.Physics2D;

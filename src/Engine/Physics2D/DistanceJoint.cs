@@ -1,7 +1,7 @@
 using Scrapline.Engine.Core;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
-using AetherJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
 using AetherDistanceJoint = nkast.Aether.Physics2D.Dynamics.Joints.DistanceJoint;
+using AetherJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Scrapline.Engine.Physics2D;

@@ -1,8 +1,8 @@
 using Scrapline.Engine.Core;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
-using RevoluteJoint = nkast.Aether.Physics2D.Dynamics.Joints.RevoluteJoint;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using RevoluteJoint = nkast.Aether.Physics2D.Dynamics.Joints.RevoluteJoint;
 
 namespace Scrapline.Engine.Physics2D;
 

@@ -153,4 +153,10 @@ public static class Physics
         foreach (var c in OverlapBox(center, size, angle, layerMask)) results.Add(c);
         return results.Count;
     }
+
+    /// <summary>
+    /// A 64-bit hash (XXH3) of every body in the world, in the world's own order: its pose, velocities and
+    /// whether it is simulated and awake, to the bit. Two runs that moved alike give the same hash; 0 without physics.
+    /// </summary>
+    public static ulong StateHash() => PhysicsSystem.Current?.StateHash() ?? 0;
 }

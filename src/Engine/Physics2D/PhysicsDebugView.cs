@@ -1,9 +1,9 @@
 using System.Numerics;
 using Scrapline.Engine.Graphics;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using ChainShape = nkast.Aether.Physics2D.Collision.Shapes.ChainShape;
 using CircleShape = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
 using EdgeShape = nkast.Aether.Physics2D.Collision.Shapes.EdgeShape;

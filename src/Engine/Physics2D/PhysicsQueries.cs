@@ -1,9 +1,9 @@
 using System.Numerics;
 using Scrapline.Engine.Core;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using AABB = nkast.Aether.Physics2D.Collision.AABB;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using ChainShape = nkast.Aether.Physics2D.Collision.Shapes.ChainShape;
 using CircleShape = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
 using EdgeShape = nkast.Aether.Physics2D.Collision.Shapes.EdgeShape;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
@@ -28,15 +27,15 @@ internal sealed class PhysicsSystem : EngineSystem
     /// </summary>
     public const int SubSteps = 3;
 
-    internal readonly AetherWorld World;
+    internal AetherWorld World { get; private set; }
 
     /// <summary>The static body that joints without a connected body hold on to.</summary>
-    internal readonly AetherBody Ground;
+    internal AetherBody Ground { get; private set; }
 
-    internal readonly PhysicsQueries Queries;
-    readonly ContactTracker contacts;
+    internal PhysicsQueries Queries { get; private set; }
+    ContactTracker contacts;
     readonly NoticeDispatcher notices = new();
-    readonly PhysicsStepper stepper;
+    PhysicsStepper stepper;
     readonly List<Body> bodies = new();
     readonly List<Collider> staticColliders = new();
     readonly List<Joint> pendingJoints = new();
@@ -54,13 +53,28 @@ internal sealed class PhysicsSystem : EngineSystem
 
     internal PhysicsSystem()
     {
+        NewWorld();
+        SceneObject.LayerChanged += OnLayerChanged;
+    }
+
+    /// <summary>
+    /// A world as the program starts with. Aether's own bookkeeping (the broad phase's proxy numbers, the
+    /// order of its contact list) and the colliders' numbers carry the history of every body that ever was
+    /// in the world, and they decide the order in which contacts are solved: a scene played after another
+    /// would not move to the last bit as it does on its own, and a replay would part from its run.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(World), nameof(Ground), nameof(stepper), nameof(contacts), nameof(Queries))]
+    void NewWorld()
+    {
+        if (World is not null) World.JointRemoved -= OnJointRemoved;
+        contacts?.Clear();
         World = new AetherWorld(Physics.Gravity.ToAether());
         Ground = World.CreateBody(default, 0, AetherBodyType.Static);
         stepper = new PhysicsStepper(World, bodies, staticColliders);
         contacts = new ContactTracker(World);
         Queries = new PhysicsQueries(World);
         World.JointRemoved += OnJointRemoved;
-        SceneObject.LayerChanged += OnLayerChanged;
+        nextColliderId = 1;
     }
 
     /// <summary>The physics of the running engine, or null when there is none.</summary>
@@ -129,6 +143,9 @@ internal sealed class PhysicsSystem : EngineSystem
             foreach (var b in World.BodyList.Where(gone.Contains).ToList()) World.Remove(b);
         bodies.RemoveAll(b => b.Removed);
         staticColliders.RemoveAll(c => c.OwnBody is null);
+        // nothing physical lives across loads: the next scene starts in a world of its own
+        if (bodies.Count == 0 && staticColliders.Count == 0 && pendingJoints.Count == 0 && World.BodyList.Count == 1 && World.JointList.Count == 0)
+            NewWorld();
     }
 
     protected internal override void OnDispose()
@@ -138,6 +155,27 @@ internal sealed class PhysicsSystem : EngineSystem
     }
 
     internal void ApplyGravity() => World.Gravity = Physics.Gravity.ToAether();
+
+    internal ulong StateHash()
+    {
+        var hash = new System.IO.Hashing.XxHash3();
+        Span<float> v = stackalloc float[8];
+        foreach (var b in World.BodyList)
+        {
+            var p = b.Position;
+            var l = b.LinearVelocity;
+            v[0] = p.X;
+            v[1] = p.Y;
+            v[2] = b.Rotation;
+            v[3] = l.X;
+            v[4] = l.Y;
+            v[5] = b.AngularVelocity;
+            v[6] = b.Enabled ? 1f : 0f;
+            v[7] = b.Awake ? 1f : 0f;
+            hash.Append(System.Runtime.InteropServices.MemoryMarshal.AsBytes(v));
+        }
+        return hash.GetCurrentHashAsUInt64();
+    }
 
     // ---- bodies --------------------------------------------------------------------------------
 

@@ -68,6 +68,13 @@ public sealed class Runtime : IDisposable
     /// <summary>Asks the host to close the program after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Asks the host to close the program after this frame, ending with at least <paramref name="exitCode"/>.</summary>
+    public void Quit(int exitCode)
+    {
+        ExitCode = Math.Max(ExitCode, exitCode);
+        QuitRequested = true;
+    }
+
     EngineSystem[] AttachSystems()
     {
         var list = Options.Systems();
@@ -79,12 +86,30 @@ public sealed class Runtime : IDisposable
         return list;
     }
 
-    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
-    public void Frame(float realDelta)
+    /// <summary>
+    /// The game's one input seam: told when each frame has read its input (before the interface routes it) and
+    /// when the frame is over, so that it can record the input that reaches the run, or put a recording's in
+    /// its place. Null: no seam.
+    /// </summary>
+    public IFrameSeam? Seam { get; set; }
+
+    /// <summary>
+    /// Drives the frames in place of the host's clock while set (a replay): each host frame hands it the
+    /// real time that passed, and it runs the frames it wants through <see cref="Frame"/> and
+    /// <see cref="HeldFrame"/>. Null: the host runs one frame of its own clock.
+    /// </summary>
+    public IFrameFeed? Feed { get; set; }
+
+    /// <summary>The code the program ends with, at least: what the game asks for with <see cref="Quit(int)"/>.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time; <paramref name="draw"/> false leaves the picture as it was.</summary>
+    public void Frame(float realDelta, bool draw = true)
     {
         if (disposed) throw new ObjectDisposedException(nameof(Runtime));
         Time.BeginFrame(realDelta);
         Input.BeginFrame(RawInput);
+        Seam?.InputRead();
         CallHooks(Hook.AfterInput);
 
         RunPhysicsSteps();
@@ -95,8 +120,25 @@ public sealed class Runtime : IDisposable
         CallHooks(Hook.AfterUpdate);
         Calls.Late(this);
         CallHooks(Hook.AfterLateUpdate);
-        CallHooks(Hook.Draw);
+        if (draw) CallHooks(Hook.Draw);
 
+        Seam?.FrameEnded();
+        EndOfFrame();
+        ThrowPendingError();
+    }
+
+    /// <summary>
+    /// A frame in which the world stands still (a replay paused or seeking): the input is read and routed to
+    /// the interface, and the frame is drawn; no time passes, and no component, sequence, physics step,
+    /// animation, camera, particle, sound or visibility moves. Deferred destroys and a pending scene load
+    /// follow as after any frame.
+    /// </summary>
+    public void HeldFrame()
+    {
+        if (disposed) throw new ObjectDisposedException(nameof(Runtime));
+        Input.BeginFrame(RawInput);
+        CallHooks(Hook.AfterInput);
+        CallHooks(Hook.Draw);
         EndOfFrame();
         ThrowPendingError();
     }
@@ -160,6 +202,8 @@ public sealed class Runtime : IDisposable
     /// <summary>Destroys every object not kept across loads, then builds the scene.</summary>
     internal void LoadNow(string name, Action build)
     {
+        // time gathered for physics in the old scene is not the new scene's: its first step comes when its own frames make one
+        accumulator = 0;
         CallHooks(Hook.SceneUnloading);
         var roots = Graph.Roots;
         for (int i = roots.Count - 1; i >= 0; i--)

@@ -5,7 +5,8 @@ namespace Scrapline.Engine.Store;
 /// preference store, the deployment settings): only a regular file is opened, followed through symbolic
 /// links, and no more than a cap is read whatever size it claims, so a FIFO cannot hang the start and a
 /// link to /dev/zero cannot fill the memory. The contents are one JSON object (<see cref="PrefsJson"/>):
-/// every entry that reads as an integer or a text is kept, and each other one is named.
+/// every entry that reads as an integer or a text is kept, and each other one is named; or plain bytes
+/// for the caller to judge (<see cref="ReadBytes"/>).
 /// </summary>
 public static class SmallFile
 {
@@ -41,6 +42,24 @@ public static class SmallFile
     /// </summary>
     public static MemoryPrefsStore? ReadObject(string path, int maxBytes, List<string> dropped, out string? fault)
     {
+        if (!Find(path, out string? target, out long size, out fault)) return null;
+        var values = new MemoryPrefsStore();
+        fault = ReadObjectInto(target!, size, maxBytes, values.Values, dropped);
+        return fault is null ? values : null;
+    }
+
+    /// <summary>
+    /// The bytes of the file at <paramref name="path"/>, at most <paramref name="maxBytes"/>; null when
+    /// there is no file, or with the <paramref name="fault"/> that keeps it from being read. Never throws.
+    /// </summary>
+    public static byte[]? ReadBytes(string path, int maxBytes, out string? fault) =>
+        Find(path, out string? target, out long size, out fault) ? ReadWhole(target!, size, maxBytes, out fault) : null;
+
+    /// <summary>Whether a regular file is at <paramref name="path"/> (false with no fault when nothing is there).</summary>
+    static bool Find(string path, out string? target, out long size, out string? fault)
+    {
+        target = null;
+        size = 0;
         string full;
         try
         {
@@ -49,19 +68,28 @@ public static class SmallFile
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
             fault = $"it is not a usable path ({e.Message})";
-            return null;
+            return false;
         }
-        fault = Examine(full, out string? target, out bool exists, out long size);
-        if (fault != null || !exists) return null;
-        var values = new MemoryPrefsStore();
-        fault = ReadObjectInto(target!, size, maxBytes, values.Values, dropped);
-        return fault is null ? values : null;
+        fault = Examine(full, out target, out bool exists, out size);
+        return fault == null && exists;
     }
 
     /// <summary>Reads the regular file <paramref name="file"/> of <paramref name="size"/> bytes into <paramref name="values"/>; returns what makes it unreadable as a whole, or null.</summary>
     internal static string? ReadObjectInto(string file, long size, int maxBytes, Dictionary<string, PrefsValue> values, List<string> dropped)
     {
-        if (size > maxBytes) return $"it is {size} bytes, over the {maxBytes} it may have";
+        byte[]? bytes = ReadWhole(file, size, maxBytes, out string? fault);
+        return fault ?? PrefsJson.Read(bytes!, values, dropped);
+    }
+
+    /// <summary>The regular file's bytes, or null with what keeps them from being read within the cap.</summary>
+    static byte[]? ReadWhole(string file, long size, int maxBytes, out string? fault)
+    {
+        fault = null;
+        if (size > maxBytes)
+        {
+            fault = $"it is {size} bytes, over the {maxBytes} it may have";
+            return null;
+        }
         byte[] bytes;
         try
         {
@@ -69,11 +97,12 @@ public static class SmallFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return "it cannot be read: " + e.Message;
+            fault = "it cannot be read: " + e.Message;
+            return null;
         }
-        return bytes.Length > maxBytes
-            ? $"it grew over the {maxBytes} bytes it may have while it was read"
-            : PrefsJson.Read(bytes, values, dropped);
+        if (bytes.Length <= maxBytes) return bytes;
+        fault = $"it grew over the {maxBytes} bytes it may have while it was read";
+        return null;
     }
 
     /// <summary>At most <paramref name="maxBytes"/> + 1 bytes, whatever the file claims its size is.</summary>

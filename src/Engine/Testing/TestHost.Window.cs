@@ -15,9 +15,24 @@ public sealed partial class TestHost
         DesktopWindow.Focused = focused;
     }
 
-    /// <summary>Does what the window host does with a pending fullscreen request before a frame.</summary>
+    /// <summary>Gives the virtual screen the shape of a window of these pixels, as the window host does before a frame.</summary>
+    public void SimulateScreen(int windowWidth, int windowHeight) => Screen.Resize(windowWidth, windowHeight);
+
+    /// <summary>The monitors and the window's place as the window host reports them (a null place: fullscreen or minimised).</summary>
+    public void SimulateDesktop(WindowPlacement? placement, params DesktopMonitor[] monitors)
+    {
+        DesktopWindow.Monitors = monitors;
+        DesktopWindow.Placement = placement;
+    }
+
+    /// <summary>Does what the window host does with pending fullscreen and placement requests before a frame.</summary>
     public void ApplyWindowRequests()
     {
+        if (DesktopWindow.PlacementRequest is { } place)
+        {
+            DesktopWindow.PlacementRequest = null;
+            DesktopWindow.Placement = place;
+        }
         if (DesktopWindow.FullscreenRequest is not { } wanted) return;
         DesktopWindow.FullscreenRequest = null;
         Screen.Fullscreen = wanted;

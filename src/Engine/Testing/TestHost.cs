@@ -83,6 +83,17 @@ public sealed partial class TestHost : IDisposable
         Step();
     }
 
+    /// <summary>Types <paramref name="text"/> (as a keyboard layout would give its characters) within the next frame, which then runs.</summary>
+    public void Type(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            int c = char.IsHighSurrogate(text[i]) && i + 1 < text.Length ? char.ConvertToUtf32(text[i], text[++i]) : text[i];
+            Runtime.RawInput.Type(c);
+        }
+        Step();
+    }
+
     public void PointerMove(Vector2 virtualScreenPoint) => Runtime.RawInput.Pointer = virtualScreenPoint;
     public void PointerDown(int button = 0) => Runtime.RawInput.SetPointerButton(button, true);
     public void PointerUp(int button = 0) => Runtime.RawInput.SetPointerButton(button, false);

@@ -17,14 +17,14 @@ public sealed class RectTransform : Component
     public Vector2 AnchoredPosition;
     public Vector2 SizeDelta = new(100, 100);
 
-    /// <summary>The rectangle of the parent (the canvas's screen for a root).</summary>
+    /// <summary>The rectangle of the parent (the whole virtual screen, <see cref="Screen.Bounds"/>, for a root).</summary>
     public Rect ParentRect
     {
         get
         {
             var p = Transform.Parent;
             var prt = p?.Object.GetComponent<RectTransform>();
-            return prt != null ? prt.Rect : new Rect(0, 0, Screen.Width, Screen.Height);
+            return prt != null ? prt.Rect : Screen.Bounds;
         }
     }
 
@@ -66,7 +66,7 @@ public sealed class RectTransform : Component
         get
         {
             var parent = Transform.Parent?.Object.GetComponent<RectTransform>();
-            var parentRect = parent != null ? parent.LocalRect : new Rect(0, 0, Screen.Width, Screen.Height);
+            var parentRect = parent != null ? parent.LocalRect : Screen.Bounds;
             var parentM = parent != null ? parent.LocalToScreen : Matrix3x2.Identity;
             return Compose(parentRect, parentM);
         }

@@ -40,7 +40,7 @@ public abstract class TextGraphic : Graphic, ITextLabel
         get
         {
             var rt = RectTransform;
-            return Layout(rt != null ? rt.Size : new Vector2(Screen.Width, Screen.Height)).Size;
+            return Layout(rt != null ? rt.Size : Screen.Bounds.Size).Size;
         }
     }
 

@@ -7,7 +7,8 @@ namespace Scrapline.Engine.UI;
 
 /// <summary>
 /// User-interface upkeep: after input, routes the pointer to the top-most widget that takes hits (press,
-/// release, click, hover, drag), then the keyboard and gamepad to the focus (<see cref="FocusNavigator"/>);
+/// release, click, hover, drag), then the keyboard to the text field being written in (<see cref="TextField"/>)
+/// or else, with the gamepad, to the focus (<see cref="FocusNavigator"/>);
 /// when drawing, lays every canvas out and appends its widgets over the
 /// world, regrouping widgets that do not overlap so that pictures and text each draw in few batches.
 /// </summary>
@@ -51,6 +52,9 @@ public sealed class UISystem : EngineSystem, IOverlay
     /// <summary>Whether the pointer is over a widget that takes hits.</summary>
     public bool IsPointerOverUI => PointerTarget != null;
 
+    /// <summary>The text field being written in, which has the keyboard; null when none is.</summary>
+    public TextField? Editing { get; internal set; }
+
     internal void AddCanvas(Canvas c)
     {
         if (canvases.Contains(c)) return;
@@ -66,6 +70,7 @@ public sealed class UISystem : EngineSystem, IOverlay
         hovered = null;
         PointerTarget = null;
         topScope = null;
+        Editing = null;
         Focus.Clear();
     }
 
@@ -114,6 +119,18 @@ public sealed class UISystem : EngineSystem, IOverlay
             }
         }
         if (pressed != null && !pressed) pressed = null;
+        if (Editing is { } field)
+        {
+            // a press anywhere but on the field ends the writing, as Enter does
+            if (Input.GetPointerDown(0) && (target == null || !ReferenceEquals(target, field))) field.EndEdit(keep: true);
+            else if (!field.IsActiveAndEnabled) field.EndEdit(keep: true);
+            else
+            {
+                field.TakeKeyboard();
+                Input.ConsumeKeyboard();
+                return;
+            }
+        }
         Focus.Update(topScope);
     }
 
@@ -138,8 +155,9 @@ public sealed class UISystem : EngineSystem, IOverlay
         topScope = null;
         Focus.BeginCollect();
         SortCanvases();
-        var screenRect = new Rect(-Screen.Width * 0.5f, -Screen.Height * 0.5f, Screen.Width, Screen.Height);
-        var screenM = Matrix3x2.CreateTranslation(Screen.Width * 0.5f, Screen.Height * 0.5f);
+        var screen = Screen.Bounds;
+        var screenRect = new Rect(-screen.Width * 0.5f, -screen.Height * 0.5f, screen.Width, screen.Height);
+        var screenM = Matrix3x2.CreateTranslation(screen.Center);
         for (int c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];

@@ -2,8 +2,9 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Languages;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Ads;
 
 /// <summary>
 /// A full-screen ad card inside the game window, on the root of its own canvas. The game is paused under it

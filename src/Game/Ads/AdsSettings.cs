@@ -2,7 +2,7 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Net;
 using Scrapline.Engine.Store;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Ads;
 
 /// <summary>
 /// The two deployment settings of ads: the ad service's application key and the address of the promotion

@@ -1,7 +1,8 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Workshop;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Ads;
 
 /// <summary>
 /// The pace of full-screen ads, counted at each return to the garage, and the only caller of the ad service.

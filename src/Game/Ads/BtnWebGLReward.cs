@@ -1,7 +1,7 @@
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Ads;
 
 /// <summary>The reward button of a web edition of the game; the desktop game only keeps its reference.</summary>
 public sealed class BtnWebGLReward : Component

@@ -3,7 +3,7 @@ using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Net;
 using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Ads;
 
 /// <summary>
 /// Fetches the promotion once per program run: the document at <see cref="pathJson"/>, then the preview

@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Ads;
 
 /// <summary>
 /// The full-screen ad service of the platform, as the ad pacing uses it. The game never asks whether an ad

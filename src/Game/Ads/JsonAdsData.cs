@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Scrapline.Engine.Net;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Ads;
 
 /// <summary>
 /// The promotion document: one JSON object whose members "preview" (the preview archive), "bundle" (the main

@@ -4,8 +4,9 @@ using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Net;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Common;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Ads;
 
 /// <summary>
 /// The garage's promotion panel. Small, it shows the downloaded preview and then the looping frames; a press

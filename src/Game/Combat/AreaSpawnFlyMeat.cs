@@ -2,8 +2,9 @@ using System.Numerics;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Vehicle;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Combat;
 
 /// <summary>
 /// A stretch of map where flying stickmen come at the car: while the car is inside the trigger volume

@@ -5,8 +5,11 @@ using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Particles;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Common;
+using Scrapline.Game.Pool;
+using Scrapline.Game.Sound;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Combat;
 
 /// <summary>
 /// An enemy bullet (tag "BULLET"); its <see cref="damage"/> wears down armour plates. It stops at its

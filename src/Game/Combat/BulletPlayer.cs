@@ -4,7 +4,7 @@ using Scrapline.Engine.Particles;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Combat;
 
 /// <summary>
 /// A bullet of the car's guns (tag "BULLET_PLAYER"): a plain clone, not pooled. Once it has flown 0.8

@@ -1,8 +1,10 @@
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Common;
+using Scrapline.Game.Sound;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Combat;
 
 /// <summary>
 /// A stickman with a gun: every frame it turns the gun towards a point above the driver and fires every

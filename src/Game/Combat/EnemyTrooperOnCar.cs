@@ -1,7 +1,7 @@
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Combat;
 
 /// <summary>
 /// A trooper riding the enemy vehicle. Its first frame only arms it (no body-part components, hip,

@@ -2,8 +2,10 @@ using Scrapline.Engine.Audio;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Vehicle;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Combat;
 
 /// <summary>
 /// The vehicle that races the player: full throttle from the first physics step, driven only through

@@ -2,8 +2,9 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Particles;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Common;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Combat;
 
 /// <summary>
 /// The car's flamethrower. A target entering the flame's volume lights a stopped flame and, once per

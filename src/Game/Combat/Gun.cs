@@ -4,8 +4,10 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Common;
+using Scrapline.Game.Pool;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Combat;
 
 /// <summary>
 /// A trooper's gun. <see cref="Fire"/> takes a bullet from the pool at the muzzle, turns it by a spread

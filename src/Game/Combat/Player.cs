@@ -2,8 +2,9 @@ using System.Numerics;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Level;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Combat;
 
 /// <summary>
 /// The driver of the player's car: its hit points. Its body parts (<see cref="PlayerStickPart"/>) take

@@ -1,8 +1,10 @@
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Common;
+using Scrapline.Game.Sound;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Combat;
 
 /// <summary>The saw's wheel: cutting into a stickman part makes a saw sound, one at a time.</summary>
 public sealed class Saw : Component, ICollisionEnter

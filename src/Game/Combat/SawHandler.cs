@@ -1,7 +1,7 @@
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Combat;
 
 /// <summary>
 /// Rewrites the saw's motor after the driving model has written the car's joints each frame: the car's

@@ -3,8 +3,11 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Particles;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Common;
+using Scrapline.Game.Level;
+using Scrapline.Game.Pool;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Combat;
 
 /// <summary>
 /// A body part of a stickman, added by its <see cref="Enemy"/> on the stickman's first frame. A hard hit

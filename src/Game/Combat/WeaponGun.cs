@@ -4,8 +4,10 @@ using Scrapline.Engine.Audio;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Common;
+using Scrapline.Game.Sound;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Combat;
 
 /// <summary>
 /// A gun on the car. It never aims: whenever a target (a stickman part or a further weapon target, by

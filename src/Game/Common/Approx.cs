@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Common;
 
 /// <summary>Float equality up to a relative millionth, or eight of the smallest positive float near 0.</summary>
 public static class Approx

@@ -1,6 +1,6 @@
 using Scrapline.Engine.Core;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Common;
 
 /// <summary>Small helpers shared by the game's components.</summary>
 public static class CommonUtils

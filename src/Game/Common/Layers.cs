@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Common;
 
 /// <summary>
 /// Every layer number of the game, in one table. Which of them collide is set from these numbers in one

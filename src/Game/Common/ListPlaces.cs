@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Common;
 
 /// <summary>
 /// A list whose order decides nothing, with removal in constant time: the leaving item's place goes to the

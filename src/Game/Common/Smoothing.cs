@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Common;
 
 /// <summary>
 /// Critically damped smoothing towards a moving target, in single precision. The caller keeps

@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Common;
 
 /// <summary>The tags the game tests on scene objects.</summary>
 public static class Tags

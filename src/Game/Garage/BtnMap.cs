@@ -2,8 +2,11 @@ using System.Globalization;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
+using Scrapline.Game.Maps;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Workshop;
 
 /// <summary>
 /// One map button of the maps panel. A bought map is selected by a press; an accessible one shows its
@@ -17,6 +20,8 @@ namespace Scrapline.Game;
 public sealed class BtnMap : Component
 {
     public SceneObject? txtPrice;
+    /// <summary>An open map's best time ("Best 0:24.03"), where the price stood before it was bought.</summary>
+    public TextGraphic? txtBest;
     public SceneObject? iconLock;
     public Image? outline;
     public Image? iconMap;
@@ -72,6 +77,12 @@ public sealed class BtnMap : Component
             else if (label != null && index < Maps.countMaps)
                 label.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}", Texts.Current.CompleteWord, index, Texts.Current.MapWord);
             if (outline != null) outline.Color = lockColor;
+        }
+        int? best = Maps.GetUnlock(index) && Maps.IsAvailable(index) ? Replays.RunRecords.Best(index + 1) : null;
+        if (txtBest != null)
+        {
+            txtBest.Object.SetActive(best != null);
+            if (best is { } ms) txtBest.Text = string.Format(Texts.Current.BestTimeFormat, Replays.RunTime.Clock(ms));
         }
         if (selectedBorder != null) selectedBorder.SetActive(Maps.CurrentMap == index);
     }

@@ -4,8 +4,12 @@ using Scrapline.Engine.Audio;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Vehicle;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Workshop;
 
 /// <summary>
 /// One upgrade button of the garage: the part's picture, a stage icon per stage sold (bought ones
@@ -77,7 +81,7 @@ public sealed class BtnUpgradeCar : Component
         switch (name)
         {
             case PartName.Engine:
-                var engine = c.engine?.GetComponent<Engine>();
+                var engine = c.engine?.GetComponent<Vehicle.Engine>();
                 return (engine?.countStage ?? 0, engine?.price ?? 0, c.StageEngine, PictureOf(c.engine));
             case PartName.Stabs:
                 var stabs = c.stabs?.GetComponent<Stabs>();

@@ -1,8 +1,11 @@
 using System.Globalization;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Languages;
+using Scrapline.Game.TextVehicle;
+using Scrapline.Game.Vehicle;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Workshop;
 
 // Buying a stage for the car on the platform, and the unlock of the next car once every part is at its top.
 public sealed partial class Garage

@@ -3,7 +3,7 @@ using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Workshop;
 
 /// <summary>
 /// The garage's keys beside the interface's own focus (Tab, Enter, Escape, the gamepad). The garage view

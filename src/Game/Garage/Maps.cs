@@ -4,7 +4,7 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Workshop;
 
 /// <summary>
 /// The maps panel of the garage and the map table: which maps are bought, which are finished, and each

@@ -1,7 +1,7 @@
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Store;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Workshop;
 
 /// <summary>
 /// The garage's panel of what is new in this version, shown once: on its first frame it removes itself

@@ -3,7 +3,7 @@ using System.Text;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Store;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Workshop;
 
 /// <summary>
 /// Reads and writes every progress and settings key of the preference store, for all their owners (the

@@ -3,8 +3,9 @@ using Scrapline.Engine.Audio;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Sound;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Workshop;
 
 /// <summary>
 /// What a button does when its press buys nothing (too few coins, a locked car or map): it shakes from

@@ -1,7 +1,8 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Vehicle;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Workshop;
 
 /// <summary>
 /// Puts the current car into a map at creation: the template of the stored current-car index, or the text

@@ -1,8 +1,9 @@
 using Scrapline.Engine.Animation;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Vehicle;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Level;
 
 /// <summary>
 /// The fuel gauge of the HUD: a needle turned by the car's fuel through <see cref="fuelCurve"/>, from the

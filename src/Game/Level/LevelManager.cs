@@ -2,8 +2,11 @@ using Scrapline.Engine.Cameras;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Replays;
+using Scrapline.Game.Vehicle;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Level;
 
 /// <summary>
 /// The finish: a trigger volume that, at the first crossing by a part of the car, stops the main camera
@@ -29,6 +32,7 @@ public sealed class LevelManager : Component, ITriggerEnter
         if (car == null || completed) return;
         if (cvcb != null) cvcb.Follow = null;
         completed = true;
+        RunClock.Finish();
         StartSequence(Complete());
         BehaviorCamera.Finish();
         if (stopOnFinich) car.Stop();

@@ -3,8 +3,10 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Settings;
+using Scrapline.Game.Vehicle;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Level;
 
 /// <summary>
 /// Fades the on-screen pedals and tilt buttons (with their key hints) out while the keyboard or a gamepad

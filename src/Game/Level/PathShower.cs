@@ -1,8 +1,9 @@
 using System.Numerics;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Vehicle;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Level;
 
 /// <summary>
 /// The progress bar of the HUD: how much of the straight-line distance from the car's start to the finish

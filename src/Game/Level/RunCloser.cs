@@ -1,6 +1,6 @@
 using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Level;
 
 /// <summary>
 /// Closes a headless program whose map is driven by a built-in driver a second after the result panel

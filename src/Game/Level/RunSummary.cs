@@ -1,7 +1,8 @@
 using System.Globalization;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Replays;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Level;
 
 /// <summary>
 /// One line on how the map run of the scene went, so that balance can be read from the command line:
@@ -21,12 +22,12 @@ public static class RunSummary
         string name = car != null ? car.Object.Name.Replace("(Clone)", "", StringComparison.Ordinal) : "no car";
         float x = car != null ? car.Transform.Position.X : 0f;
         return string.Format(CultureInfo.InvariantCulture, "run: {0} {1} in {2:0.0} s, {3} downed, {4} hits, {5} coins, {6} at x {7:0}",
-            Words(ui.Ending), Scenes.ActiveName, ui.RunTime, ui.countShotDown, ui.countDamagedPart, ui.EarnedCoins, name, x);
+            Words(ui.Ending), Scenes.ActiveName, ui.RunTime, ui.countShotDown, ui.countDamagedPart, ui.Payout, name, x);
     }
 
     public static string Words(RunEnding ending) => ending switch
     {
-        RunEnding.Completed => "completed",
+        RunEnding.Finish => "completed",
         RunEnding.OutOfFuel => "out of fuel",
         RunEnding.Died => "driver died",
         RunEnding.LeftMap => "left the map",

@@ -1,7 +1,7 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Level;
 
 /// <summary>
 /// Short bursts of slow motion at dramatic moments: the whole game at an eighth of its speed for 0.18 to

@@ -2,7 +2,7 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Level;
 
 /// <summary>
 /// The look of slow motion: a cool vignette over the world, under the HUD, that fades in while the game

@@ -1,11 +1,17 @@
 using System.Globalization;
 using Scrapline.Engine.Core;
-using Scrapline.Engine.Inputs;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Ads;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Replays;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Level;
 
 /// <summary>
 /// The controller of a map run. It shows the HUD or the panel that skips the camera's intro, pauses,
@@ -56,6 +62,14 @@ public sealed class UI : Component
     public int countShotDown;
     public int countDamagedPart;
     public int weaponDamage;
+    /// <summary>A player's own map: the run pays no coins and finishing it marks no map of the garage's table completed.</summary>
+    public bool playerMap;
+    /// <summary>Where the back button (and Enter on the result and pause panels) goes.</summary>
+    public string backScene = GarageScene;
+    /// <summary>Escape (and the pause keys) go back at once instead of pausing: a test drive from the editor.</summary>
+    public bool backOnEscape;
+    /// <summary>No camera intro whatever the setting says: the run starts on the HUD.</summary>
+    public bool noIntro;
 
     /// <summary>The tilt sequence started last; never cleared once set, so every later stop damps the spin.</summary>
     Sequence? tilt;
@@ -89,17 +103,17 @@ public sealed class UI : Component
     /// <summary>Number of out-of-fuel endings reported in this program run, with or without a live controller.</summary>
     public static int OutOfFuelReports { get; private set; }
 
+    /// <summary>How the run ended: the first ending, or the finish, which a later crossing of the line makes it whatever came before.</summary>
+    public RunEnding Ending { get; private set; }
+
+    /// <summary>The coins the run paid into the purse (0 until the result panel shows).</summary>
+    public int Payout { get; private set; }
+
     /// <summary>Whether the result panel is up: the run has ended.</summary>
     public bool Ended => p_LevelComplete != null && p_LevelComplete.ActiveSelf;
 
-    /// <summary>How the run ended: the first ending, except that a finish after another one still counts as completed.</summary>
-    public RunEnding Ending { get; private set; }
-
     /// <summary>Game seconds from the run's first frame to the result panel, or to now while the run goes on.</summary>
     public float RunTime => (Ended ? endedAt : Time.SinceStart) - startedAt;
-
-    /// <summary>The coins the result panel paid, 0 before it.</summary>
-    public int EarnedCoins { get; private set; }
 
     protected override void Start()
     {
@@ -108,7 +122,7 @@ public sealed class UI : Component
         p_LevelComplete?.SetActive(false);
         p_Pause?.SetActive(false);
         car = Scene.FindObjectOfType<Car>();
-        bool intro = BehaviorCamera.follow;
+        bool intro = BehaviorCamera.follow && !noIntro;
         p_ToSkip?.SetActive(intro);
         hud?.SetActive(!intro);
         StartSequence(FadeHints());
@@ -121,68 +135,50 @@ public sealed class UI : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.T) && Runtime.Current.Options.Dev) DevFreeze();
-        if (Input.GetKeyDown(Key.A)) RotateCar(1);
-        if (Input.GetKeyDown(Key.D)) RotateCar(-1);
-        if (Input.GetKeyUp(Key.A)) StopRotate();
-        if (Input.GetKeyUp(Key.D)) StopRotate();
+        if (RunInput.Has(RunKeys.DevFreeze)) DevFreeze();
+        if (RunInput.Has(RunKeys.APressed)) RotateCar(1);
+        if (RunInput.Has(RunKeys.DPressed)) RotateCar(-1);
+        if (RunInput.Has(RunKeys.AReleased)) StopRotate();
+        if (RunInput.Has(RunKeys.DReleased)) StopRotate();
         DesktopKeys();
     }
 
     void DesktopKeys()
     {
         bool paused = p_Pause != null && p_Pause.ActiveSelf;
-        if (Input.GetKeyDown(Key.R)) { Restart(); return; }
-        if (Ended)
+        if (RunInput.Has(RunKeys.Restart)) { Restart(); return; }
+        if (backOnEscape && RunInput.Has(RunKeys.Pause))
         {
-            if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KpEnter)) LoadGarage();
+            LoadGarage();
             return;
         }
-        if (Input.GetKeyDown(Key.Escape) || KeyBindings.Pressed(DriveAction.Pause) || Input.GetGamepadButtonDown(GamepadButton.MiddleRight))
+        if (Ended)
+        {
+            if (RunInput.Has(RunKeys.Enter)) LoadGarage();
+            return;
+        }
+        if (RunInput.Has(RunKeys.Pause))
         {
             if (paused) Resume(); else Pause();
             return;
         }
         if (paused)
         {
-            if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KpEnter)) LoadGarage();
+            if (RunInput.Has(RunKeys.Enter)) LoadGarage();
             return;
         }
-        if (p_ToSkip != null && p_ToSkip.ActiveSelf && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter))) Skip();
+        if (p_ToSkip != null && p_ToSkip.ActiveSelf && RunInput.Has(RunKeys.Space | RunKeys.Enter)) Skip();
         if (hud != null && hud.ActiveSelf) TiltKeys();
     }
 
-    /// <summary>
-    /// The bound tilt keys, and the stick leaned left or up, tilt the nose up; right or down tilt it down.
-    /// A and D are left to their own rule above, so a key bound to a tilt that is A or D tilts only once.
-    /// </summary>
+    /// <summary>The bound tilt keys and the stick (<see cref="RunKeys.TiltBack"/>, <see cref="RunKeys.TiltForward"/>): a change presses or lets go.</summary>
     void TiltKeys()
     {
-        int want = 0;
-        if (HeldBesideAD(DriveAction.TiltBack)) want++;
-        if (HeldBesideAD(DriveAction.TiltForward)) want--;
-        if (want == 0 && Input.GamepadAvailable)
-        {
-            float x = Input.GetGamepadAxis(GamepadAxis.LeftX), y = Input.GetGamepadAxis(GamepadAxis.LeftY);
-            // the pad's y axis points down
-            float lean = MathF.Abs(x) >= MathF.Abs(y) ? -x : -y;
-            if (lean > StickDeadZone) want = 1;
-            else if (lean < -StickDeadZone) want = -1;
-        }
+        int want = RunInput.Has(RunKeys.TiltBack) ? 1 : RunInput.Has(RunKeys.TiltForward) ? -1 : 0;
         if (want == heldTilt) return;
         heldTilt = want;
         if (want != 0) RotateCar(want);
         else StopRotate();
-    }
-
-    static bool HeldBesideAD(DriveAction action)
-    {
-        for (int slot = 0; slot < KeyBindings.Slots; slot++)
-        {
-            var key = KeyBindings.Get(action, slot);
-            if (key is not (Key.A or Key.D) && Input.GetKey(key)) return true;
-        }
-        return false;
     }
 
     IEnumerator<Wait> FadeHints()
@@ -193,6 +189,13 @@ public sealed class UI : Component
     }
 
     // ---- buttons -------------------------------------------------------------------------------
+
+    /// <summary>The back input on the run: pauses, or in a test drive goes back at once.</summary>
+    public void PauseOrLeave()
+    {
+        if (backOnEscape) LoadGarage();
+        else Pause();
+    }
 
     public void Pause()
     {
@@ -215,10 +218,19 @@ public sealed class UI : Component
         Scenes.Load(Scenes.ActiveName);
     }
 
+    /// <summary>
+    /// Back to the garage, telling the ads about the return (the garage resets the time scale), or to
+    /// <see cref="backScene"/> where that is another scene, in normal time.
+    /// </summary>
     public void LoadGarage()
     {
-        Advertising.ShowAds();
-        Scenes.Load(GarageScene);
+        if (backScene == GarageScene) Advertising.ShowAds();
+        else
+        {
+            Time.TimeScale = NormalScale;
+            Time.FixedDeltaTime = NormalStep;
+        }
+        Scenes.Load(backScene);
     }
 
     public void Skip()
@@ -295,10 +307,10 @@ public sealed class UI : Component
         SetText(txtCarFactor, Factor(texts, carFactor));
         SetText(txtMapBonus, texts.MapBonus);
         SetText(txtMapFactor, Factor(texts, coinsMultiplier));
-        int earned = Earned(byDowned + weaponDamage + countDamagedPart, carFactor, coinsMultiplier);
+        int earned = playerMap ? 0 : Earned(byDowned + weaponDamage + countDamagedPart, carFactor, coinsMultiplier);
         SetText(txtEarned, string.Format(CultureInfo.InvariantCulture, texts.EarnedFormat, earned));
         AddCoins(earned);
-        EarnedCoins = earned;
+        Payout = earned;
         endedAt = Time.SinceStart;
         hud?.SetActive(false);
         InputController.gas = false;
@@ -319,10 +331,10 @@ public sealed class UI : Component
         if (label != null) label.Text = text;
     }
 
-    /// <summary>Records how the run ends, before the ending's panel: the first one holds, but a finish after it counts.</summary>
-    public void NoteEnding(RunEnding ending)
+    /// <summary>The car left the map: the ending, unless the run had one already (the driver's death follows).</summary>
+    public void NoteLeftMap()
     {
-        if (Ending == RunEnding.None || ending == RunEnding.Completed) Ending = ending;
+        if (Ending == RunEnding.None) Ending = RunEnding.LeftMap;
     }
 
     /// <summary>The out-of-fuel ending, reported by the car once when its tank is empty and it has come to rest.</summary>
@@ -330,7 +342,7 @@ public sealed class UI : Component
     {
         OutOfFuelReports++;
         if (ui == null) return;
-        ui.NoteEnding(RunEnding.OutOfFuel);
+        if (ui.Ending == RunEnding.None) ui.Ending = RunEnding.OutOfFuel;
         SetText(ui.txtMessage, Texts.Current.OutOfFuel);
         ui.ShowLevelComplete();
     }
@@ -339,7 +351,7 @@ public sealed class UI : Component
     public static void GameOver()
     {
         if (ui == null) return;
-        ui.NoteEnding(RunEnding.Died);
+        if (ui.Ending == RunEnding.None) ui.Ending = RunEnding.Died;
         ui.ShowLevelComplete();
         ui.StartSequence(ui.DeathMessage());
     }
@@ -354,12 +366,20 @@ public sealed class UI : Component
     public static void MapCompleted()
     {
         if (ui == null) return;
-        ui.NoteEnding(RunEnding.Completed);
+        ui.Ending = RunEnding.Finish;
         SetText(ui.txtMessage, Texts.Current.Completed);
+        if (ui.playerMap)
+        {
+            ui.ShowLevelComplete();
+            return;
+        }
         string scene = Scenes.ActiveName;
         int cut = scene.IndexOf('_');
         if (cut >= 0 && int.TryParse(scene.AsSpan(cut + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int number))
-            Maps.Completed(number - 1);
+        {
+            Workshop.Maps.Completed(number - 1);
+            RunClock.Completed(number);
+        }
         else
             Log.Warn($"finish in scene '{scene}', which is not a numbered map: no map marked completed");
         ui.ShowLevelComplete();

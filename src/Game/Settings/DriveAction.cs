@@ -1,4 +1,4 @@
-namespace Scrapline.Game;
+namespace Scrapline.Game.Settings;
 
 /// <summary>What a rebindable key does in a run.</summary>
 public enum DriveAction

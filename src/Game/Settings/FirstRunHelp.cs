@@ -1,7 +1,7 @@
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Settings;
 
 /// <summary>
 /// The controls card of the first map on a fresh store: shown over the map until anything is pressed (a

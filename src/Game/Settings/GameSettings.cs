@@ -1,4 +1,8 @@
-namespace Scrapline.Game;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Workshop;
+
+namespace Scrapline.Game.Settings;
 
 /// <summary>
 /// The desktop settings, each under a preference key of its own (all start with "settings.", so none can
@@ -18,6 +22,7 @@ public static class GameSettings
     public const string KeyLanguage = Prefix + "language";
     public const string KeyFrameRate = Prefix + "frameRate";
     public const string KeyHelpShown = Prefix + "helpShown";
+    public const string KeyGhost = Prefix + "ghost";
 
     public const int MaxVolume = 100;
     public const int DefaultMasterVolume = 100, DefaultEffectsVolume = 100, DefaultMusicVolume = 70;
@@ -39,6 +44,9 @@ public static class GameSettings
 
     /// <summary>A frame-rate counter in the corner of every scene.</summary>
     public static bool FrameRateCounter { get => ProgressStore.GetBool(KeyFrameRate, false); set => ProgressStore.SetBool(KeyFrameRate, value); }
+
+    /// <summary>The best run's ghost is drawn on a map that has one.</summary>
+    public static bool Ghost { get => ProgressStore.GetBool(KeyGhost, true); set => ProgressStore.SetBool(KeyGhost, value); }
 
     /// <summary>The controls card of the first map has been seen (and dismissed).</summary>
     public static bool HelpShown { get => ProgressStore.GetBool(KeyHelpShown, false); set => ProgressStore.SetBool(KeyHelpShown, value); }

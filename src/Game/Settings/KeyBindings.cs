@@ -1,7 +1,9 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Inputs;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Workshop;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Settings;
 
 /// <summary>
 /// The keys of the driving, tilt and pause actions: two per action (a slot may be empty), each rebindable, stored under

@@ -1,6 +1,7 @@
 using Scrapline.Engine.Inputs;
+using Scrapline.Game.Languages;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Settings;
 
 /// <summary>How a key is named to the player: letters and digits as printed on the keycap, the arrow keys as arrows, Space, Escape and Enter in the current language, the rest by their English keycap names ("Left Shift", "Num 5").</summary>
 public static class KeyNames

@@ -4,8 +4,13 @@ using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Replays;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Workshop;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Settings;
 
 /// <summary>
 /// The settings panel, opened over the garage or the pause panel: the sound switch, the master, effects
@@ -19,9 +24,9 @@ namespace Scrapline.Game;
 public sealed class SettingsPanel : Component
 {
     public TextGraphic? title, controlsTitle, message;
-    public Button? soundButton, screenButton, languageButton, introButton, counterButton, defaultsButton, backButton;
-    public TextGraphic? soundLabel, masterLabel, effectsLabel, musicLabel, screenLabel, languageLabel, introLabel, counterLabel;
-    public TextGraphic? soundValue, screenValue, languageValue, introValue, counterValue, defaultsLabel, backLabel;
+    public Button? soundButton, screenButton, languageButton, introButton, counterButton, ghostButton, defaultsButton, backButton;
+    public TextGraphic? soundLabel, masterLabel, effectsLabel, musicLabel, screenLabel, languageLabel, introLabel, counterLabel, ghostLabel;
+    public TextGraphic? soundValue, screenValue, languageValue, introValue, counterValue, ghostValue, defaultsLabel, backLabel;
     public Slider? master, effects, music;
     public TextGraphic? masterValue, effectsValue, musicValue;
     /// <summary>One label per <see cref="DriveAction"/>, in order.</summary>
@@ -47,6 +52,7 @@ public sealed class SettingsPanel : Component
         languageButton?.OnClick.AddListener(NextLanguage);
         introButton?.OnClick.AddListener(ToggleIntro);
         counterButton?.OnClick.AddListener(ToggleCounter);
+        ghostButton?.OnClick.AddListener(ToggleGhost);
         defaultsButton?.OnClick.AddListener(DefaultKeys);
         backButton?.OnClick.AddListener(Close);
         Hook(master, v => GameSettings.MasterVolume = v);
@@ -96,7 +102,8 @@ public sealed class SettingsPanel : Component
 
     void ToggleSound()
     {
-        SoundsManager.Enabled = !SoundsManager.Enabled;
+        // sound changes what a run makes (each sound draws from the run's random numbers): a replay switches it where the run did
+        RunInput.Press(SoundsManager.Enabled ? RunOp.SoundOff : RunOp.SoundOn);
         Refresh();
     }
 
@@ -131,6 +138,12 @@ public sealed class SettingsPanel : Component
     void ToggleCounter()
     {
         GameSettings.FrameRateCounter = !GameSettings.FrameRateCounter;
+        Refresh();
+    }
+
+    void ToggleGhost()
+    {
+        GameSettings.Ghost = !GameSettings.Ghost;
         Refresh();
     }
 
@@ -197,6 +210,8 @@ public sealed class SettingsPanel : Component
         Set(introValue, BehaviorCamera.follow ? t.On : t.Off);
         Set(counterLabel, t.FrameRateSetting);
         Set(counterValue, GameSettings.FrameRateCounter ? t.On : t.Off);
+        Set(ghostLabel, t.GhostSetting);
+        Set(ghostValue, GameSettings.Ghost ? t.On : t.Off);
         Set(defaultsLabel, t.DefaultKeys);
         Set(backLabel, KeyNames.OnButton(t.Back, t.KeyEscape));
         for (int a = 0; a < actionLabels.Count && a < KeyBindings.ActionCount; a++) actionLabels[a].Text = KeyBindings.ActionName((DriveAction)a);

@@ -1,19 +1,27 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Level;
+using Scrapline.Game.Replays;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Settings;
 
 /// <summary>
 /// Keeps the window as the settings want it and the settings as the player set the window: the stored
-/// fullscreen is asked for on the first frame, and fullscreen toggled with F11 or Alt+Enter is stored. A
-/// run in progress is paused when the window loses the keyboard focus (the player switched away).
+/// fullscreen is asked for on the first frame, and fullscreen toggled with F11 or Alt+Enter is stored; a
+/// place the player gave the window is stored once it has stood still for a moment (<see cref="WindowPlace"/>).
+/// A run in progress is paused when the window loses the keyboard focus (the player switched away).
 /// </summary>
 public sealed class WindowWatcher : Component
 {
+    /// <summary>Seconds the window must stand still before its new place is stored: a drag moves it every frame.</summary>
+    public const float PlaceSettleSeconds = 0.5f;
+
     bool applied;
     bool lastFullscreen;
-    bool wasFocused = true;
+    WindowPlacement? placeOpened, placeSeen;
+    bool placeChanged;
+    float placeStill;
 
     protected override void Update()
     {
@@ -30,11 +38,27 @@ public sealed class WindowWatcher : Component
                 lastFullscreen = Screen.Fullscreen;
                 if (GameSettings.Fullscreen != lastFullscreen) GameSettings.Fullscreen = lastFullscreen;
             }
+            NotePlace();
         }
 
-        bool focused = DesktopWindow.Focused;
-        if (wasFocused && !focused) PauseRun();
-        wasFocused = focused;
+        if (RunInput.Has(RunKeys.FocusLost)) PauseRun();
+    }
+
+    /// <summary>Stores the window's place once it has settled somewhere else than where it opened (nothing while fullscreen or minimised).</summary>
+    void NotePlace()
+    {
+        if (DesktopWindow.Placement is not { } now) return;
+        placeOpened ??= now;
+        if (now != placeSeen)
+        {
+            placeSeen = now;
+            placeStill = 0;
+            placeChanged |= now != placeOpened;
+            return;
+        }
+        if (!placeChanged || placeStill >= PlaceSettleSeconds) return;
+        placeStill += Time.UnscaledDeltaTime;
+        if (placeStill >= PlaceSettleSeconds) WindowPlace.Store(now);
     }
 
     /// <summary>Pauses a map run that is under way (not ended, not already paused).</summary>

@@ -1,8 +1,10 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 /// <summary>
 /// An armour plate held to the car by a fixed joint. Enemy bullets and ground touches wear it down;

@@ -2,8 +2,11 @@ using System.Numerics;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Common;
+using Scrapline.Game.Level;
+using Scrapline.Game.Replays;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 /// <summary>
 /// The built-in driver of <c>--autopilot</c>, driving like a decent player through the player's own
@@ -75,13 +78,20 @@ public sealed class Autopilot : Component
 
     protected override void OnDisable()
     {
+        // what follows from the end of the run, the same in a replay: not a hand to record
         InputController.gas = false;
         InputController.brake = false;
-        Tilt(0);
+        Press(0);
     }
 
     protected override void Update()
     {
+        // a replay gives the hand as it was recorded, at this same moment of the frame
+        if (RunInput.Playing)
+        {
+            foreach (var op in RunInput.Tape!.AutopilotOps) Replay(op);
+            return;
+        }
         if (car == null)
         {
             car = Scene.FindObjectOfType<Car>();
@@ -89,14 +99,14 @@ public sealed class Autopilot : Component
         }
         if (UI.ui != null && UI.ui.Ended)
         {
-            InputController.gas = false;
-            InputController.brake = false;
+            SetGas(false);
+            SetBrake(false);
             Tilt(0);
             return;
         }
         if (car == null || body == null || car.wheelJoints.Count == 0)
         {
-            InputController.gas = true;
+            SetGas(true);
             return;
         }
         float ride = RideHeight();
@@ -121,11 +131,11 @@ public sealed class Autopilot : Component
                 ? target : float.NaN;
         }
         float angle = car!.angleCar;
-        InputController.brake = false;
         if (MathF.Abs(angle) > UpsideDown)
         {
             // on its roof: roll back over, and keep the gas on so that an empty tank still ends the run
-            InputController.gas = true;
+            SetBrake(false);
+            SetGas(true);
             Tilt(angle > 0 ? 1 : -1);
             return;
         }
@@ -133,15 +143,17 @@ public sealed class Autopilot : Component
         // the nose counts from the ground under the car: a car climbing a steep ramp on its wheels is not going over
         float lift = angle - groundSlope;
         bool flipping = lift > FlipRisk && (spin > RisingSpin || lift > FlipRisk + 20f);
-        InputController.gas = !flipping;
+        bool gas = !flipping, brake = false;
         if (!float.IsNaN(holdSpeed))
         {
             // the wheels hold the speed they are driven at, so that is what is steered, not the body's own
             // speed, which follows it late: letting go alone slows the wheels, the brake slows them hard
             float driven = DrivenSpeed();
-            InputController.gas &= driven < holdSpeed;
-            InputController.brake = driven > holdSpeed + BrakeOver;
+            gas &= driven < holdSpeed;
+            brake = driven > holdSpeed + BrakeOver;
         }
+        SetGas(gas);
+        SetBrake(brake);
         if (Stuck())
         {
             // hung up on debris with the wheels turning: rock the car nose up and down until it comes free
@@ -186,26 +198,26 @@ public sealed class Autopilot : Component
         }
         else timeToLand -= Time.DeltaTime;
 
+        // flying towards a gap: wheels that come down slower brake the car as they touch
+        bool holding = !float.IsNaN(holdSpeed) && DrivenSpeed() > holdSpeed;
         if (!landingFound)
         {
             // no ground within the look: keep level and the wheels turning
-            Steer(car!.angleCar + body!.AngularVelocity * 0.5f, 0f);
+            Steer(car!.angleCar + body!.AngularVelocity * 0.5f, 0f, holding);
             return;
         }
         if (timeToLand < SettleTime)
         {
-            InputController.gas = true;
-            InputController.brake = false;
+            SetGas(true);
+            SetBrake(false);
             Tilt(0);
             return;
         }
-        Steer(car!.angleCar + body!.AngularVelocity * timeToLand, landingSlope);
-        // flying towards a gap: wheels that come down slower brake the car as they touch
-        if (!float.IsNaN(holdSpeed) && DrivenSpeed() > holdSpeed) InputController.gas = false;
+        Steer(car!.angleCar + body!.AngularVelocity * timeToLand, landingSlope, holding);
     }
 
-    /// <summary>Tilts towards <paramref name="target"/> degrees, given the angle the car would have at touch-down.</summary>
-    void Steer(float predicted, float target)
+    /// <summary>Tilts towards <paramref name="target"/> degrees, given the angle the car would have at touch-down; the gas stays off while <paramref name="holding"/>.</summary>
+    void Steer(float predicted, float target, bool holding)
     {
         float error = predicted - target;
         // hold a tilt until the error is well inside the tolerance, so the button is not flicked every frame
@@ -213,8 +225,8 @@ public sealed class Autopilot : Component
         int want = error > release ? -1 : error < -release ? 1 : 0;
         // the wheels keep turning for the landing: easing off or braking in the air costs the speed the car
         // needs on touch-down, so they only help a nose that is far too high
-        InputController.gas = error < EaseOffError;
-        InputController.brake = error > BrakeError;
+        SetGas(!holding && error < EaseOffError);
+        SetBrake(error > BrakeError);
         float spin = body!.AngularVelocity;
         // the tilt pushes only while the car turns slower than half its mass in degrees per second, but every
         // press and release of a tilt button takes nine tenths of the spin away: a spin too fast to push
@@ -227,8 +239,42 @@ public sealed class Autopilot : Component
         Tilt(want);
     }
 
+    /// <summary>The gas flag, when it changes: each change is the autopilot's hand, recorded for a replay.</summary>
+    void SetGas(bool on)
+    {
+        if (InputController.gas == on || !RunInput.Hand(on ? RunOp.AutoGasOn : RunOp.AutoGasOff)) return;
+        InputController.gas = on;
+    }
+
+    void SetBrake(bool on)
+    {
+        if (InputController.brake == on || !RunInput.Hand(on ? RunOp.AutoBrakeOn : RunOp.AutoBrakeOff)) return;
+        InputController.brake = on;
+    }
+
+    void Replay(RunOp op)
+    {
+        switch (op)
+        {
+            case RunOp.AutoGasOn: InputController.gas = true; break;
+            case RunOp.AutoGasOff: InputController.gas = false; break;
+            case RunOp.AutoBrakeOn: InputController.brake = true; break;
+            case RunOp.AutoBrakeOff: InputController.brake = false; break;
+            case RunOp.AutoTiltBack: Press(1); break;
+            case RunOp.AutoTiltForward: Press(-1); break;
+            case RunOp.AutoTiltNone: Press(0); break;
+        }
+    }
+
     /// <summary>Presses or lets go of a tilt button only when the wanted one changes, as a player's thumb would.</summary>
     void Tilt(int dir)
+    {
+        if (dir == tilt) return;
+        if (!RunInput.Hand(dir > 0 ? RunOp.AutoTiltBack : dir < 0 ? RunOp.AutoTiltForward : RunOp.AutoTiltNone)) return;
+        Press(dir);
+    }
+
+    void Press(int dir)
     {
         if (dir == tilt) return;
         tilt = dir;

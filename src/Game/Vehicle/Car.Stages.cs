@@ -1,7 +1,8 @@
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Workshop;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 // The seven upgradable part kinds: each stage is stored under the car's name followed by the kind's suffix.
 public sealed partial class Car

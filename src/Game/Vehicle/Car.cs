@@ -1,11 +1,17 @@
 using System.Globalization;
 using System.Numerics;
 using Scrapline.Engine.Core;
-using Scrapline.Engine.Inputs;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
+using Scrapline.Game.Level;
+using Scrapline.Game.Replays;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Workshop;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 /// <summary>
 /// The player's car. It is driven only through the motors of its wheel joints: each frame it integrates
@@ -128,8 +134,8 @@ public sealed partial class Car : Component
 
         if (InputController.brake) Brake();
 
-        if (Input.GetKey(Key.G)) Gas();
-        if (Input.GetKey(Key.B)) Brake();
+        if (RunInput.Has(RunKeys.ExtraGas)) Gas();
+        if (RunInput.Has(RunKeys.ExtraBrake)) Brake();
     }
 
     /// <summary>S = gravity × (−π) × (angleCar ÷ 180) × 80, in single precision and in that order.</summary>
@@ -252,5 +258,6 @@ public sealed partial class Car : Component
     public SceneObject? GetPreview() => preview;
 
     /// <summary>The object's name without "(Clone)", trimmed: the prefix of this car's stage keys.</summary>
-    string CarName => Object.Name.Replace("(Clone)", "").Trim();
+    /// <summary>The name its stage keys begin with: the object's name without "(Clone)".</summary>
+    public string CarName => Object.Name.Replace("(Clone)", "").Trim();
 }

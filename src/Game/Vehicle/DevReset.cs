@@ -3,7 +3,7 @@ using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Store;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 /// <summary>
 /// Developer reset: with <c>--dev</c>, the C key deletes every entry of the preference store (progress,

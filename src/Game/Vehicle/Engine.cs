@@ -1,7 +1,7 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 /// <summary>The engine part: its stage sets the car's acceleration, the engine's size and how many kit pieces show.</summary>
 public sealed class Engine : Component

@@ -1,7 +1,7 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 /// <summary>
 /// A car lying on its roof loses its fuel, so that the run ends as a run out of fuel (an empty tank at

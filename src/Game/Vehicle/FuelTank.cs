@@ -2,7 +2,7 @@ using System.Numerics;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 /// <summary>The fuel tank: its stage sets the car's fuel and the tank's size, while the tank is shown.</summary>
 public sealed class FuelTank : Component

@@ -1,8 +1,11 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Level;
+using Scrapline.Game.Replays;
+using Scrapline.Game.Settings;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 /// <summary>
 /// The player's gas and brake as two static flags that outlive scenes. Three sources hold each pedal: the
@@ -33,17 +36,24 @@ public sealed class InputController : Component
         brakePedal = default;
     }
 
-    public void GasDown() => gas = gasPedal.Set(PedalSource.Button, true);
-    public void GasUp() => gas = gasPedal.Set(PedalSource.Button, false);
-    public void BrakeDown() => brake = brakePedal.Set(PedalSource.Button, true);
-    public void BrakeUp() => brake = brakePedal.Set(PedalSource.Button, false);
+    public void GasDown() => PressButton(gasPedal: true, down: true);
+    public void GasUp() => PressButton(gasPedal: true, down: false);
+    public void BrakeDown() => PressButton(gasPedal: false, down: true);
+    public void BrakeUp() => PressButton(gasPedal: false, down: false);
+
+    /// <summary>The on-screen pedal pressed or let go (the HUD's buttons reach it through <see cref="RunInput"/>).</summary>
+    public static void PressButton(bool gasPedal, bool down)
+    {
+        if (gasPedal) gas = InputController.gasPedal.Set(PedalSource.Button, down);
+        else brake = brakePedal.Set(PedalSource.Button, down);
+    }
 
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.R) && UI.ui == null) Scenes.Load(0);
 
-        Poll(ref gasPedal, ref gas, KeyBindings.Held(DriveAction.Gas), Trigger(GamepadAxis.RightTrigger, GamepadButton.RightTrigger2));
-        Poll(ref brakePedal, ref brake, KeyBindings.Held(DriveAction.Brake), Trigger(GamepadAxis.LeftTrigger, GamepadButton.LeftTrigger2));
+        Poll(ref gasPedal, ref gas, RunInput.Has(RunKeys.GasKeys), RunInput.Has(RunKeys.GasTrigger));
+        Poll(ref brakePedal, ref brake, RunInput.Has(RunKeys.BrakeKeys), RunInput.Has(RunKeys.BrakeTrigger));
     }
 
     static void Poll(ref Pedal pedal, ref bool flag, bool keys, bool trigger)
@@ -51,9 +61,6 @@ public sealed class InputController : Component
         if (pedal.Holds(PedalSource.Keys) != keys) flag = pedal.Set(PedalSource.Keys, keys);
         if (pedal.Holds(PedalSource.Trigger) != trigger) flag = pedal.Set(PedalSource.Trigger, trigger);
     }
-
-    static bool Trigger(GamepadAxis axis, GamepadButton button) =>
-        Input.GamepadAvailable && (Input.GetGamepadAxis(axis) > TriggerThreshold || Input.GetGamepadButton(button));
 
     enum PedalSource { Button = 1, Keys = 2, Trigger = 4 }
 

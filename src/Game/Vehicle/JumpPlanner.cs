@@ -1,7 +1,8 @@
 using System.Numerics;
 using Scrapline.Engine.Physics2D;
+using Scrapline.Game.Common;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 /// <summary>
 /// The built-in driver's eye for a gap: it looks along the ground ahead for a stretch with no ground under

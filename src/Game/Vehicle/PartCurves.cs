@@ -1,6 +1,6 @@
 using Scrapline.Engine.Core;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 /// <summary>The set-ups that part components make to their designer curves when they are created.</summary>
 internal static class PartCurves

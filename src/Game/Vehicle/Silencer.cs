@@ -2,7 +2,7 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Particles;
 using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 /// <summary>The exhaust: a flame while the gas is held, and a puff of smoke when the flame lights.</summary>
 public sealed class Silencer : Component

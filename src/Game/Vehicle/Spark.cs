@@ -3,8 +3,9 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Particles;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Common;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 /// <summary>Throws sparks where a body part of the car scrapes the ground (added by the car to its layer-12 children).</summary>
 public sealed class Spark : Component, ICollisionEnter, ICollisionStay

@@ -1,8 +1,9 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Common;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 /// <summary>The suspension: its stage sets the spring frequency of the joints that hold the car's wheels.</summary>
 public sealed class Stabs : Component

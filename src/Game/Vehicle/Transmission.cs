@@ -1,7 +1,7 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 /// <summary>The transmission: its stage sets the car's forward speed limit (a negative motor speed).</summary>
 public sealed class Transmission : Component

@@ -1,8 +1,10 @@
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Common;
+using Scrapline.Game.Sound;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 /// <summary>A thing the car can ram: a hard hit by the car plays a crash sound here and leaves a spark riding on the car.</summary>
 public sealed class VehiclePart : Component, ICollisionEnter

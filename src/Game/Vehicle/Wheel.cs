@@ -1,11 +1,11 @@
-using System.Numerics;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Particles;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
+using Scrapline.Game.Common;
 
-namespace Scrapline.Game;
+namespace Scrapline.Game.Vehicle;
 
 /// <summary>A wheel: its stage picks its picture and radius; a wheel slipping on the ground throws dirt.</summary>
 public sealed class Wheel : Component, ICollisionStay, ICollisionExit

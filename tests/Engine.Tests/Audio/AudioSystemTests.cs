@@ -17,7 +17,7 @@ public class AudioSystemTests
 
     static AudioSource Source(string name, AudioClip clip, Vector2 position = default)
     {
-        var o = SceneGraph.Scene.Create(name);
+        var o = Scene.Create(name);
         o.Transform.Position = position;
         var s = o.AddComponent<AudioSource>();
         s.Clip = clip;
@@ -64,7 +64,7 @@ public class AudioSystemTests
         AudioSource s = null!;
         host.Build(() =>
         {
-            SceneGraph.Scene.Create("ears").AddComponent<AudioListener>();
+            Scene.Create("ears").AddComponent<AudioListener>();
             s = Source("s", Tone(2f), new Vector2(-30f, 0f));
             s.Spatial = true;
             s.Loop = true;
@@ -98,7 +98,7 @@ public class AudioSystemTests
         b.Play();
         host.Step();
         a.Enabled = false;
-        SceneGraph.Scene.Destroy(b.Object);
+        Scene.Destroy(b.Object);
         host.Step();
         Assert.False(a.IsPlaying);
         Assert.Equal(0, host.Audio.PlayingSources);
@@ -120,7 +120,7 @@ public class AudioSystemTests
         ts.Volume = 0.3f;
         ts.Spatial = true;
         AudioSource clone = null!;
-        host.Build(() => clone = SceneGraph.Scene.Instantiate(template).GetComponent<AudioSource>()!);
+        host.Build(() => clone = Scene.Instantiate(template).GetComponent<AudioSource>()!);
         Assert.Equal((7, 0.3f, true), (clone.Priority, clone.Volume, clone.Spatial));
         clone.Play();
         Assert.True(clone.IsPlaying);

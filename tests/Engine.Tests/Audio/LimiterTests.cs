@@ -1,4 +1,5 @@
 using Scrapline.Engine.Audio;
+using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
 
 namespace Scrapline.Engine.Tests.Audio;
@@ -93,13 +94,13 @@ public class LimiterTests
         AudioSource s = null!;
         host.Build(() =>
         {
-            s = SceneGraph.Scene.Create("loud").AddComponent<AudioSource>();
+            s = Scene.Create("loud").AddComponent<AudioSource>();
             s.Clip = new AudioClip("dc", loud, Rate);
             s.Loop = true;
         });
         for (int i = 0; i < 8; i++)
         {
-            var more = SceneGraph.Scene.Create($"loud {i}").AddComponent<AudioSource>();
+            var more = Scene.Create($"loud {i}").AddComponent<AudioSource>();
             more.Clip = s.Clip;
             more.Loop = true;
             more.Play();

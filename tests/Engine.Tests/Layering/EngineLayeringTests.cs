@@ -37,12 +37,13 @@ public partial class EngineLayeringTests
         ("src/App", "Scrapline.Game.dll"),
         ("src/App", "Scrapline.Content.dll"),
         ("src/App", "Scrapline.dll"),
+        ("src/App", "Scrapline.DevScenes.dll"),
         ("tests/Game.Tests", "Scrapline.Game.Tests.dll"),
         ("tests/Window.Tests", "Scrapline.Window.Tests.dll"),
     ];
 
-    static readonly string[] GameAssemblies = ["Scrapline.Game", "Scrapline.Content", "Scrapline"];
-    static readonly string[] GameNamespaces = ["Scrapline.Game", "Scrapline.Content", "Scrapline.App"];
+    static readonly string[] GameAssemblies = ["Scrapline.Game", "Scrapline.Content", "Scrapline.DevScenes", "Scrapline"];
+    static readonly string[] GameNamespaces = ["Scrapline.Game", "Scrapline.Content", "Scrapline.DevScenes", "Scrapline.App"];
 
     static readonly Lazy<Dictionary<TypeName, TypeUses>> engine = new(() => TypeReferences.Of(typeof(Runtime).Assembly.Location));
 
@@ -170,7 +171,7 @@ public partial class EngineLayeringTests
         return found;
     }
 
-    static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
             if (File.Exists(Path.Combine(d.FullName, "Scrapline.slnx"))) return d.FullName;
@@ -178,7 +179,7 @@ public partial class EngineLayeringTests
     }
 
     /// <summary>An assembly of another project, built in the configuration and for the framework of this one.</summary>
-    static string Built(string project, string assembly)
+    internal static string Built(string project, string assembly)
     {
         var here = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
         string path = Path.Combine(RepositoryRoot(), project, "bin", here.Parent!.Name, here.Name, assembly);

@@ -40,7 +40,7 @@ public sealed class WebTests : IDisposable
     {
         server.Serve("/hello.txt", Encoding.UTF8.GetBytes("\uFEFFпривет, hello"));
         Waiter w = null!;
-        host.Build(() => w = SceneGraph.Scene.Create("w").AddComponent<Waiter>());
+        host.Build(() => w = Scene.Create("w").AddComponent<Waiter>());
         host.Step();
         w.StartSequence(w.Fetch(server.Url("/hello.txt")));
 

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Store;
@@ -9,7 +8,7 @@ namespace Scrapline.Engine.Tests.Store;
 /// Damaged and hostile store files and paths: for each, what the store keeps, what is moved or copied
 /// aside, what the one log line says, or that the start is refused with nothing on disk changed.
 /// </summary>
-public sealed partial class StoreFileCasesTests : StoreTest
+public sealed class StoreFileCasesTests : StoreTest
 {
     public enum Aside { None, Moved, Copied }
 
@@ -42,7 +41,7 @@ public sealed partial class StoreFileCasesTests : StoreTest
         ["a folder"] = new(f => Folder(f, "prefs.json"), null, Aside.None, "is a folder, not a file|nothing was changed"),
         ["a character device"] = new(_ => "/dev/null", null, Aside.None, "is a device, not a file"),
         ["a symlink to /dev/zero"] = new(f => Link(f, "/dev/zero"), null, Aside.None, "a link to \"/dev/zero\"|is a device"),
-        ["a FIFO"] = new(f => Fifo(f.File("prefs.json")), null, Aside.None, "a FIFO"),
+        ["a FIFO"] = new(f => f.Fifo("prefs.json"), null, Aside.None, "a FIFO"),
         ["a symlink loop"] = new(f => Loop(f), null, Aside.None, "cannot be followed"),
         ["a path through a file"] = new(f => TextAt(f, "{}", "prefs.json") + "/prefs.json", null, Aside.None, "a part of its folder path is a file"),
     };
@@ -159,13 +158,4 @@ public sealed partial class StoreFileCasesTests : StoreTest
         File.CreateSymbolicLink(f.File("other.json"), f.File("prefs.json"));
         return Link(f, f.File("other.json"));
     }
-
-    static string Fifo(string path)
-    {
-        Assert.Equal(0, mkfifo(path, Convert.ToInt32("600", 8)));
-        return path;
-    }
-
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int mkfifo(string path, int mode);
 }

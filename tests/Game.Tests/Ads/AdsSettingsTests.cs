@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
 using Scrapline.Engine.Testing;
-using Scrapline.Game;
+using Scrapline.Game.Ads;
 
 namespace Scrapline.Game.Tests.Ads;
 

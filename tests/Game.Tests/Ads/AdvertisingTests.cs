@@ -1,7 +1,7 @@
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Store;
 using Scrapline.Engine.Testing;
-using Scrapline.Game;
+using Scrapline.Game.Ads;
 
 namespace Scrapline.Game.Tests.Ads;
 

@@ -3,7 +3,9 @@ using Scrapline.Content;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.Testing;
-using Scrapline.Game;
+using Scrapline.Game.Ads;
+using Scrapline.Game.Common;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Game.Tests.Ads;
 

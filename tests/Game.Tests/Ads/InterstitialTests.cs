@@ -4,7 +4,7 @@ using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
 using Scrapline.Engine.UI;
-using Scrapline.Game;
+using Scrapline.Game.Ads;
 
 namespace Scrapline.Game.Tests.Ads;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrapline.Content.Ads;
 using Scrapline.Engine.Graphics;
-using Scrapline.Game;
+using Scrapline.Game.Ads;
 
 namespace Scrapline.Game.Tests.Ads;
 

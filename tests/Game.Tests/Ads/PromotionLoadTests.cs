@@ -1,7 +1,6 @@
 using Scrapline.Engine.Net;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Engine.Tests.Net;
-using Scrapline.Game;
+using Scrapline.Game.Ads;
 using static Scrapline.Engine.Tests.Net.Fixtures;
 using static Scrapline.Game.Tests.Ads.PromotionScene;
 

@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using Scrapline.Content.Ads;
-using Scrapline.Content.Showcase;
+using Scrapline.Content.Art;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Net;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
 using Scrapline.Engine.Tests.Net;
-using Scrapline.Game;
+using Scrapline.Game.Ads;
 using static Scrapline.Engine.Tests.Net.Fixtures;
 
 namespace Scrapline.Game.Tests.Ads;

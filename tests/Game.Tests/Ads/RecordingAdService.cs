@@ -1,4 +1,4 @@
-using Scrapline.Game;
+using Scrapline.Game.Ads;
 
 namespace Scrapline.Game.Tests.Ads;
 

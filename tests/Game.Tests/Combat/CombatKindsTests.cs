@@ -1,8 +1,12 @@
 using Scrapline.Content;
-using Scrapline.Content.Combat;
 using Scrapline.Content.Maps;
+using Scrapline.DevScenes;
+using Scrapline.DevScenes.Combat;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Pool;
 
 namespace Scrapline.Game.Tests.Combat;
 
@@ -13,6 +17,7 @@ public class CombatKindsTests
     {
         using var host = new TestHost();
         GameContent.Register(host.Runtime);
+        DeveloperScenes.Register();
         host.Prefs.SetString(BehaviorCamera.KeyFollow, "False");
         host.LoadScene(CombatTestScene.Name);
         host.Step();

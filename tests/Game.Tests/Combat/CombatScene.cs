@@ -1,9 +1,12 @@
 using System.Numerics;
 using Scrapline.Content;
 using Scrapline.Content.Combat;
+using Scrapline.Content.Pool;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Combat;

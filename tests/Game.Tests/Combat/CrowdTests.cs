@@ -1,8 +1,14 @@
 using Scrapline.Content;
-using Scrapline.Content.Combat;
+using Scrapline.DevScenes;
+using Scrapline.DevScenes.Combat;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 
 namespace Scrapline.Game.Tests.Combat;
 
@@ -16,6 +22,7 @@ public class CrowdTests
     {
         using var host = new TestHost(seed: 2);
         GameContent.Register(host.Runtime);
+        DeveloperScenes.Register();
         GameOptions.Current.Autopilot = true;
         host.Prefs.SetString(BehaviorCamera.KeyFollow, "False");
         host.Prefs.SetInt(Garage.KeyCurrentCar, 0);

@@ -1,10 +1,13 @@
 using System.Numerics;
-using Scrapline.Content.Cars;
 using Scrapline.Content.TextVehicle;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Level;
 using Scrapline.Game.Tests.Maps;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Tests.Combat;
 

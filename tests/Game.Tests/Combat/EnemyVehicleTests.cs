@@ -1,11 +1,14 @@
 using System.Numerics;
 using Scrapline.Content.Combat;
-using Scrapline.Content.TestTrack;
+using Scrapline.Content.Sound;
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Vehicle;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Combat;

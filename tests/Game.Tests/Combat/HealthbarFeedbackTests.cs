@@ -3,6 +3,8 @@ using Scrapline.Engine.Audio;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Testing;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Sound;
 using Scrapline.Game.Tests.Maps;
 
 namespace Scrapline.Game.Tests.Combat;

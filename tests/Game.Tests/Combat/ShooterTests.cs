@@ -1,10 +1,13 @@
 using System.Numerics;
 using Scrapline.Content.Combat;
-using Scrapline.Content.TestTrack;
+using Scrapline.Content.Sound;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Pool;
+using Scrapline.Game.Sound;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Combat;

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Scrapline.Content;
-using Scrapline.Content.Combat;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
+using Scrapline.Game.Level;
+using Scrapline.Game.Pool;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Combat;

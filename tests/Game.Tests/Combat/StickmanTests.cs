@@ -1,11 +1,14 @@
 using System.Numerics;
-using Scrapline.Content;
 using Scrapline.Content.Combat;
-using Scrapline.Content.TestTrack;
+using Scrapline.Content.Sound;
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
+using Scrapline.Game.Level;
+using Scrapline.Game.Sound;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Combat;

@@ -1,3 +1,5 @@
+using Scrapline.Game.Common;
+
 
 namespace Scrapline.Game.Tests.Common;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapline.Game.Common;
 
 namespace Scrapline.Game.Tests.Common;
 

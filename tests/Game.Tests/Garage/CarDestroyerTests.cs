@@ -2,9 +2,12 @@ using System.Numerics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Common;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
-namespace Scrapline.Game.Tests.Progression;
+namespace Scrapline.Game.Tests.Workshop;
 
 /// <summary>What a removal volume takes: a whole car by any of its parts, a loose preview, and nothing else.</summary>
 public class CarDestroyerTests

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scrapline.Content;
-using Scrapline.Content.Cars;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Inputs;
@@ -9,11 +9,19 @@ using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Store;
 using Scrapline.Engine.Testing;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Ads;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Workshop;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
-namespace Scrapline.Game.Tests.Progression;
+namespace Scrapline.Game.Tests.Workshop;
 
-using Maps = Scrapline.Game.Maps;
+using Maps = Scrapline.Game.Workshop.Maps;
 
 /// <summary>The real garage scene: what a fresh store opens on, the keyboard, buying, maps, and what is kept.</summary>
 public class GarageSceneTests

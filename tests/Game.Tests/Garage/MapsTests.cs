@@ -1,11 +1,12 @@
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Workshop;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
-namespace Scrapline.Game.Tests.Progression;
+namespace Scrapline.Game.Tests.Workshop;
 
-using Maps = Scrapline.Game.Maps;
+using Maps = Scrapline.Game.Workshop.Maps;
 
 /// <summary>
 /// A maps panel of three maps priced 0, 200 and 500, with four buttons in two rows of two (the fourth

@@ -4,9 +4,15 @@ using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Common;
+using Scrapline.Game.TextVehicle;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
-namespace Scrapline.Game.Tests.Progression;
+namespace Scrapline.Game.Tests.Workshop;
+
+using Engine = Scrapline.Game.Vehicle.Engine;
 
 /// <summary>
 /// A garage scene ("Garage") of plain objects: a few small cars whose only part is an engine (each with a

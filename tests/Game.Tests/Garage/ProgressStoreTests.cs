@@ -1,12 +1,16 @@
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Store;
 using Scrapline.Engine.Testing;
-using Scrapline.Game;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Level;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Vehicle;
+using Scrapline.Game.Workshop;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
-namespace Scrapline.Game.Tests.Progression;
+namespace Scrapline.Game.Tests.Workshop;
 
-using Maps = Scrapline.Game.Maps;
+using Maps = Scrapline.Game.Workshop.Maps;
 
 /// <summary>
 /// Stored values the game did not write, read through their owners: each reads as absent (the owner's

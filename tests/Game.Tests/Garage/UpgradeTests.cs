@@ -1,8 +1,12 @@
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Testing;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Workshop;
 
-namespace Scrapline.Game.Tests.Progression;
+namespace Scrapline.Game.Tests.Workshop;
+
+using Engine = Scrapline.Game.Vehicle.Engine;
 
 /// <summary>Buying stages with the engine button of a small garage, the price rule, and the next-car unlock.</summary>
 public class UpgradeTests

@@ -4,6 +4,8 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Level;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Tests.Level;
 

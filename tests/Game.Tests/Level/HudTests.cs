@@ -4,6 +4,8 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.Testing;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Level;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Tests.Level;
 
@@ -12,10 +14,17 @@ public class HudTests
 {
     static TestHost Map() => PlayerMap.Open();
 
-    [Fact]
-    public void The_controls_along_the_bottom_stay_inside_the_band_the_camera_keeps_clear()
+    /// <summary>On a taller screen the controls follow its bottom edge, down and away from what the camera films.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_controls_along_the_bottom_stay_inside_the_band_the_camera_keeps_clear(int width, int height)
     {
         using var host = Map();
+        host.SimulateScreen(width, height);
+        host.Step();
         var covered = new List<string>();
         foreach (var root in new[] { "On-Screen Controls", "Fuel Gauge" })
             foreach (var rt in host.Get(root).GetComponentsInChildren<RectTransform>(includeInactive: true))

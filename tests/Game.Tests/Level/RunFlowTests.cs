@@ -2,7 +2,11 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
-using MapTable = Scrapline.Game.Maps;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
+using Scrapline.Game.Settings;
+using Scrapline.Game.Vehicle;
+using MapTable = Scrapline.Game.Workshop.Maps;
 
 namespace Scrapline.Game.Tests.Level;
 
@@ -36,7 +40,7 @@ public class RunFlowTests
         // the factors have lines of their own, so that the lines above the total add up to it
         Assert.Equal(("Car bonus", car, "Map bonus", map), (run.Text(run.Ui.txtCarBonus), run.Text(run.Ui.txtCarFactor), run.Text(run.Ui.txtMapBonus), run.Text(run.Ui.txtMapFactor)));
         Assert.Equal($"Earned - {earned}", run.Text(run.Ui.txtEarned));
-        Assert.Equal(earned, run.Ui.EarnedCoins);
+        Assert.Equal(earned, run.Ui.Payout);
         Assert.Equal(100 + earned, UI.CurrentCoins);
         Assert.Equal(100 + earned, run.Host.Prefs.GetInt("coins"));
         Assert.False(run.Ui.hud!.ActiveSelf);
@@ -91,7 +95,7 @@ public class RunFlowTests
         ["fuel"] = UI.OutofFuel,
         ["death"] = UI.GameOver,
         ["finish"] = UI.MapCompleted,
-        ["lost"] = () => { UI.ui!.NoteEnding(RunEnding.LeftMap); UI.GameOver(); },
+        ["lost"] = () => { UI.ui!.NoteLeftMap(); UI.GameOver(); },
     };
 
     [Theory]

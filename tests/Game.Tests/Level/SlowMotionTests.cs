@@ -1,6 +1,7 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Level;
 
 namespace Scrapline.Game.Tests.Level;
 

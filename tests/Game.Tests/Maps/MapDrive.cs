@@ -1,12 +1,13 @@
 using Scrapline.Content;
-using Scrapline.Content.Cars;
 using Scrapline.Content.Level;
 using Scrapline.Content.Maps;
 using Scrapline.Content.TextVehicle;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Store;
 using Scrapline.Engine.Testing;
-using Scrapline.Game.Tests.Cars;
+using Scrapline.Game.Common;
+using Scrapline.Game.Tests.TestTrack;
 
 namespace Scrapline.Game.Tests.Maps;
 

@@ -4,6 +4,9 @@ using Scrapline.Content.TestTrack;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Common;
+using Scrapline.Game.Maps;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Tests.Maps;
 

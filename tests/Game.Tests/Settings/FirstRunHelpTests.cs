@@ -5,6 +5,9 @@ using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Store;
 using Scrapline.Engine.Testing;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Common;
+using Scrapline.Game.Level;
+using Scrapline.Game.Settings;
 
 namespace Scrapline.Game.Tests.Settings;
 

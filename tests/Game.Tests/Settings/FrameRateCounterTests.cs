@@ -1,5 +1,7 @@
 using Scrapline.Content;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Settings;
 
 namespace Scrapline.Game.Tests.Settings;
 
@@ -23,7 +25,7 @@ public class FrameRateCounterTests
         Assert.True(counter.label.Object.ActiveInHierarchy);
         Assert.Equal(shown, counter.label.Text);
 
-        host.LoadScene("Showcase");
+        host.LoadScene("Garage");
         host.Step();
         Assert.Same(counter, host.GetComponent<FrameRateCounter>());
         GameSettings.FrameRateCounter = false;

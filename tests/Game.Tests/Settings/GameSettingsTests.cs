@@ -1,5 +1,8 @@
 using Scrapline.Engine.Store;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Common;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Settings;
 
 namespace Scrapline.Game.Tests.Settings;
 

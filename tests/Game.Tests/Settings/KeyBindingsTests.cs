@@ -1,6 +1,9 @@
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.Store;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Settings;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Tests.Settings;
 

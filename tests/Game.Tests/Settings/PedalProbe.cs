@@ -1,4 +1,5 @@
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Tests.Settings;
 

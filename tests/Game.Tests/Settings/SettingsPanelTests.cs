@@ -6,6 +6,13 @@ using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
 using Scrapline.Engine.UI;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Common;
+using Scrapline.Game.Languages;
+using Scrapline.Game.Level;
+using Scrapline.Game.Settings;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Workshop;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Settings;
@@ -56,7 +63,7 @@ public class SettingsPanelTests
     static readonly string[] Controls =
     {
         "Btn Sound", "Master Volume", "Effects Volume", "Music Volume", "Btn Screen", "Btn Language", "Btn Camera Intro", "Btn Frame Rate",
-        "Btn Key Gas 1", "Btn Key Gas 2", "Btn Key Brake 1", "Btn Key Brake 2", "Btn Key TiltBack 1", "Btn Key TiltBack 2",
+        "Btn Ghost", "Btn Key Gas 1", "Btn Key Gas 2", "Btn Key Brake 1", "Btn Key Brake 2", "Btn Key TiltBack 1", "Btn Key TiltBack 2",
         "Btn Key TiltForward 1", "Btn Key TiltForward 2", "Btn Key Pause 1", "Btn Key Pause 2", "Btn Default Keys", "Btn Back",
     };
 
@@ -114,6 +121,9 @@ public class SettingsPanelTests
         Assert.True(BehaviorCamera.follow);
         Press("Btn Frame Rate");
         Assert.True(GameSettings.FrameRateCounter);
+        Press("Btn Ghost");
+        Assert.False(GameSettings.Ghost);
+        Assert.Equal("Off", f.Panel.ghostValue!.Text);
         Press("Btn Screen");
         Assert.True(GameSettings.Fullscreen);
         Assert.True(DesktopWindow.FullscreenRequest);

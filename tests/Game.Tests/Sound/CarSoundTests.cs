@@ -1,6 +1,7 @@
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Core;
-using Scrapline.Game;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Tests.Sound;
 
@@ -156,7 +157,7 @@ public class CarSoundTests
         string path = Path.Combine(Path.GetTempPath(), $"scrapline-engine-{Guid.NewGuid():N}.wav");
         try
         {
-            var lib = Content.Sounds.SoundLibrary.Shared;
+            var lib = Content.Sound.SoundLibrary.Shared;
             var e = lib.Cars[2];
             var set = new CarSoundSet { name = e.Name, startEngine = e.Start, idleEngine = e.Idle, acceleration = e.Acceleration, firstStart = e.PullAway, blippingTime = e.BlippingTime };
             using (var f = new SoundFixture(withCar: true, carSet: set))

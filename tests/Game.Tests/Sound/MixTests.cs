@@ -1,6 +1,9 @@
 using Scrapline.Engine.Audio;
 using Scrapline.Engine.Core;
+using Scrapline.Game.Level;
+using Scrapline.Game.Sound;
 using Scrapline.Game.Tests.Maps;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Tests.Sound;
 

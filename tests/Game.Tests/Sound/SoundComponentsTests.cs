@@ -3,7 +3,9 @@ using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
-using Scrapline.Game;
+using Scrapline.Game.Common;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Vehicle;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Sound;

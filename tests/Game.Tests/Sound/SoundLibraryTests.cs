@@ -1,4 +1,4 @@
-using Scrapline.Content.Sounds;
+using Scrapline.Content.Sound;
 
 namespace Scrapline.Game.Tests.Sound;
 
@@ -9,7 +9,7 @@ public class SoundLibraryTests
     [Fact]
     public void The_library_has_every_sound_the_game_asks_for()
     {
-        Assert.Equal(Content.Cars.CarDesigns.All.Select(d => d.EngineSound.Name), Lib.Cars.Select(c => c.Name));
+        Assert.Equal(Content.Vehicle.CarDesigns.All.Select(d => d.EngineSound.Name), Lib.Cars.Select(c => c.Name));
         // the game picks one clip of each list at random, which needs at least one
         Assert.All(new[] { Lib.Screams, Lib.FlyScreams, Lib.TrooperShots, Lib.MetalClanks, Lib.Crashes, Lib.ObstacleBreaks, Lib.TowerBreaks, Lib.SawCuts, Lib.Clicks },
             list => Assert.NotEmpty(list));

@@ -1,7 +1,8 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Store;
 using Scrapline.Engine.Testing;
-using Scrapline.Game;
+using Scrapline.Game.Sound;
+using Scrapline.Game.Workshop;
 using CoreScene = Scrapline.Engine.SceneGraph.Scene;
 
 namespace Scrapline.Game.Tests.Sound;

@@ -1,13 +1,18 @@
 using System.Numerics;
 using Scrapline.Content;
-using Scrapline.Content.Cars;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Cameras;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Particles;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Cameras;
+using Scrapline.Game.Combat;
+using Scrapline.Game.Common;
+using Scrapline.Game.Sound;
 using Scrapline.Game.Tests.Sound;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Tests.Vehicle;
 

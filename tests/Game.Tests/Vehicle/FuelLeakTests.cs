@@ -1,7 +1,8 @@
 using System.Numerics;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Physics2D;
-using Scrapline.Game.Tests.Cars;
+using Scrapline.Game.Tests.TestTrack;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Tests.Vehicle;
 

@@ -4,8 +4,12 @@ using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Testing;
+using Scrapline.Game.Common;
+using Scrapline.Game.Vehicle;
 
 namespace Scrapline.Game.Tests.Vehicle;
+
+using Engine = Scrapline.Game.Vehicle.Engine;
 
 /// <summary>Stages, their curves and how they dress the car, on a small car made of plain objects.</summary>
 public class PartsTests

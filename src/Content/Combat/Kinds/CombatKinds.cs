@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrapline.Content.Maps;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Combat;
 
 namespace Scrapline.Content.Combat.Kinds;
 

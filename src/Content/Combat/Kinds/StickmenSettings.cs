@@ -25,6 +25,6 @@ public sealed class StickmenSettings : IPlacementSettings
         check.Range("spacing", Spacing, 0.8f, 30f);
         check.OneOf("look", Look, CombatKinds.CrowdLooks);
         check.Range("chanceSlowMo", ChanceSlowMo, -1, 10);
-        if (FirstChanceSlowMo is { } first) check.Range("firstChanceSlowMo", first, -1, 10);
+        check.Range("firstChanceSlowMo", FirstChanceSlowMo, -1, 10);
     }
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Scrapline.Content.Cars;
 using Scrapline.Content.Maps;
+using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Physics2D;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game;
+using Scrapline.Game.Common;
+using Scrapline.Game.Sound;
 
 namespace Scrapline.Content.Level.Kinds;
 
@@ -41,7 +42,7 @@ public static class CrateKind
                 r.SortingLayer = CarBuilder.SortingLayer - 1;
                 box.Transform.LocalScale = new Vector2(s.Size);
                 var clunk = box.AddComponent<ImpactClunk>();
-                clunk.clips.AddRange(Sounds.SoundLibrary.Shared.WoodKnocks);
+                clunk.clips.AddRange(Sound.SoundLibrary.Shared.WoodKnocks);
                 clunk.size = s.Size;
             }
     }

@@ -1,7 +1,0 @@
-namespace Scrapline.Game;
-
-/// <summary>The text table of the language in use.</summary>
-public static class Texts
-{
-    public static TextTable Current => Language.rus ? TextsRussian.Table : TextsEnglish.Table;
-}
