@@ -50,7 +50,9 @@ public sealed partial class HostExitTests : IDisposable
         var run = GameProcess.Run(["--headless", "--scene", "Map_1", "--gas-only", "--seed", "12", "--frames", "20000", "--prefs", prefs], timeoutSeconds: 120);
 
         Assert.True(run.ExitCode == 0, run.Output);
-        var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        // the recorder's lines (the replay's closing line, where it was kept) may follow the host's last two
+        var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Where(l => !l.Contains("] replay") && !l.Contains("] run ended: ")).ToArray();
         // the first map is the one a player who only holds the gas finishes; the program closed by itself
         Assert.Matches(@"\[INFO\] run: completed Map_1 in [0-9]+\.[0-9] s, [0-9]+ downed, [0-9]+ hits, [0-9]+ coins, Car_1 at x [0-9]+$", lines[^1]);
         var ended = RunEnded().Match(lines[^2]);
