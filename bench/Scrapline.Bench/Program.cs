@@ -20,6 +20,8 @@ public static class Program
         ["maplimits"] = MapLimitsBench.Run,
         ["editor"] = EditorBench.Run,
         ["balance"] = BalanceBench.Run,
+        ["yardstick"] = Yardstick.YardstickBench.Run,
+        ["compare"] = BenchResults.Compare,
     };
 
     public static int Main(string[] args)
