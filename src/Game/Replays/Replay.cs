@@ -80,6 +80,7 @@ public sealed class Replay
             RunEnding.Finish => $"finish in {RunTime.Seconds(finishMs)} s",
             RunEnding.OutOfFuel => "out of fuel",
             RunEnding.Died => "driver died",
+            RunEnding.LeftMap => "left the map",
             _ => "not ended",
         };
         return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Map_{map}: {how}, {coins} coins, {downed} downed, {hits} hits");
