@@ -11,8 +11,6 @@ namespace Scrapline.Engine.Graphics;
 /// </summary>
 public sealed class AtlasPage
 {
-    const int Gap = 2;
-
     static int nextId;
 
     readonly object gate = new();
@@ -37,8 +35,7 @@ public sealed class AtlasPage
 
     int version = 1;
 
-    // the filled height over runs of columns, left to right, covering the page's width
-    readonly List<(int X, int Y, int Width)> skyline = new();
+    readonly Skyline skyline;
     bool lost;
 
     /// <summary>Set while a graphics device holds the pages: pages that can paint themselves again start without pixels.</summary>
@@ -57,64 +54,12 @@ public sealed class AtlasPage
         if (repaint == null || !OnGpu) pixels = new Bitmap(width, height);
         Width = width;
         Height = height;
-        skyline.Add((0, 0, width));
+        skyline = new Skyline(width, height);
         Id = Interlocked.Increment(ref nextId);
     }
 
-    /// <summary>
-    /// Finds room for a w × h block (with a gap all round), lowest first, then leftmost; false when the page
-    /// is full. The page keeps its skyline: the height filled so far over each run of columns, so a short
-    /// picture beside a tall one fills the room above the short one later (rows of shelves left it empty:
-    /// three pages full held a page and a tenth of pictures).
-    /// </summary>
-    public bool TryAllocate(int w, int h, out int x, out int y)
-    {
-        x = y = 0;
-        int gw = w + Gap * 2, gh = h + Gap * 2;
-        if (gw > Width || gh > Height) return false;
-        int best = -1, bestY = int.MaxValue, bestX = 0;
-        for (int i = 0; i < skyline.Count; i++)
-        {
-            int left = skyline[i].X;
-            if (left + gw > Width) break;
-            int top = 0;
-            for (int j = i, right = left + gw; j < skyline.Count && skyline[j].X < right; j++)
-                top = Math.Max(top, skyline[j].Y);
-            if (top + gh > Height || top >= bestY) continue;
-            best = i;
-            bestY = top;
-            bestX = left;
-        }
-        if (best < 0) return false;
-        Raise(bestX, gw, bestY + gh);
-        x = bestX + Gap;
-        y = bestY + Gap;
-        return true;
-    }
-
-    /// <summary>The skyline over columns [x, x + w) set to <paramref name="top"/>, with runs of one height joined.</summary>
-    void Raise(int x, int w, int top)
-    {
-        int right = x + w;
-        int i = 0;
-        while (i < skyline.Count && skyline[i].X + skyline[i].Width <= x) i++;
-        // the run the block starts in keeps its part left of it; the run it ends in, its part right of it
-        var first = skyline[i];
-        int last = i;
-        while (last + 1 < skyline.Count && skyline[last + 1].X < right) last++;
-        var end = skyline[last];
-        skyline.RemoveRange(i, last - i + 1);
-        int at = i;
-        if (first.X < x) skyline.Insert(at++, (first.X, first.Y, x - first.X));
-        skyline.Insert(at++, (x, top, w));
-        if (end.X + end.Width > right) skyline.Insert(at, (right, end.Y, end.X + end.Width - right));
-        for (int k = skyline.Count - 1; k > 0; k--)
-            if (skyline[k].Y == skyline[k - 1].Y)
-            {
-                skyline[k - 1] = (skyline[k - 1].X, skyline[k - 1].Y, skyline[k - 1].Width + skyline[k].Width);
-                skyline.RemoveAt(k);
-            }
-    }
+    /// <summary>Finds room for a w × h block (with a gap all round); false when the page is full.</summary>
+    public bool TryAllocate(int w, int h, out int x, out int y) => skyline.TryAllocate(w, h, out x, out y);
 
     /// <summary>
     /// Writes <paramref name="block"/> at (x, y), replacing pixels, and counts a change. The block must lie
@@ -137,8 +82,7 @@ public sealed class AtlasPage
     {
         lock (gate)
         {
-            skyline.Clear();
-            skyline.Add((0, 0, Width));
+            skyline.Reset();
             if (pixels != null) pixels.Fill(default);
             else pixels = new Bitmap(Width, Height);
             pending.Clear();
@@ -147,15 +91,7 @@ public sealed class AtlasPage
     }
 
     /// <summary>Rows of the page that its pictures reach so far.</summary>
-    public int RowsUsed
-    {
-        get
-        {
-            int top = 0;
-            foreach (var run in skyline) top = Math.Max(top, run.Y);
-            return top;
-        }
-    }
+    public int RowsUsed => skyline.Used;
 
     public void Touch() => Interlocked.Increment(ref version);
 

@@ -25,7 +25,7 @@ internal static class FontLibrary
     static readonly byte[]?[] files = new byte[2][];
     static bool located;
     static AtlasPage? page;
-    static readonly GlyphShelves shelves = new(PageSize, PageSize);
+    static readonly Skyline shelves = new(PageSize, PageSize);
     static int generation;
 
     /// <summary>
