@@ -68,7 +68,8 @@ public static class WorldBench
             // what the map leaves behind: a heap that grows from map to map holds something of every run
             Scrapline.Engine.Backend.WindowHost.CompactAfterBuild();
             var heap = GC.GetGCMemoryInfo();
-            Console.WriteLine($"  heap after the run: {heap.HeapSizeBytes / 1048576.0:F1} MB live, {heap.TotalCommittedBytes / 1048576.0:F1} MB committed");
+            Console.WriteLine($"  heap after the run: {heap.HeapSizeBytes / 1048576.0:F1} MB live, {heap.TotalCommittedBytes / 1048576.0:F1} MB committed, " +
+                $"{Scrapline.Engine.Graphics.Atlas.Shared.Pages.Count} atlas pages");
             if (census != null) Console.WriteLine("  " + census.Report());
             if (sampler != null)
             {
