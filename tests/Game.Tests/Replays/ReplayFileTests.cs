@@ -239,7 +239,7 @@ public partial class ReplayFileTests
     public void A_replay_of_another_build_or_a_changed_map_file_is_refused_saying_which()
     {
         var r = Sample();
-        (string, ulong)? Same(int map) => map == r.MapNumber ? ("Map_3.json", r.MapHash) : null;
+        (string, ulong)? Same(Replay of) => of.MapNumber == r.MapNumber ? ("Map_3.json", r.MapHash) : null;
         Assert.Null(ReplayPlayer.Refusal(r, Same));
 
         r.Build = "0123456789abcdef";
