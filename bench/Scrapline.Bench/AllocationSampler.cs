@@ -25,6 +25,11 @@ public sealed class AllocationSampler : EventListener
         lock (ticks) ticks[type] = ticks.GetValueOrDefault(type) + 1;
     }
 
+    public void Clear()
+    {
+        lock (ticks) ticks.Clear();
+    }
+
     public IEnumerable<(string Type, int Ticks)> Top(int n)
     {
         lock (ticks) return ticks.OrderByDescending(p => p.Value).Take(n).Select(p => (p.Key, p.Value)).ToArray();

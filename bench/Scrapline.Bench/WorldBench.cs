@@ -12,7 +12,8 @@ namespace Scrapline.Bench;
 /// bought, the intro off, at 60 frames a second: simulation time per frame (median, 99th percentile,
 /// slowest), bytes allocated per frame, collections, the live pieces of obstacles and towers at the
 /// busiest moment, and whether the run finished. <c>--map N</c> drives one map, <c>--car N</c> another car,
-/// <c>--seed N</c> another seed. The budget is a median of 1.5 ms and a 99th percentile of 4 ms on the
+/// <c>--seed N</c> another seed; <c>--sensors</c> counts the sensor pairs tested per frame by layer and
+/// <c>--alloc</c> samples the types allocated. The budget is a median of 1.5 ms and a 99th percentile of 4 ms on the
 /// heaviest map.
 /// </summary>
 public static class WorldBench
@@ -27,6 +28,8 @@ public static class WorldBench
         ulong seed = (ulong)a.Int("--seed", 1);
         Log.ToStandardError = false;
         var design = CarDesigns.All[Math.Clamp(carNumber, 1, CarDesigns.All.Count) - 1];
+        var census = a.Has("--sensors") ? new SensorCensus() : null;
+        using var sampler = a.Has("--alloc") ? new AllocationSampler() : null;
         Warm(design, seed);
         double worstMedian = 0, worstP99 = 0;
         string heaviest = "";
@@ -37,26 +40,39 @@ public static class WorldBench
             if (!MapCatalog.IsAvailable(map)) { Console.WriteLine($"Map_{map}: not available: {MapCatalog.Error(map)}"); continue; }
             host.LoadScene($"Map_{map}");
             host.Step();
+            // as the window host does after every build
+            Scrapline.Engine.Backend.WindowHost.CompactAfterBuild();
 
             var times = new List<double>(MaxFrames);
+            if (sampler != null) sampler.Recording = true;
             long before = GC.GetAllocatedBytesForCurrentThread();
-            int gen0 = GC.CollectionCount(0), busiest = 0;
+            int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), busiest = 0;
             var sw = new Stopwatch();
             for (int frame = 0; frame < MaxFrames && !(UI.ui != null && UI.ui.Ended); frame++)
             {
                 sw.Restart();
                 host.Runtime.Frame(1f / 60f);
                 times.Add(sw.Elapsed.TotalMilliseconds);
+                census?.Sample(host.Runtime);
                 if (frame % 30 == 0) busiest = Math.Max(busiest, LivePieces());
             }
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             gen0 = GC.CollectionCount(0) - gen0;
+            gen1 = GC.CollectionCount(1) - gen1;
             times.Sort();
             double median = times[times.Count / 2], p99 = times[Math.Min(times.Count - 1, times.Count * 99 / 100)];
             var ui = UI.ui;
             Console.WriteLine($"Map_{map} {design.Name} full: {times.Count} frames ({times.Count / 60f:0.0} s), " +
                 $"{(ui != null && ui.Ended ? ui.txtMessage?.Text : "not finished")}; median {median:F3} ms, p99 {p99:F3} ms, slowest {times[^1]:F3} ms; " +
-                $"{(double)bytes / times.Count:F0} B/frame, gen0 {gen0}; busiest {busiest} live pieces; downed {ui?.countShotDown}, hits {ui?.countDamagedPart}");
+                $"{(double)bytes / times.Count:F0} B/frame, collections {gen0} (gen1 {gen1}); busiest {busiest} live pieces; downed {ui?.countShotDown}, hits {ui?.countDamagedPart}");
+            if (census != null) Console.WriteLine("  " + census.Report());
+            if (sampler != null)
+            {
+                sampler.Recording = false;
+                Console.WriteLine("  allocation ticks by type: " + string.Join(", ", sampler.Top(10).Select(t => $"{t.Type} {t.Ticks}")));
+                sampler.Clear();
+            }
+            census = census != null ? new SensorCensus() : null;
             if (p99 > worstP99) { worstP99 = p99; heaviest = $"Map_{map}"; }
             worstMedian = Math.Max(worstMedian, median);
         }

@@ -11,7 +11,9 @@ namespace Scrapline.Content.Music;
 /// <summary>
 /// The music loops of the process. A loop is made the first time it is asked for, on a worker thread, and
 /// kept: from the user's cache folder when a loop of this build is there, else rendered and then written
-/// there for the next start. Until it is ready the player gets nothing and keeps asking.
+/// there for the next start. Until it is ready the player gets nothing and keeps asking. Only the garage's
+/// loop and the last map's are kept (3.7 MB of samples each): a map's loop is let go when another map's is
+/// asked for, and read from the cache again when its map comes back.
 /// </summary>
 public sealed class MusicLibrary : IMusicTracks
 {
@@ -20,8 +22,13 @@ public sealed class MusicLibrary : IMusicTracks
     readonly ConcurrentDictionary<string, Task<AudioClip>> loading = new(StringComparer.Ordinal);
 
     /// <summary>Starts making a loop without waiting for it (the first scene's music, at start-up).</summary>
-    public Task<AudioClip> Load(MusicTheme theme) =>
-        loading.GetOrAdd(theme.Name, _ => Task.Run(() => Make(theme)));
+    public Task<AudioClip> Load(MusicTheme theme)
+    {
+        if (loading.TryGetValue(theme.Name, out var task)) return task;
+        foreach (var name in loading.Keys)
+            if (name != theme.Name && name != MusicThemes.Garage.Name) loading.TryRemove(name, out _);
+        return loading.GetOrAdd(theme.Name, _ => Task.Run(() => Make(theme)));
+    }
 
     public AudioClip? Track(string theme)
     {

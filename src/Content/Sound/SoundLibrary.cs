@@ -1,13 +1,16 @@
 using System.Diagnostics;
 using Scrapline.Content.Vehicle;
 using Scrapline.Engine.Audio;
+using Scrapline.Engine.Cache;
 using Scrapline.Engine.Core;
 
 namespace Scrapline.Content.Sound;
 
 /// <summary>
 /// Every sound of the game, synthesised at start-up (in parallel, each sound from its own seed, so the
-/// result is the same on every run). Built once per process and shared: clips are immutable.
+/// result is the same on every run). Built once per process and shared: clips are immutable. The samples
+/// are kept in the user's cache folder (<c>sounds.bin</c>, stamped with this build, 16-bit as the music is)
+/// so that later starts read them instead of synthesising them again.
 /// </summary>
 public sealed class SoundLibrary
 {
@@ -89,7 +92,22 @@ public sealed class SoundLibrary
         var clips = new AudioClip[jobs.Count];
         // the jobs run in parallel as listed above, not sorted by length; each clip lands in its job's slot,
         // so All keeps the listed order
-        Parallel.For(0, jobs.Count, i => clips[i] = ClipTools.Clip(jobs[i].Name, jobs[i].Make()));
+        var cache = CacheBundle.Enabled ? CacheBundle.InFolder("sounds.bin", CacheBundle.VersionOf(typeof(SoundLibrary))) : null;
+        int read = 0;
+        Parallel.For(0, jobs.Count, i =>
+        {
+            var (name, make) = jobs[i];
+            if (cache != null && cache.TryGet(name, out var bytes) && ClipBytes.TryDecode(bytes, out var cached))
+            {
+                clips[i] = ClipTools.Clip(name, cached);
+                Interlocked.Increment(ref read);
+                return;
+            }
+            var samples = make();
+            clips[i] = ClipTools.Clip(name, samples);
+            cache?.Put(name, ClipBytes.Encode(samples));
+        });
+        if (cache != null && read < jobs.Count) cache.Save();
         var byName = clips.ToDictionary(c => c.Name);
         AudioClip C(string n) => byName[n];
         AudioClip[] Many(string prefix, int count) => Enumerable.Range(0, count).Select(i => C($"{prefix}{i}")).ToArray();
@@ -121,7 +139,7 @@ public sealed class SoundLibrary
             All = clips,
             BuildTime = watch.Elapsed,
         };
-        Log.Info($"sound library: {clips.Length} sounds synthesised in {lib.BuildTime.TotalMilliseconds:0} ms");
+        Log.Info($"sound library: {clips.Length} sounds {(read == clips.Length ? "read from the cache" : read > 0 ? $"synthesised ({read} read from the cache)" : "synthesised")} in {lib.BuildTime.TotalMilliseconds:0} ms");
         return lib;
     }
 }

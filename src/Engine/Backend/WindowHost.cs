@@ -45,10 +45,24 @@ public static class WindowHost
         if (picture != null) window.ShowPicture(picture, DesktopWindow.LoadingBackground, Title);
         var watch = Stopwatch.StartNew();
         runtime.LoadPendingScene();
+        double built = watch.Elapsed.TotalMilliseconds;
         // the pictures the build painted are read from the cache at the next start instead
         if (Atlas.PictureCache is { } cache) Task.Run(cache.Save);
+        CompactAfterBuild();
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"scene '{name}' built in {watch.Elapsed.TotalMilliseconds:0} ms{(picture != null ? " behind the loading picture" : "")}"));
+            $"scene '{name}' built in {built:0} ms{(picture != null ? " behind the loading picture" : "")}, the heap compacted in {watch.Elapsed.TotalMilliseconds - built:0} ms"));
+    }
+
+    /// <summary>
+    /// A scene's build leaves the scratch arrays of the pictures and sounds it made on the large object heap,
+    /// which is never compacted by itself (a run of the six maps grew it by 60 MB, half of it free room), and a
+    /// young generation part full, whose collection would then fall in the run. Both are done here, between the
+    /// frame that asked for the scene and the scene's first, where a few milliseconds are not seen.
+    /// </summary>
+    public static void CompactAfterBuild()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>

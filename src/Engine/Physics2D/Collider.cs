@@ -110,6 +110,21 @@ public abstract class Collider : Component
 
     protected internal override void OnDestroy() => System?.Forget(this);
 
+    /// <summary>
+    /// Asks the <see cref="ITriggerFilter"/>s again about this collider's pairs, when what a filter senses has
+    /// changed: pairs they no longer sense end (with exit notices after the next step), pairs they now sense may
+    /// form in it.
+    /// </summary>
+    public void Refilter()
+    {
+        if (Fixture is not { } f) return;
+        // Aether refilters a fixture only when its filter data change: a change and its undoing flag every
+        // contact of the fixture and let its proxies pair again
+        short group = f.CollisionGroup;
+        f.CollisionGroup = group == short.MaxValue ? (short)(group - 1) : (short)(group + 1);
+        f.CollisionGroup = group;
+    }
+
     /// <summary>The Aether shape in the body's frame, or null (after a log line) when the designer data cannot make one.</summary>
     internal abstract Shape? BuildShape(in ShapeFrame frame);
 

@@ -73,6 +73,7 @@ internal sealed class PhysicsSystem : EngineSystem
         stepper = new PhysicsStepper(World, bodies, staticColliders);
         contacts = new ContactTracker(World);
         Queries = new PhysicsQueries(World);
+        World.ContactManager.ContactFilter = SenseEachOther;
         World.JointRemoved += OnJointRemoved;
         nextColliderId = 1;
     }
@@ -356,6 +357,36 @@ internal sealed class PhysicsSystem : EngineSystem
         var with = AetherConvert.Mask(Physics.Row(layer));
         if (f.CollisionCategories != category) f.CollisionCategories = category;
         if (f.CollidesWith != with) f.CollidesWith = with;
+    }
+
+    /// <summary>
+    /// Aether's filter of a new pair, after the layer matrix: a pair with a trigger volume forms only when the
+    /// volume's <see cref="ITriggerFilter"/>s sense the other side. Runs inside the world step, so a faulty filter
+    /// is reported and counts as sensing.
+    /// </summary>
+    static bool SenseEachOther(Fixture a, Fixture b)
+    {
+        if (!a.IsSensor && !b.IsSensor) return true;
+        if (a.Tag is not Collider ca || b.Tag is not Collider cb) return true;
+        return (!a.IsSensor || Senses(ca, cb)) && (!b.IsSensor || Senses(cb, ca));
+    }
+
+    static bool Senses(Collider trigger, Collider other)
+    {
+        var o = trigger.Object;
+        for (int i = 0; i < o.ComponentCount; i++)
+        {
+            if (o.GetComponentAt(i) is not ITriggerFilter filter) continue;
+            try
+            {
+                if (!filter.Senses(trigger, other)) return false;
+            }
+            catch (Exception e)
+            {
+                Runtime.Current.Report(e, $"Senses of {filter}");
+            }
+        }
+        return true;
     }
 
     void OnLayerChanged(SceneObject o)

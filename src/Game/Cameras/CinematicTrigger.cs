@@ -12,7 +12,7 @@ namespace Scrapline.Game.Cameras;
 /// the car enters it: the shot holds <see cref="delay"/> seconds, then closes in while the point glides to
 /// the car (keeping pace with it), and ends once they are within a unit. The volume stays armed until its close-in ends.
 /// </summary>
-public sealed class CinematicTrigger : Component, ITriggerEnter
+public sealed class CinematicTrigger : Component, ITriggerEnter, ITriggerFilter
 {
     /// <summary>Smooth time of the point's glide to the car, in seconds.</summary>
     public const float GlideTime = 6.5f;
@@ -21,6 +21,8 @@ public sealed class CinematicTrigger : Component, ITriggerEnter
     public Transform? car;
 
     float glideSpeed;
+
+    public bool Senses(Collider trigger, Collider other) => CarParts.IsPart(other);
 
     public void OnTriggerEnter(Collider other)
     {

@@ -11,7 +11,7 @@ namespace Scrapline.Game.Combat;
 /// and falls faster than 7.3 units per second, a burst of 0 to 3 of them appears every 0.3 seconds at
 /// points 21 to 38 units from the car, as long as no more than 7 are alive before the burst.
 /// </summary>
-public sealed class AreaSpawnFlyMeat : Component, ITriggerEnter, ITriggerExit
+public sealed class AreaSpawnFlyMeat : Component, ITriggerEnter, ITriggerExit, ITriggerFilter
 {
     public const float FallSpeed = 7.3f;
     public const float BurstGap = 0.3f;
@@ -25,6 +25,11 @@ public sealed class AreaSpawnFlyMeat : Component, ITriggerEnter, ITriggerExit
     public bool stayInto;
     /// <summary>Seconds since the last burst; the first comes no sooner than 10.3 seconds in.</summary>
     public float timer = -10f;
+
+    /// <summary>Flying stickmen the areas launched in this program run (map balance reads it).</summary>
+    public static int Launched { get; private set; }
+
+    static AreaSpawnFlyMeat() => Statics.Register(() => Launched = 0);
 
     protected override void Start() => StartSequence(FindCar());
 
@@ -47,11 +52,9 @@ public sealed class AreaSpawnFlyMeat : Component, ITriggerEnter, ITriggerExit
         if (IsCarPart(other)) stayInto = false;
     }
 
-    static bool IsCarPart(Collider c)
-    {
-        var parent = c.Transform.Parent;
-        return parent != null && parent.Object.GetComponent<Car>() != null;
-    }
+    static bool IsCarPart(Collider c) => CarParts.IsPart(c);
+
+    public bool Senses(Collider trigger, Collider other) => CarParts.IsPart(other);
 
     protected override void Update()
     {
@@ -63,7 +66,11 @@ public sealed class AreaSpawnFlyMeat : Component, ITriggerEnter, ITriggerExit
         {
             var point = PointAround(at);
             var template = enemyFlyMeat[Rng.Range(0, enemyFlyMeat.Count)];
-            if (template != null) Scene.Instantiate(template, point, Rng.Range(0, 180));
+            if (template != null)
+            {
+                Scene.Instantiate(template, point, Rng.Range(0, 180));
+                Launched++;
+            }
             EnemyFlyMeat.countFlyMeat++;
         }
         timer = 0f;

@@ -9,8 +9,12 @@ namespace Scrapline.Game.Workshop;
 /// A removal volume: a car whose part enters it goes as a whole, and so does a car preview (a root object
 /// tagged "CAR_PREVIEW"). A part of anything else, or a preview hung under another object, is left alone.
 /// </summary>
-public sealed class CarDestroyer : Component, ITriggerEnter
+public sealed class CarDestroyer : Component, ITriggerEnter, ITriggerFilter
 {
+    /// <summary>A car's parts and loose preview cars: what the rule below removes.</summary>
+    public bool Senses(Collider trigger, Collider other) =>
+        CarParts.IsPart(other) || (other.Transform.Parent == null && other.CompareTag(Tags.CarPreview));
+
     public void OnTriggerEnter(Collider other)
     {
         var parent = other.Transform.Parent;

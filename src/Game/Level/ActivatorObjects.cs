@@ -11,14 +11,18 @@ namespace Scrapline.Game.Level;
 /// <summary>
 /// Holds a stretch of the map: on its first frame it finds the stickmen, obstacles and towers in its box
 /// and switches them off, and when the car drives into its trigger volume it switches them all on again,
-/// so that nothing of a stretch costs anything until the car gets there.
+/// so that nothing of a stretch costs anything until the car gets there. Its volume senses only a car's parts
+/// until the car has entered, and the car's hull after that: a car inside the stretch would otherwise have every
+/// part and bullet tested against the volume each step, for entries that switch on what is on already.
 /// </summary>
-public sealed class ActivatorObjects : Component, ITriggerEnter
+public sealed class ActivatorObjects : Component, ITriggerEnter, ITriggerFilter
 {
     /// <summary>The objects switched on when the car enters: the designer's, then those found in the box.</summary>
     public List<SceneObject> objects = new();
 
     readonly List<Collider> found = new();
+    // the hull of the car that entered: from then on the volume senses only it
+    Collider? entered;
 
     protected override void Start() => StartSequence(Arm());
 
@@ -49,9 +53,15 @@ public sealed class ActivatorObjects : Component, ITriggerEnter
 
     public void OnTriggerEnter(Collider other)
     {
-        var parent = other.Transform.Parent;
-        if (parent == null || parent.Object.GetComponent<Car>() == null) return;
+        var car = CarParts.CarOf(other);
+        if (car == null) return;
         for (int i = 0; i < objects.Count; i++)
             if (objects[i] != null) objects[i].SetActive(true);
+        if (entered != null || CarParts.Hull(car) is not { } hull) return;
+        entered = hull;
+        var box = GetComponent<BoxCollider>();
+        if (box != null) box.Refilter();
     }
+
+    public bool Senses(Collider trigger, Collider other) => entered != null ? ReferenceEquals(other, entered) : CarParts.IsPart(other);
 }

@@ -13,7 +13,7 @@ namespace Scrapline.Game.Level;
 /// following the car, shows the finish rig, brakes the car by drag and, <see cref="delayCompleteTime"/>
 /// seconds later, ends the run as completed. Later crossings are ignored.
 /// </summary>
-public sealed class LevelManager : Component, ITriggerEnter
+public sealed class LevelManager : Component, ITriggerEnter, ITriggerFilter
 {
     public float delayCompleteTime = 0.8f;
     public bool stopOnFinich = true;
@@ -23,6 +23,8 @@ public sealed class LevelManager : Component, ITriggerEnter
     public static CameraRig? cvcb;
 
     static LevelManager() => Statics.Register(() => cvcb = null);
+
+    public bool Senses(Collider trigger, Collider other) => CarParts.IsPart(other);
 
     public void OnTriggerEnter(Collider other)
     {

@@ -11,7 +11,7 @@ namespace Scrapline.Game.Obstacles;
 /// fall apart with a push from the hitter, each moving to the loose-piece layer after a delay, and the
 /// volume switches off. Each obstacle takes a random tint and, placed unturned, a random turn.
 /// </summary>
-public sealed class DestructabaleObstacle : BreakableStructure, ITriggerEnter
+public sealed class DestructabaleObstacle : BreakableStructure, ITriggerEnter, ITriggerFilter
 {
     public const float ShortDelay = 0.3f;
     public const float LongDelayMin = 1.5f, LongDelayMax = 3.5f;
@@ -45,6 +45,8 @@ public sealed class DestructabaleObstacle : BreakableStructure, ITriggerEnter
         if (turn < 0) turn += 360f;
         if (Approx.Equal(turn, 0f) && Rotates.Length > 0) Transform.LocalRotation = CommonUtils.GetRandomItem(Rotates);
     }
+
+    public bool Senses(Collider trigger, Collider other) => other.CompareTag(Tags.Car) || other.CompareTag(Tags.BulletPlayer);
 
     public void OnTriggerEnter(Collider other)
     {

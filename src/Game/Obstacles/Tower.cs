@@ -8,7 +8,7 @@ namespace Scrapline.Game.Obstacles;
 /// A structure only the car brings down: every entry of the car into its trigger volume lets all its
 /// pieces fall (no push, no change of layer) and starts another pieces check; the volume stays armed.
 /// </summary>
-public sealed class Tower : BreakableStructure, ITriggerEnter
+public sealed class Tower : BreakableStructure, ITriggerEnter, ITriggerFilter
 {
     public const int BreakSoundPriority = 35;
 
@@ -21,6 +21,8 @@ public sealed class Tower : BreakableStructure, ITriggerEnter
     protected override int SoundPriority => BreakSoundPriority;
 
     protected override void Start() => CollectPieces();
+
+    public bool Senses(Collider trigger, Collider other) => other.CompareTag(Tags.Car);
 
     public void OnTriggerEnter(Collider other)
     {

@@ -82,6 +82,7 @@ public sealed class Replay
             RunEnding.Finish => $"finish in {RunTime.Seconds(finishMs)} s",
             RunEnding.OutOfFuel => "out of fuel",
             RunEnding.Died => "driver died",
+            RunEnding.LeftMap => "left the map",
             _ => "not ended",
         };
         return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{scene}: {how}, {coins} coins, {downed} downed, {hits} hits");

@@ -118,7 +118,7 @@ public static class ReplayReader
         r.BloodColor = h.Int32("the blood colour", 0, 1);
         r.RecordedAt = h.Int64("the recording time");
         int ending = h.Byte("the ending");
-        if (ending > (int)RunEnding.Died) throw new ReplayFault($"the ending {ending} is unknown");
+        if (ending > (int)RunEnding.LeftMap) throw new ReplayFault($"the ending {ending} is unknown");
         r.Ending = (RunEnding)ending;
         r.FinishMs = h.Int32("the finish time", -1, int.MaxValue);
         r.Coins = h.Int32("the coins", 0, int.MaxValue);

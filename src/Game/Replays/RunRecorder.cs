@@ -71,7 +71,8 @@ public sealed class RunRecorder : IRunTape
             SlowNormalStep = SlowMoManager.normalDeltaTime,
             Sound = SoundsManager.Enabled,
             Intro = BehaviorCamera.follow,
-            Autopilot = GameOptions.Current.Autopilot,
+            // the gas-only driver's hand is recorded as the autopilot's, which plays it back
+            Autopilot = GameOptions.Current.Autopilot || GameOptions.Current.GasOnly,
             Dev = Runtime.Current.Options.Dev,
             BloodColor = Blood.CurrentColor != 0 ? 1 : 0,
             RecordedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),

@@ -10,10 +10,12 @@ namespace Scrapline.Game.Sound;
 /// A trigger volume that starts the player car's engine when the car enters it (once per car), and
 /// clangs when a preview car touches it.
 /// </summary>
-public sealed class SoundLauncher : Component, ITriggerEnter
+public sealed class SoundLauncher : Component, ITriggerEnter, ITriggerFilter
 {
     public AudioClip? clang;
     public Car? car;
+
+    public bool Senses(Collider trigger, Collider other) => CarParts.IsPart(other);
 
     public void OnTriggerEnter(Collider other)
     {

@@ -56,13 +56,14 @@ public class RunRecordsTests
         Assert.Equal("New best!", clock.resultBest!.Text);
         Assert.StartsWith(RunTime.Tenths(ms / 100)[..3], clock.label!.Text);
 
-        // a better time kept, then the same map again: no new best, the best shown beside the time
-        host.Prefs.SetInt(RunRecords.KeyOf(1), ms - 5000);
+        // a far better time kept (runs of the first map differ by up to 9 s), then the same map again: no
+        // new best, the best shown beside the time
+        host.Prefs.SetInt(RunRecords.KeyOf(1), ms / 2);
         host.LoadScene("Map_1");
         Assert.True(host.StepUntil(() => UI.ui is { Ended: true }, 6000));
         host.Step(2);
         Assert.False(RunClock.Live!.NewBest);
-        Assert.Equal($"Best {RunTime.Clock(ms - 5000)}", RunClock.Live.resultBest!.Text);
+        Assert.Equal($"Best {RunTime.Clock(ms / 2)}", RunClock.Live.resultBest!.Text);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Scrapline.Content.Sound;
+using Scrapline.Engine.Cache;
 
 namespace Scrapline.Game.Tests.Sound;
 
@@ -59,5 +60,46 @@ public class SoundLibraryTests
             Assert.Equal(pair.First.Frames, pair.Second.Frames);
             for (int i = 0; i < pair.First.Frames; i += 97) Assert.Equal(pair.First[i], pair.Second[i]);
         });
+    }
+}
+
+/// <summary>The library's copy in the cache folder: read back at the next start as it was made, and made again where it is damaged.</summary>
+public sealed class SoundLibraryCacheTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("scrapline-sounds-").FullName;
+    readonly string? cacheHome = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+    readonly bool enabled = CacheBundle.Enabled;
+
+    public SoundLibraryCacheTests()
+    {
+        Environment.SetEnvironmentVariable("XDG_CACHE_HOME", folder);
+        CacheBundle.Enabled = true;
+    }
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable("XDG_CACHE_HOME", cacheHome);
+        CacheBundle.Enabled = enabled;
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void A_second_start_reads_every_sound_from_the_cache_and_a_damaged_cache_is_made_again()
+    {
+        var made = SoundLibrary.Build();
+        string file = Path.Combine(CacheBundle.Folder, "sounds.bin");
+        Assert.True(File.Exists(file));
+        var read = SoundLibrary.Build();
+        Assert.Equal(made.All.Select(c => (c.Name, c.Frames)), read.All.Select(c => (c.Name, c.Frames)));
+        // 16-bit in the cache: each sample within one step of what was made
+        for (int k = 0; k < made.All.Count; k++)
+            for (int i = 0; i < made.All[k].Frames; i += 97)
+                Assert.Equal(made.All[k][i], read.All[k][i], 1f / 32767f);
+
+        var bytes = File.ReadAllBytes(file);
+        bytes[bytes.Length / 2] ^= 0x5a;
+        File.WriteAllBytes(file, bytes);
+        var again = SoundLibrary.Build();
+        Assert.Equal(made.All.Select(c => (c.Name, c.Frames)), again.All.Select(c => (c.Name, c.Frames)));
     }
 }
