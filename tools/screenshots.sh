@@ -63,7 +63,7 @@ KEYS="3 click:672,426" shot editor-inspector "{ $seen }" --scene Editor --map "$
 maps="$work/data/scrapline/maps"
 mkdir -p "$maps"
 sed -e 's/"en": "Green Meadows"/"en": "Meadow Dash"/' -e 's/"ru": "Зелёные луга"/"ru": "Бросок по лугу"/' src/Content/Maps/Map_1.json > "$maps/meadow-dash.json"
-sed -e 's/"en": "Desert Leaps"/"en": "Broken Bridge"/' -e 's/"ru": "Прыжки в пустыне"/"ru": "Сломанный мост"/' -e 's/"finish": { "x": 810 }/"finish": { "x": 5000 }/' \
+sed -e 's/"en": "Desert Leaps"/"en": "Broken Bridge"/' -e 's/"ru": "Прыжки в пустыне"/"ru": "Сломанный мост"/' -e 's/"finish": { "x": [0-9.]* }/"finish": { "x": 5000 }/' \
   src/Content/Maps/Map_2.json > "$maps/broken-bridge.json"
 # Meadow Dash driven once by the built-in driver first, so that its card shows a best time
 if [ -z "$only" ] || [ "$only" = your-maps ]; then
