@@ -40,7 +40,8 @@ public static class RunRecords
     public static int? Best(RunMap map)
     {
         if (!map.PlayerMap) return Best(map.Number);
-        if (Prefs.HasKey(HashKeyOf(map)) && ProgressStore.GetText(HashKeyOf(map)) != HashText(map.Hash)) return null;
+        // a time without the hash it was driven on cannot say which version of the file it is for
+        if (ProgressStore.GetText(HashKeyOf(map)) != HashText(map.Hash)) return null;
         return Read(KeyOf(map));
     }
 

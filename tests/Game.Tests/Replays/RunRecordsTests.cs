@@ -42,6 +42,22 @@ public class RunRecordsTests
         Assert.Equal(40_000, RunRecords.Best(3));
     }
 
+    [Theory]
+    [InlineData(null)]                  // a time without the hash of the file it was driven on
+    [InlineData("00000000000000aa")]    // driven on another version of the file
+    [InlineData("not a hash")]
+    public void A_player_s_map_s_time_for_no_file_or_another_reads_as_none_and_the_next_finish_replaces_it(string? hash)
+    {
+        using var host = new TestHost();
+        var map = new RunMap("user:hills.json", 0, "hills.json", 0xBEEF);
+        host.Prefs.SetInt(RunRecords.KeyOf(map), 20_000);
+        if (hash != null) host.Prefs.SetString(RunRecords.HashKeyOf(map), hash);
+        Assert.Null(RunRecords.Best(map));
+        Assert.True(RunRecords.Offer(map, 30_000));
+        Assert.Equal(30_000, RunRecords.Best(map));
+        Assert.Equal("000000000000beef", host.Prefs.GetString(RunRecords.HashKeyOf(map)));
+    }
+
     [Fact]
     public void A_finished_run_shows_its_time_and_new_best_and_the_next_slower_one_the_best_kept()
     {
