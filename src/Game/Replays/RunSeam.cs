@@ -6,8 +6,9 @@ namespace Scrapline.Game.Replays;
 
 /// <summary>
 /// Ties the runs to the engine's frame seam: as a map's scene (the game's or a player's; not a test drive)
-/// is about to be built it starts a recording of the run (or lets the replay that asked for the scene start its own), and each frame tells the
-/// recorder or the replay when the input has been read and when the frame is over. What a scene played
+/// is about to be built it starts a recording of the run (or lets the replay that asked for the scene
+/// start its own), and each frame tells the recorder or the replay when the input has been read and when
+/// the frame is over. What a scene played
 /// earlier in the program leaves behind that would change a run is put back to its start here, for a run
 /// and its replay alike.
 /// </summary>
