@@ -50,7 +50,7 @@ public static class MapScene
         Interface(map, spawner, play);
 
         Place(map);
-        if (!play.PlayerMap) Replays.GhostBuilder.Place(map);
+        Replays.GhostBuilder.Place(map);
 
         if (GameOptions.Current.Autopilot || play.Autopilot) Scene.Create("Autopilot").AddComponent<Autopilot>();
         if (GameOptions.Current.GasOnly) Scene.Create("Gas Only").AddComponent<GasOnlyDriver>();

@@ -370,6 +370,7 @@ public sealed class UI : Component
         SetText(ui.txtMessage, Texts.Current.Completed);
         if (ui.playerMap)
         {
+            RunClock.Completed();
             ui.ShowLevelComplete();
             return;
         }
@@ -378,7 +379,7 @@ public sealed class UI : Component
         if (cut >= 0 && int.TryParse(scene.AsSpan(cut + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int number))
         {
             Workshop.Maps.Completed(number - 1);
-            RunClock.Completed(number);
+            RunClock.Completed();
         }
         else
             Log.Warn($"finish in scene '{scene}', which is not a numbered map: no map marked completed");
