@@ -19,6 +19,8 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     readonly List<AtlasPage> uploaded = new();
     readonly List<AtlasPage.Block> blocks = new();
+    // two-channel rows on their way up: a 2,048-wide page in bands of 64 rows
+    readonly byte[] scratch = new byte[256 * 1024];
 
     public int DrawCalls { get; private set; }
 
@@ -112,50 +114,68 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         if (page.Lost) page.Recover();
         // a worker may paint into the page while it is copied: a change after this read uploads again next frame
         int version = page.Version;
+        if (page.TextureId == 0) Create(page);
         if (page.Pixels is { } whole)
         {
-            fixed (Color32* data = whole.Pixels)
-            {
-                if (page.TextureId == 0)
-                {
-                    var img = new Raylib_cs.Image { Data = data, Width = page.Width, Height = page.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                    var tex = Raylib.LoadTextureFromImage(img);
-                    Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-                    page.TextureId = tex.Id;
-                    uploaded.Add(page);
-                }
-                else
-                {
-                    Rlgl.UpdateTexture(page.TextureId, 0, 0, page.Width, page.Height, PixelFormat.UncompressedR8G8B8A8, data);
-                }
-            }
+            Write(page, 0, 0, whole);
             page.DropPixels(version);
         }
         else
         {
-            if (page.TextureId == 0)
-            {
-                // a page begun on the GPU: cleared pixels (untouched zero pages of the system's, not resident), then its blocks
-                void* zeros = NativeMemory.AllocZeroed((nuint)page.Width * (nuint)page.Height * 4);
-                try
-                {
-                    page.TextureId = Rlgl.LoadTexture(zeros, page.Width, page.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-                }
-                finally
-                {
-                    NativeMemory.Free(zeros);
-                }
-                var tex = new Texture2D { Id = page.TextureId, Width = page.Width, Height = page.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-                uploaded.Add(page);
-            }
             page.TakePending(blocks);
-            foreach (var b in blocks)
-                fixed (Color32* data = b.Pixels.Pixels)
-                    Rlgl.UpdateTexture(page.TextureId, b.X, b.Y, b.Pixels.Width, b.Pixels.Height, PixelFormat.UncompressedR8G8B8A8, data);
+            foreach (var b in blocks) Write(page, b.X, b.Y, b.Pixels);
             blocks.Clear();
         }
         page.UploadedVersion = version;
+    }
+
+    static PixelFormat FormatOf(AtlasPage page) => page.WhiteWithAlpha ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
+
+    /// <summary>A cleared texture for the page (from the system's zero pages: allocated, never touched, so never resident).</summary>
+    void Create(AtlasPage page)
+    {
+        var format = FormatOf(page);
+        int bytes = format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
+        void* zeros = NativeMemory.AllocZeroed((nuint)page.Width * (nuint)page.Height * (nuint)bytes);
+        try
+        {
+            page.TextureId = Rlgl.LoadTexture(zeros, page.Width, page.Height, format, 1);
+        }
+        finally
+        {
+            NativeMemory.Free(zeros);
+        }
+        var tex = new Texture2D { Id = page.TextureId, Width = page.Width, Height = page.Height, Mipmaps = 1, Format = format };
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        uploaded.Add(page);
+    }
+
+    /// <summary>
+    /// Copies <paramref name="src"/> into the page's texture at (x, y). A page of white letters goes up in two
+    /// channels, the white's level and the alpha (sampled as level, level, level, alpha), half the memory.
+    /// </summary>
+    void Write(AtlasPage page, int x, int y, Bitmap src)
+    {
+        var format = FormatOf(page);
+        if (format == PixelFormat.UncompressedR8G8B8A8)
+        {
+            fixed (Color32* data = src.Pixels)
+                Rlgl.UpdateTexture(page.TextureId, x, y, src.Width, src.Height, format, data);
+            return;
+        }
+        int rows = Math.Max(1, scratch.Length / (src.Width * 2));
+        for (int top = 0; top < src.Height; top += rows)
+        {
+            int n = Math.Min(rows, src.Height - top);
+            var from = src.Pixels.AsSpan(top * src.Width, n * src.Width);
+            for (int i = 0; i < from.Length; i++)
+            {
+                scratch[2 * i] = from[i].R;
+                scratch[2 * i + 1] = from[i].A;
+            }
+            fixed (byte* data = scratch)
+                Rlgl.UpdateTexture(page.TextureId, x, y + top, src.Width, n, format, data);
+        }
     }
 
     /// <summary>Frees one page's texture (a picture shown once).</summary>

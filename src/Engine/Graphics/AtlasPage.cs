@@ -25,6 +25,9 @@ public sealed class AtlasPage
     /// <summary>The page's pixels while it holds them (always, headless); throws once they are on the GPU alone.</summary>
     public Bitmap Bitmap => pixels ?? throw new InvalidOperationException($"atlas page {Id}'s pixels are on the GPU only");
 
+    /// <summary>Every pixel is white and only its alpha differs (letters): the GPU holds two channels, not four.</summary>
+    public bool WhiteWithAlpha { get; init; }
+
     /// <summary>False once the GPU holds the only copy of the pixels.</summary>
     public bool HasPixels => pixels != null;
 

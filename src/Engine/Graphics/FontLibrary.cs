@@ -42,7 +42,7 @@ internal static class FontLibrary
     public static string OwnFolder => Path.Combine(AppContext.BaseDirectory, "Fonts");
 
     /// <summary>The page that holds every face's letters (made on first use; lost with a window, its letters are rasterised again as drawn).</summary>
-    public static AtlasPage Page => page ??= new AtlasPage(PageSize, PageSize, _ => Clear());
+    public static AtlasPage Page => page ??= new AtlasPage(PageSize, PageSize, _ => Clear()) { WhiteWithAlpha = true };
 
     internal static int Generation => generation;
 
