@@ -1,7 +1,7 @@
 namespace Scrapline.Engine.Graphics;
 
 /// <summary>
-/// One texture of an atlas: sprites packed into it by shelves. The GPU copy is made by the graphics device
+/// One texture of an atlas: sprites packed into it on a skyline. The GPU copy is made by the graphics device
 /// when a window exists; <see cref="Version"/> tells it that the pixels changed. A page with a way to paint
 /// itself again (<c>repaint</c>, given by the atlas and the font library) keeps no pixels of its own while
 /// the GPU holds them (a 2048² page is 16 MB that the driver holds again): made while a window is open it
@@ -15,8 +15,10 @@ public sealed class AtlasPage
 
     readonly object gate = new();
     readonly Action<AtlasPage>? repaint;
-    Bitmap? pixels;
+    readonly Skyline skyline;
     readonly List<Block> pending = new();
+    Bitmap? pixels;
+    bool lost;
 
     public int Id { get; }
     public int Width { get; }
@@ -37,9 +39,6 @@ public sealed class AtlasPage
     public int Version => Volatile.Read(ref version);
 
     int version = 1;
-
-    readonly Skyline skyline;
-    bool lost;
 
     /// <summary>Set while a graphics device holds the pages: pages that can paint themselves again start without pixels.</summary>
     internal static volatile bool OnGpu;
