@@ -19,11 +19,15 @@ trap 'rm -rf "$work"' EXIT
 mkdir -p docs
 
 # one shot: NAME PREFS-JSON [game options...]; keys to press while it runs come from $KEYS ("delay key ..."
-# pairs; a key "click:X,Y" presses the mouse there, in the virtual screen's pixels)
+# pairs; a key "click:X,Y" presses the mouse there, in the virtual screen's pixels); a PREFS-JSON "@FILE"
+# starts from a copy of that preference file
 shot() {
   local name=$1 prefs=$2; shift 2
   [ -n "$only" ] && [ "$only" != "$name" ] && return 0
-  printf '%s\n' "$prefs" > "$work/$name.json"
+  case $prefs in
+    @*) cp "${prefs#@}" "$work/$name.json" ;;
+    *) printf '%s\n' "$prefs" > "$work/$name.json" ;;
+  esac
   local script="$work/$name.sh"
   {
     echo "export HOME='$work' XDG_CACHE_HOME='$work/cache' XDG_DATA_HOME='$work/data' XDG_CONFIG_HOME='$work/config' XDG_STATE_HOME='$work/state'"
@@ -59,9 +63,14 @@ KEYS="3 click:672,426" shot editor-inspector "{ $seen }" --scene Editor --map "$
 maps="$work/data/scrapline/maps"
 mkdir -p "$maps"
 sed -e 's/"en": "Green Meadows"/"en": "Meadow Dash"/' -e 's/"ru": "Зелёные луга"/"ru": "Бросок по лугу"/' src/Content/Maps/Map_1.json > "$maps/meadow-dash.json"
-sed -e 's/"en": "Desert Leaps"/"en": "Broken Bridge"/' -e 's/"ru": "Прыжки в пустыне"/"ru": "Сломанный мост"/' -e 's/"finish": { "x": 810 }/"finish": { "x": 5000 }/' \
+sed -e 's/"en": "Desert Leaps"/"en": "Broken Bridge"/' -e 's/"ru": "Прыжки в пустыне"/"ru": "Сломанный мост"/' -e 's/"finish": { "x": [0-9.]* }/"finish": { "x": 5000 }/' \
   src/Content/Maps/Map_2.json > "$maps/broken-bridge.json"
-KEYS="4 m 0.8 y" shot your-maps "{ $seen, \"coins\": 2400 }" --at-frame 360
+# Meadow Dash driven once by the built-in driver first, so that its card shows a best time
+if [ -z "$only" ] || [ "$only" = your-maps ]; then
+  printf '%s\n' "{ $seen, \"coins\": 2400, \"follow\": \"False\" }" > "$work/yours.json"
+  HOME=$work XDG_CACHE_HOME=$work/cache XDG_DATA_HOME=$work/data XDG_CONFIG_HOME=$work/config XDG_STATE_HOME=$work/state "$game" --headless --scene user:meadow-dash.json --autopilot --frames 2400 --seed 5 --prefs "$work/yours.json" >"$work/yours.log" 2>&1
+fi
+KEYS="4 m 0.8 y" shot your-maps "@$work/yours.json" --at-frame 360
 
 # a best run of the first map, for its ghost and its replay (kept where the game keeps replays in this home)
 if [ -z "$only" ] || [ "$only" = ghost ] || [ "$only" = replay ]; then

@@ -19,6 +19,7 @@ public static class Program
         ["world"] = WorldBench.Run,
         ["maplimits"] = MapLimitsBench.Run,
         ["editor"] = EditorBench.Run,
+        ["balance"] = BalanceBench.Run,
         ["yardstick"] = Yardstick.YardstickBench.Run,
         ["compare"] = BenchResults.Compare,
     };

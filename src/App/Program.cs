@@ -4,6 +4,7 @@ using Scrapline.Engine.Backend;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Game.Common;
+using Scrapline.Game.Level;
 using Scrapline.Game.Replays;
 
 namespace Scrapline.App;
@@ -31,6 +32,7 @@ public static class Program
             Console.WriteLine(HostOptions.UsageWith(game));
             return 0;
         }
+        game.Headless = options.Headless;
         Log.OpenFile();
         try
         {
@@ -57,7 +59,7 @@ public static class Program
                 ReplayFiles.Folder = ReplayFiles.DefaultFolder;
                 if (replay != null) ReplayCommand.Start(replay, game.Replay!, game, options);
             }
-            if (options.Headless) return HeadlessHost.Run(options, signals, Register);
+            if (options.Headless) return HeadlessHost.Run(options, signals, Register, RunSummary.Line);
             return WindowHost.Run(options, signals, Register);
         }
         finally

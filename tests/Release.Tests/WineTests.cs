@@ -58,7 +58,9 @@ public sealed class WineTests(Wine wine)
         var run = wine.Run("--headless", "--scene", "Map_1", "--autopilot", "--frames", "3000", "--seed", "11");
 
         Assert.True(run.ExitCode == 0, run.Output);
-        Assert.Contains("headless run ended after 3000 frames in scene 'Map_1'", run.Output);
+        // the run closes itself a second after the result panel, with the line saying how it went
+        Assert.Contains("run: completed Map_1", run.Output);
+        Assert.Matches("headless run ended after [0-9]+ frames in scene 'Map_1'", run.Output);
         Assert.DoesNotContain("[ERROR]", run.Output);
         // the result panel pays the run's coins into the store as it opens
         using var stored = JsonDocument.Parse(File.ReadAllText(prefs));

@@ -20,6 +20,8 @@ public partial class CommandLineTests
     [InlineData("--car two", "--car needs a car number from 1")]
     [InlineData("--lang de", "--lang needs ru or en")]
     [InlineData("--lang", "--lang needs ru or en")]
+    [InlineData("--autopilot --gas-only", "--autopilot and --gas-only are two built-in drivers: give one")]
+    [InlineData("--gas-only --autopilot", "--autopilot and --gas-only are two built-in drivers: give one")]
     [InlineData("--map", "--map needs the path of a map file")]
     public void A_bad_command_line_says_what_is_wrong_then_the_whole_help(string line, string fault)
     {

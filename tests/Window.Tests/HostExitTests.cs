@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 
 namespace Scrapline.Window.Tests;
 
@@ -40,6 +41,26 @@ public sealed partial class HostExitTests : IDisposable
         Assert.Contains(said, run.Output);
         Assert.Equal(before, Directory.GetFileSystemEntries(dir, "*", SearchOption.AllDirectories).Order().ToArray());
     }
+
+    [Fact]
+    public void A_headless_map_run_with_a_built_in_driver_closes_after_its_result_with_a_line_saying_how_it_went()
+    {
+        string prefs = Path.Combine(dir, "prefs.json");
+        File.WriteAllText(prefs, "{ \"follow\": \"False\" }");
+        var run = GameProcess.Run(["--headless", "--scene", "Map_1", "--gas-only", "--seed", "12", "--frames", "20000", "--prefs", prefs], timeoutSeconds: 120);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        // the recorder's lines (the replay's closing line, where it was kept) may follow the host's last two
+        var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Where(l => !l.Contains("] replay") && !l.Contains("] run ended: ")).ToArray();
+        // the first map is the one a player who only holds the gas finishes; the program closed by itself
+        Assert.Matches(@"\[INFO\] run: completed Map_1 in [0-9]+\.[0-9] s, [0-9]+ downed, [0-9]+ hits, [0-9]+ coins, Car_1 at x [0-9]+$", lines[^1]);
+        var ended = RunEnded().Match(lines[^2]);
+        Assert.True(ended.Success && int.Parse(ended.Groups[1].Value) < 20000, lines[^2]);
+    }
+
+    [GeneratedRegex("headless run ended after ([0-9]+) frames in scene 'Map_1'")]
+    private static partial Regex RunEnded();
 
     [Fact]
     public void A_run_logs_to_the_state_folder_of_its_home_with_the_time_on_each_line_and_leaves_an_old_log_alone()

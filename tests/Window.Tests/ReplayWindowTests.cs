@@ -165,6 +165,52 @@ public partial class ReplayWindowTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>
+    /// A player's map driven headless from its scene keeps its best run, which verifies from the command line
+    /// while the map file is there; gone or changed, one line refuses it and nothing is built.
+    /// </summary>
+    [Theory]
+    [InlineData("kept")]
+    [InlineData("gone")]
+    [InlineData("changed")]
+    public void A_player_s_map_s_replay_verifies_while_its_file_is_there_and_is_refused_with_one_line_once_not(string what)
+    {
+        string home = Directory.CreateTempSubdirectory("scrapline-yours-").FullName;
+        try
+        {
+            var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = Path.Combine(home, "data") };
+            string maps = Directory.CreateDirectory(Path.Combine(home, "data", "scrapline", "maps")).FullName;
+            string map = Path.Combine(maps, "flat run.json");
+            File.WriteAllText(map, """
+                { "number": 0, "name": { "en": "Flat Run", "ru": "Ровная" },
+                  "terrain": [ { "points": [[-10, 10, 0], [-8, 0], [90, 0], [92, 10, 0]] } ],
+                  "spawn": { "x": 0 }, "finish": { "x": 60 } }
+                """);
+            var run = GameProcess.Run(["--headless", "--scene", "user:flat run.json", "--autopilot", "--frames", "1200", "--seed", "4"], env, home: home);
+            Assert.True(run.ExitCode == 0, run.Output);
+            string best = Line(run.Output, "replay: the best run of user:flat run.json is now ");
+            Assert.Matches(@"best-user-flat-run-[0-9a-f]{16}\.replay$", best);
+
+            if (what == "gone") File.Delete(map);
+            if (what == "changed") File.AppendAllText(map, "\n");
+            var verify = GameProcess.Run(["--headless", "--replay", best, "--verify"], env, home: home);
+            if (what == "kept")
+            {
+                Assert.True(verify.ExitCode == 0, verify.Output);
+                Assert.Contains("every checkpoint matches", verify.Output);
+                return;
+            }
+            Assert.True(verify.ExitCode == 2, verify.Output);
+            Assert.Single(verify.Output.Split('\n'), l => l.Contains("[ERROR]", StringComparison.Ordinal));
+            Assert.Contains(what == "gone" ? $"[ERROR] replay {best}: the map file flat run.json is not among your maps"
+                : $"[ERROR] replay {best}: the map file flat run.json has changed since the replay was recorded", verify.Output);
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
+    }
+
     [LibraryImport("libc")]
     private static partial int kill(int pid, int signal);
 }

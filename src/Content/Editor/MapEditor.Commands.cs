@@ -232,7 +232,7 @@ public sealed partial class MapEditor
         try
         {
             string path = Doc.Save(UserMaps.Folder);
-            UserMaps.Read(path);
+            UserMaps.ReadSaved(path);
             Say(string.Format(CultureInfo.InvariantCulture, copy ? t.SavedCopyFormat : t.SavedFormat, Path.GetFileName(path), Path.GetDirectoryName(path)), bad: false);
             ShowTitle();
             return true;

@@ -6,6 +6,7 @@ using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Store;
 using Scrapline.Game.Editor;
 using Scrapline.Game.Level;
+using Scrapline.Game.Replays;
 
 namespace Scrapline.Content.Editor;
 
@@ -82,7 +83,7 @@ public static class UserMaps
         if (result.Map is { } map)
         {
             loaded[id] = map;
-            UserMapCatalog.Add(name, path, map.Name.En, map.Name.Ru);
+            UserMapCatalog.Add(name, path, map.Name.En, map.Name.Ru, map.ContentHash);
         }
         else
         {
@@ -92,6 +93,16 @@ public static class UserMaps
             UserMapCatalog.Refuse(name, path, first);
         }
         Scenes.Register(id, () => Build(id));
+    }
+
+    /// <summary>Reads the file the editor has just written: a map whose text has changed starts without a best time (its ghost, of another file, is refused).</summary>
+    public static void ReadSaved(string path)
+    {
+        string file = Path.GetFileName(path);
+        string id = UserMapCatalog.IdOf(file);
+        ulong? before = RunMap.Of(id)?.Hash;
+        Read(path);
+        if (RunMap.Of(id)?.Hash is not { } after || after != before) RunRecords.Forget(file);
     }
 
     /// <summary>Writes a map file whole or not at all; throws an <see cref="IOException"/> saying why it could not.</summary>

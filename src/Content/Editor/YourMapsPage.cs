@@ -6,14 +6,15 @@ using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
 using Scrapline.Game.Editor;
+using Scrapline.Game.Replays;
 using static Scrapline.Content.Art.UiBuilder;
 
 namespace Scrapline.Content.Editor;
 
 /// <summary>
 /// The maps panel's page "Your maps": the players' own maps, eight to a page, each with its name and
-/// either what it pays (nothing: they are free to play and pay no coins) or why it cannot be played (its
-/// first fault), a button that plays it and one that opens it in the editor; and "Make a map", which opens
+/// either what it pays (nothing: they are free to play and pay no coins) and its best time, or why it
+/// cannot be played (its first fault), a button that plays it and one that opens it in the editor; and "Make a map", which opens
 /// the editor on a new map. The tab in the panel's corner, or Y, switches between the game's maps and these.
 /// </summary>
 public sealed class YourMapsPage : Component
@@ -91,6 +92,9 @@ public sealed class YourMapsPage : Component
         var d = Text<PlainText>(card.Object, "Detail", new Vector2(0, 0), new Vector2(14, 40), new Vector2(296, 42), detail, 13, TextAlign.TopLeft,
             color: map.Available ? new Color(0.35f, 0.35f, 0.4f) : Palette.Red.ToColor());
         d.LineSpacing = 1f;
+        if (map.Available)
+            Text<PlainText>(card.Object, "Best", new Vector2(0, 0), new Vector2(14, 58), new Vector2(296, 22), BestLine(map), 16, TextAlign.Left, bold: true,
+                color: Palette.GrassDark.ToColor());
         var play = Button(card.Object, "Btn Play", new Vector2(1, 0), new Vector2(-12, 8), new Vector2(110, 36), Palette.Grass.ToColor(), t.Play, 18);
         play.Interactable = map.Available;
         play.OnClick.AddListener(() => Scenes.Load(map.Id));
@@ -100,6 +104,14 @@ public sealed class YourMapsPage : Component
             EditorSession.OpenNext = (map.Path, false);
             Scenes.Load(EditorScene.Name);
         });
+    }
+
+    /// <summary>"Best 0:25.47", or "Best —" for a map not finished yet on its file as it is now.</summary>
+    static string BestLine(UserMapCatalog.Entry map)
+    {
+        var t = Game.Languages.Texts.Current;
+        int? best = RunMap.Of(map.Id) is { } run ? RunRecords.Best(run) : null;
+        return string.Format(CultureInfo.InvariantCulture, t.BestTimeFormat, best is { } ms ? RunTime.Clock(ms) : t.NoTime);
     }
 
     /// <summary>The fault without the file's name, which the card shows already.</summary>

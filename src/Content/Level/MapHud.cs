@@ -19,7 +19,8 @@ namespace Scrapline.Content.Level;
 /// and edges (a screen of another shape moves them out with its edges): the car's name and the driver's health bar top
 /// left, the progress bar top centre, pause top right, the brake and the nose-up tilt bottom left, the
 /// nose-down tilt and the gas bottom right, the fuel gauge with its "Empty" warning bottom centre, and
-/// the key hints, which fade after a while. Each button names its key.
+/// the key hints, which fade after a while. Each button names its key. Under a watched replay's bar the
+/// pedals, the tilt buttons and the gauge are not drawn.
 /// </summary>
 public static class MapHud
 {
@@ -103,7 +104,14 @@ public static class MapHud
             ui.textsToFade.Add(KeyCap(button, KeyBindings.Names(action)));
         }
 
-        FuelGauge(hud);
+        var gauge = FuelGauge(hud);
+        // a watched replay's bar stands over the bottom band: what lies there is not drawn, and runs on as in the run
+        if (Game.Replays.ReplayPlayer.Current?.Bar != null)
+        {
+            fader.Enabled = false;
+            fader.group.Alpha = 0f;
+            gauge.AddComponent<CanvasGroup>().Alpha = 0f;
+        }
 
         // the gamepad's d-pad and Tab reach the buttons; the arrows drive and the stick tilts, so they stay
         // with the car; Enter has no default here (it would pause a run), and the focus comes back hidden
@@ -178,7 +186,7 @@ public static class MapHud
     }
 
     /// <summary>The dial, its needle (turned by <see cref="FuelDatchick"/> from empty at the left over the top to full at the right) and the blinking "Empty".</summary>
-    static void FuelGauge(SceneObject hud)
+    static SceneObject FuelGauge(SceneObject hud)
     {
         var t = Texts.Current;
         var gauge = Image(hud, "Fuel Gauge", Bottom, new Vector2(0, -16), new Vector2(GaugeSize, GaugeSize), StockSprites.GaugeFace, Color.White);
@@ -202,6 +210,7 @@ public static class MapHud
         var animator = gauge.Object.AddComponent<Animator>();
         animator.Controller = StockAnimations.FuelWarning("Empty", Warning.WithAlpha(0), "Empty/Label");
         fuel.anmtr = animator;
+        return gauge.Object;
     }
 
     /// <summary>The pedals' distance from the screen's corners; the socket's rim round a control and the height of its keys' tab.</summary>

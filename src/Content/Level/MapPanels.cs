@@ -14,8 +14,8 @@ namespace Scrapline.Content.Level;
 
 /// <summary>
 /// The panels of a map over the HUD: the intro's title card with its skip button, the pause panel
-/// (resume, restart, back to the garage) and the result panel (the ending's message, the five count
-/// lines, back and restart). Every button names its key; each panel is a focus scope whose default
+/// (resume, restart, back to the garage) and the result panel (the ending's message, the count lines,
+/// the car's and the map's factors, the earned coins, back and restart). Every button names its key; each panel is a focus scope whose default
 /// button is the one that names Enter and whose back is the one that names Escape.
 /// </summary>
 internal static class MapPanels
@@ -66,19 +66,20 @@ internal static class MapPanels
     public static SceneObject Result(SceneObject canvas, UI ui, MapPlay play, RunClock clock)
     {
         var t = Texts.Current;
-        var (panel, box, message) = Boxed(canvas, "p_LevelComplete", new Vector2(640, 500), new Vector2(540, 84), Palette.Orange.ToColor(), "txtMessage", 36);
+        var (panel, box, message) = Boxed(canvas, "p_LevelComplete", new Vector2(640, 608), new Vector2(540, 84), Palette.Orange.ToColor(), "txtMessage", 36);
         ui.txtMessage = message;
-        ui.txtDownedEnemies = Text<PlainText>(box, "txtDownedEnemies", TopLeft, new Vector2(44, 80), new Vector2(420, 44), "", 30, TextAlign.Left, color: Ink);
-        ui.txtCoinsByDowned = Text<PlainText>(box, "txtCoinsByDowned", TopRight, new Vector2(-44, 80), new Vector2(140, 44), "", 30, TextAlign.Right, bold: true, color: Earning);
-        ui.txtDamagesDone = Text<PlainText>(box, "txtDamagesDone", TopLeft, new Vector2(44, 134), new Vector2(420, 44), "", 30, TextAlign.Left, color: Ink);
-        ui.txtCoinsByDamage = Text<PlainText>(box, "txtCoinsByDamage", TopRight, new Vector2(-44, 134), new Vector2(140, 44), "", 30, TextAlign.Right, bold: true, color: Earning);
-        Image(box, "Rule", Top, new Vector2(0, 194), new Vector2(552, 4), Atlas.White, Ink.WithAlpha(0.35f)).RaycastTarget = false;
-        Image(box, "Coin", TopLeft, new Vector2(44, 216), new Vector2(60, 60), StockSprites.Coin, Color.White).RaycastTarget = false;
-        ui.txtEarned = Text<PlainText>(box, "txtEarned", TopLeft, new Vector2(120, 212), new Vector2(476, 68), "", 42, TextAlign.Left, bold: true, color: Palette.GrassDark.ToColor());
-        clock.resultTime = Text<PlainText>(box, "txtTime", TopLeft, new Vector2(44, 292), new Vector2(300, 40), "", 28, TextAlign.Left, bold: true, color: Ink);
-        clock.resultBest = Text<PlainText>(box, "txtBest", TopRight, new Vector2(-44, 292), new Vector2(250, 40), "", 28, TextAlign.Right, bold: true, color: Earning);
+        (ui.txtDownedEnemies, ui.txtCoinsByDowned) = Line(box, "txtDownedEnemies", "txtCoinsByDowned", 80);
+        (ui.txtDamagesDone, ui.txtCoinsByDamage) = Line(box, "txtDamagesDone", "txtCoinsByDamage", 134);
+        // the two factors the sum above is multiplied by, so that the lines add up to the earned coins
+        (ui.txtCarBonus, ui.txtCarFactor) = Line(box, "txtCarBonus", "txtCarFactor", 188);
+        (ui.txtMapBonus, ui.txtMapFactor) = Line(box, "txtMapBonus", "txtMapFactor", 242);
+        Image(box, "Rule", Top, new Vector2(0, 302), new Vector2(552, 4), Atlas.White, Ink.WithAlpha(0.35f)).RaycastTarget = false;
+        Image(box, "Coin", TopLeft, new Vector2(44, 324), new Vector2(60, 60), StockSprites.Coin, Color.White).RaycastTarget = false;
+        ui.txtEarned = Text<PlainText>(box, "txtEarned", TopLeft, new Vector2(120, 320), new Vector2(476, 68), "", 42, TextAlign.Left, bold: true, color: Palette.GrassDark.ToColor());
+        clock.resultTime = Text<PlainText>(box, "txtTime", TopLeft, new Vector2(44, 400), new Vector2(300, 40), "", 28, TextAlign.Left, bold: true, color: Ink);
+        clock.resultBest = Text<PlainText>(box, "txtBest", TopRight, new Vector2(-44, 400), new Vector2(250, 40), "", 28, TextAlign.Right, bold: true, color: Earning);
         if (play.PlayerMap)
-            Text<PlainText>(box, "Pays No Coins", TopLeft, new Vector2(44, 338), new Vector2(552, 30), Game.Editor.EditorTexts.Current.PaysNoCoins, 22,
+            Text<PlainText>(box, "Pays No Coins", TopLeft, new Vector2(44, 446), new Vector2(552, 30), Game.Editor.EditorTexts.Current.PaysNoCoins, 22,
                 TextAlign.Left, bold: true, color: Ink);
         var size = new Vector2(184, 80);
         var garage = KeyButton(box, "Btn Garage", Bottom, new Vector2(-196, -34), size, Palette.Teal.ToColor(), play.BackLabel ?? t.ToGarage, t.KeyEnter, 26);
@@ -91,6 +92,11 @@ internal static class MapPanels
         Focus(panel, garage, RunInput.PressOf(RunOp.Garage)).ArrowKeys = false;
         return panel;
     }
+
+    /// <summary>One line of the result panel at <paramref name="y"/>: its label on the left, what it counts for on the right in coin gold.</summary>
+    static (PlainText Label, PlainText Value) Line(SceneObject box, string label, string value, float y) =>
+        (Text<PlainText>(box, label, TopLeft, new Vector2(44, y), new Vector2(420, 44), "", 30, TextAlign.Left, color: Ink),
+         Text<PlainText>(box, value, TopRight, new Vector2(-44, y), new Vector2(140, 44), "", 30, TextAlign.Right, bold: true, color: Earning));
 
     /// <summary>
     /// The panel takes the keyboard and gamepad focus while shown: Enter presses <paramref name="first"/>

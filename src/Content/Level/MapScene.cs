@@ -50,9 +50,12 @@ public static class MapScene
         Interface(map, spawner, play);
 
         Place(map);
-        if (!play.PlayerMap) Replays.GhostBuilder.Place(map);
+        Replays.GhostBuilder.Place(map);
 
         if (GameOptions.Current.Autopilot || play.Autopilot) Scene.Create("Autopilot").AddComponent<Autopilot>();
+        if (GameOptions.Current.GasOnly) Scene.Create("Gas Only").AddComponent<GasOnlyDriver>();
+        if (GameOptions.Current.Headless && (GameOptions.Current.Autopilot || GameOptions.Current.GasOnly))
+            Scene.Create("Run Closer").AddComponent<RunCloser>();
         if (Runtime.Current.Options.Dev) Scene.Create("Dev Reset").AddComponent<DevReset>();
     }
 

@@ -10,7 +10,8 @@ namespace Scrapline.Content.Replays;
 /// <summary>
 /// The ghost of a map's best run: that run's car from its own pictures (the body and the wheels of its
 /// stage), pale blue and see-through, a step under the real car's pictures, with no body and no collider.
-/// Made for a live run when the map keeps a best run on this map file and the ghost setting is on.
+/// Made for a live run of a map of the game's or a player's (not a test drive) when the map keeps a best
+/// run on this map file and the ghost setting is on.
 /// </summary>
 public static class GhostBuilder
 {
@@ -18,10 +19,11 @@ public static class GhostBuilder
     /// <summary>Under every picture of the real car (whose lowest order is 1).</summary>
     public const int Order = -2;
 
+    /// <summary>The ghost of the best run of the scene being built, whose map is <paramref name="map"/>; null: none.</summary>
     public static GhostCar? Place(MapDefinition map)
     {
-        if (!GameSettings.Ghost || ReplayPlayer.Current != null) return null;
-        var best = ReplayFiles.Best(map.Number, map.ContentHash);
+        if (!GameSettings.Ghost || ReplayPlayer.Current != null || RunMap.Of(Scenes.ActiveName) is not { } run || run.Hash != map.ContentHash) return null;
+        var best = ReplayFiles.Best(run);
         return best is { Ghost.Length: > 1 } ? Build(best) : null;
     }
 

@@ -6,7 +6,6 @@ using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.UI;
 using Scrapline.Game.Languages;
 using Scrapline.Game.Replays;
-using Scrapline.Game.Settings;
 using static Scrapline.Content.Art.UiBuilder;
 
 namespace Scrapline.Content.Replays;
@@ -41,7 +40,8 @@ public static class ReplayBarBuilder
         float y = -16;
         bar.playButton = Button(p, "Btn Play", BottomLeft, new Vector2(16, y), new Vector2(176, 64), Palette.Grass.ToColor(), " ", 24);
         bar.playLabel = bar.playButton.Object.GetComponentInChildren<RichText>();
-        bar.stepButton = Button(p, "Btn Step", BottomLeft, new Vector2(200, y), new Vector2(132, 64), Palette.Steel.ToColor(), KeyNames.OnButton(t.ReplayStep, "→"), 24);
+        bar.stepButton = Button(p, "Btn Step", BottomLeft, new Vector2(200, y), new Vector2(132, 64), Palette.Steel.ToColor(), " ", 24);
+        bar.stepLabel = bar.stepButton.Object.GetComponentInChildren<RichText>();
         bar.slowerButton = Button(p, "Btn Slower", BottomLeft, new Vector2(344, y), new Vector2(56, 64), Palette.Steel.ToColor(), "–", 34);
         bar.speedLabel = Text<PlainText>(p, "Speed", BottomLeft, new Vector2(402, y - 12), new Vector2(76, 40), "1×", 26, bold: true, color: MapHud.Hint);
         bar.fasterButton = Button(p, "Btn Faster", BottomLeft, new Vector2(480, y), new Vector2(56, 64), Palette.Steel.ToColor(), "+", 34);
@@ -51,7 +51,8 @@ public static class ReplayBarBuilder
 
         bar.cameraButton = Button(p, "Btn Camera", BottomRight, new Vector2(-184, y), new Vector2(220, 64), Palette.Blue.ToColor(), " ", 22);
         bar.cameraLabel = bar.cameraButton.Object.GetComponentInChildren<RichText>();
-        bar.leaveButton = Button(p, "Btn Leave", BottomRight, new Vector2(-16, y), size, Palette.Teal.ToColor(), KeyNames.OnButton(t.ReplayLeave, t.KeyEscape), 22);
+        bar.leaveButton = Button(p, "Btn Leave", BottomRight, new Vector2(-16, y), size, Palette.Teal.ToColor(), " ", 22);
+        bar.leaveLabel = bar.leaveButton.Object.GetComponentInChildren<RichText>();
 
         var tab = Panel(root, "Title Tab", BottomLeft, new Vector2(16, -BarHeight + 2), new Vector2(460, 38), MapHud.Dark.WithAlpha(0.94f));
         tab.RaycastTarget = false;
@@ -60,7 +61,7 @@ public static class ReplayBarBuilder
         var message = Text<PlainText>(root, "Message", Bottom, new Vector2(0, -BarHeight - 60), new Vector2(900, 54), "", 34, bold: true, outline: 3f);
         message.RaycastTarget = false;
         bar.message = message;
-        var hint = Text<PlainText>(root, "Free Camera Hint", BottomRight, new Vector2(-16, -BarHeight - 8), new Vector2(640, 30), t.ReplayFreeHint, 18, TextAlign.Right, bold: true, outline: 2f);
+        var hint = Text<PlainText>(root, "Free Camera Hint", BottomRight, new Vector2(-16, -BarHeight - 8), new Vector2(640, 30), "", 18, TextAlign.Right, bold: true, outline: 2f);
         hint.RaycastTarget = false;
         hint.Object.SetActive(false);
         bar.hint = hint;

@@ -7,8 +7,8 @@ namespace Scrapline.Content.Replays;
 
 /// <summary>
 /// The replay of the command line (<c>--replay FILE</c>, with <c>--verify</c> or <c>--export DIR</c>): read
-/// and checked before the game starts, so that a file that cannot be played is refused with one line and
-/// nothing is built; then set up as the first scene's frame feed once the content is registered.
+/// and checked before the game starts, against the map file it was recorded on (the game's, or a player's
+/// in their folder), so that a file that cannot be played is refused with one line and nothing is built; then set up as the first scene's frame feed once the content is registered.
 /// </summary>
 public static class ReplayCommand
 {
@@ -54,11 +54,15 @@ public static class ReplayCommand
         ReplayPlayer.Prepare(replay, use, path, game.ExportFolder, unpacedWatch: options.Uncapped);
     }
 
-    /// <summary>A map file beside the program by its number, as the game would read it: its name and its text's hash.</summary>
-    static (string File, ulong Hash)? MapFileOf(int number)
+    /// <summary>
+    /// The replay's map file as the game would read it, its name and its text's hash: a map of the game's
+    /// beside the program by its number, a player's map in the folder of their maps by its file's name
+    /// (which the reader has checked is a plain file name).
+    /// </summary>
+    static (string File, ulong Hash)? MapFileOf(Replay replay)
     {
-        string file = $"Map_{number}.json";
-        string path = Path.Combine(MapFiles.Folder, file);
+        string file = replay.PlayerMap ? replay.MapFile : $"Map_{replay.MapNumber}.json";
+        string path = Path.Combine(replay.PlayerMap ? Editor.UserMaps.Folder : MapFiles.Folder, file);
         return File.Exists(path) && MapLoader.HashOfFile(path) is { } hash ? (file, hash) : null;
     }
 }

@@ -40,7 +40,7 @@ public static class TextVehicleDesign
         FuelMin = 30, FuelMax = 100, FuelConsumption = 0.8f,
         FrequencyMin = 2.0f, FrequencyMax = 4.5f,
         CoinsMultiplier = 1f,
-        Prices = new(Engine: 230, FuelTank: 75, Transmission: 150, Stabs: 190, Wheels: 230, Armor: 190, Weapon: 580),
+        Prices = new(Engine: 575, FuelTank: 190, Transmission: 375, Stabs: 475, Wheels: 575, Armor: 475, Weapon: 1450),
         EngineAt = V(1.95f, -0.42f), TankAt = V(-2.05f, -0.42f), ExhaustAt = V(-2.12f, -0.56f), ExhaustRotation = 95f,
         DriverAt = V(-0.35f, CapHalf + 0.1f),
         Plates = new PlateDesign[]

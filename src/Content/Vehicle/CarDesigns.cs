@@ -36,7 +36,7 @@ public static class CarDesigns
         FuelMin = 30, FuelMax = 100, FuelConsumption = 0.8f,
         FrequencyMin = 2.0f, FrequencyMax = 4.5f,
         CoinsMultiplier = 1f,
-        Prices = new(Engine: 25, FuelTank: 7, Transmission: 15, Stabs: 20, Wheels: 25, Armor: 20, Weapon: 60),
+        Prices = new(Engine: 60, FuelTank: 18, Transmission: 40, Stabs: 50, Wheels: 60, Armor: 50, Weapon: 150),
         EngineAt = V(1.12f, 0.3f), TankAt = V(-1.98f, 0.02f), ExhaustAt = V(-1.78f, -0.14f), ExhaustRotation = 95f, DriverAt = V(-0.45f, 0.26f),
         Plates = new PlateDesign[]
         {
@@ -72,7 +72,7 @@ public static class CarDesigns
         FuelMin = 40, FuelMax = 120, FuelConsumption = 0.85f,
         FrequencyMin = 2.1f, FrequencyMax = 5f,
         CoinsMultiplier = 1.25f,
-        Prices = new(Engine: 60, FuelTank: 18, Transmission: 40, Stabs: 50, Wheels: 60, Armor: 50, Weapon: 150),
+        Prices = new(Engine: 150, FuelTank: 45, Transmission: 100, Stabs: 125, Wheels: 150, Armor: 125, Weapon: 375),
         EngineAt = V(1.5f, 0.44f), TankAt = V(-1.25f, 0.5f), ExhaustAt = V(-2.18f, -0.16f), ExhaustRotation = 95f, DriverAt = V(0.18f, 0.45f),
         Plates = new PlateDesign[]
         {
@@ -110,7 +110,7 @@ public static class CarDesigns
         FuelMin = 50, FuelMax = 140, FuelConsumption = 0.9f,
         FrequencyMin = 2.18f, FrequencyMax = 5.5f,
         CoinsMultiplier = 1.5f,
-        Prices = new(Engine: 100, FuelTank: 32, Transmission: 65, Stabs: 80, Wheels: 100, Armor: 80, Weapon: 250),
+        Prices = new(Engine: 250, FuelTank: 80, Transmission: 160, Stabs: 200, Wheels: 250, Armor: 200, Weapon: 625),
         EngineAt = V(-1.45f, 0.48f), TankAt = V(1.15f, 0.44f), ExhaustAt = V(-1.95f, 0.42f), ExhaustRotation = 95f, DriverAt = V(-0.35f, 0.48f),
         Plates = new PlateDesign[]
         {
@@ -147,7 +147,7 @@ public static class CarDesigns
         FuelMin = 60, FuelMax = 160, FuelConsumption = 1f,
         FrequencyMin = 2.3f, FrequencyMax = 6f,
         CoinsMultiplier = 1.8f,
-        Prices = new(Engine: 160, FuelTank: 50, Transmission: 105, Stabs: 130, Wheels: 160, Armor: 130, Weapon: 400),
+        Prices = new(Engine: 400, FuelTank: 125, Transmission: 260, Stabs: 325, Wheels: 400, Armor: 325, Weapon: 1000),
         EngineAt = V(1.5f, 0.6f), TankAt = V(-2.4f, 0.22f), ExhaustAt = V(-1.85f, 0.64f), ExhaustRotation = 15f, DriverAt = V(0.15f, 0.54f),
         Plates = new PlateDesign[]
         {
@@ -190,7 +190,7 @@ public static class CarDesigns
         FuelMin = 70, FuelMax = 180, FuelConsumption = 1.1f,
         FrequencyMin = 2.4f, FrequencyMax = 6.5f,
         CoinsMultiplier = 2.2f,
-        Prices = new(Engine: 220, FuelTank: 70, Transmission: 145, Stabs: 180, Wheels: 220, Armor: 180, Weapon: 550),
+        Prices = new(Engine: 550, FuelTank: 175, Transmission: 360, Stabs: 450, Wheels: 550, Armor: 450, Weapon: 1375),
         PlateMass = 4f,
         EngineAt = V(1.6f, 0.8f), TankAt = V(-1.45f, 0.85f), ExhaustAt = V(-0.78f, 0.86f), ExhaustRotation = 15f, DriverAt = V(0.2f, 0.79f),
         Plates = new PlateDesign[]

@@ -12,14 +12,15 @@ namespace Scrapline.Engine.Backend;
 /// a signal asks it to close (<see cref="CloseSignals"/>).
 /// Exit codes, the same for both hosts: 0 a run that ended normally; 1 a run in which an output the
 /// command line asked for failed (the recording, the screenshot); 2 a start that was refused (the
-/// preference file, the recording's file, the scene, the display).
+/// preference file, the recording's file, the scene, the display). The content may hand over a closing
+/// line (a summary of what was played), logged last.
 /// </summary>
 public static class HeadlessHost
 {
     public const float FrameDuration = 1f / 60f;
 
     /// <summary>Runs until the game quits, the frames are done or <paramref name="signals"/> asks to close; the caller sets the signals up before anything else.</summary>
-    public static int Run(HostOptions options, CloseSignals signals, Action<Runtime> registerContent)
+    public static int Run(HostOptions options, CloseSignals signals, Action<Runtime> registerContent, Func<string?>? closingLine = null)
     {
         using var store = OpenStore(options);
         if (store is null) return 2;
@@ -45,6 +46,7 @@ public static class HeadlessHost
         }
         audio.Dispose();
         Log.Info($"headless run ended after {frame} frames in scene '{Scenes.ActiveName}'{ClosedBy(signals)}");
+        if (closingLine?.Invoke() is { } line) Log.Info(line);
         return Math.Max(runtime.ExitCode, AudioOutputs.RecordingFailed(audio) ? 1 : 0);
     }
 

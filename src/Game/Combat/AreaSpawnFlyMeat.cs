@@ -26,6 +26,11 @@ public sealed class AreaSpawnFlyMeat : Component, ITriggerEnter, ITriggerExit, I
     /// <summary>Seconds since the last burst; the first comes no sooner than 10.3 seconds in.</summary>
     public float timer = -10f;
 
+    /// <summary>Flying stickmen the areas launched in this program run (map balance reads it).</summary>
+    public static int Launched { get; private set; }
+
+    static AreaSpawnFlyMeat() => Statics.Register(() => Launched = 0);
+
     protected override void Start() => StartSequence(FindCar());
 
     IEnumerator<Wait> FindCar()
@@ -61,7 +66,11 @@ public sealed class AreaSpawnFlyMeat : Component, ITriggerEnter, ITriggerExit, I
         {
             var point = PointAround(at);
             var template = enemyFlyMeat[Rng.Range(0, enemyFlyMeat.Count)];
-            if (template != null) Scene.Instantiate(template, point, Rng.Range(0, 180));
+            if (template != null)
+            {
+                Scene.Instantiate(template, point, Rng.Range(0, 180));
+                Launched++;
+            }
             EnemyFlyMeat.countFlyMeat++;
         }
         timer = 0f;

@@ -16,6 +16,12 @@ public sealed class GameOptions : ICommandLineFlags
     /// <summary>A built-in driver holds the gas and keeps the car level (demos, tests, benchmarks).</summary>
     public bool Autopilot { get; set; }
 
+    /// <summary>A built-in driver holds the gas and nothing else: a player who never learned the tilt (map balance).</summary>
+    public bool GasOnly { get; set; }
+
+    /// <summary>The run has no window (the platform's <c>--headless</c>, handed over by the program): a built-in driver's map run then closes the program after its result panel.</summary>
+    public bool Headless { get; set; }
+
     /// <summary>"ru" or "en" instead of the system's language; null follows the system.</summary>
     public string? Language { get; set; }
 
@@ -33,12 +39,15 @@ public sealed class GameOptions : ICommandLineFlags
 
     public static GameOptions Current = new();
 
+    const string TwoDrivers = "--autopilot and --gas-only are two built-in drivers: give one";
+
     static GameOptions() => Statics.Register(() => Current = new GameOptions());
 
     public string Usage =>
         "game:\n" +
         "  --car N                 make car N (from 1) the current car; it is stored, so later runs keep it\n" +
         "  --autopilot             a built-in driver holds the gas (demos, tests, benchmarks)\n" +
+        "  --gas-only              a built-in driver holds the gas and never brakes or tilts (map balance)\n" +
         "  --lang ru|en            the language of the game's texts instead of the system's\n" +
         "  --map PATH              the map file the editor opens (with --scene Editor)\n" +
         "  --replay FILE           play a replay in the window (with --headless --verify: check it and end 0 when every\n" +
@@ -53,6 +62,11 @@ public sealed class GameOptions : ICommandLineFlags
         {
             case "--autopilot":
                 Autopilot = true;
+                if (GasOnly) error = TwoDrivers;
+                return true;
+            case "--gas-only":
+                GasOnly = true;
+                if (Autopilot) error = TwoDrivers;
                 return true;
             case "--lang":
                 Language = next();

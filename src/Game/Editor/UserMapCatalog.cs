@@ -7,14 +7,14 @@ namespace Scrapline.Game.Editor;
 /// The players' own maps found in their folder, in the order of their file names: which loaded (and are
 /// scenes named by their id) and which were refused, with the first fault found. A map's id is
 /// "user:" and its file name: stable while the file keeps its name, which the editor never changes, so
-/// the records of a map (its best time, its ghost) can be kept under it.
+/// the records of a map (its best time, its ghost) are kept under it (<see cref="Replays.RunMap"/>).
 /// </summary>
 public static class UserMapCatalog
 {
     public const string IdPrefix = "user:";
 
-    /// <summary>One player's map: its id, its file, its names when it loaded, or why it was refused.</summary>
-    public sealed record Entry(string Id, string FileName, string Path, string? NameEn, string? NameRu, string? Error)
+    /// <summary>One player's map: its id, its file, its names and its text's hash when it loaded, or why it was refused.</summary>
+    public sealed record Entry(string Id, string FileName, string Path, string? NameEn, string? NameRu, string? Error, ulong Hash = 0)
     {
         public bool Available => Error is null;
 
@@ -36,7 +36,9 @@ public static class UserMapCatalog
 
     public static void Clear() => entries.Clear();
 
-    public static void Add(string fileName, string path, string nameEn, string nameRu) => Put(new Entry(IdOf(fileName), fileName, path, nameEn, nameRu, null));
+    /// <summary>A map that loaded; <paramref name="hash"/> is its text's, which ties its best time and its replays to this version of it.</summary>
+    public static void Add(string fileName, string path, string nameEn, string nameRu, ulong hash = 0) =>
+        Put(new Entry(IdOf(fileName), fileName, path, nameEn, nameRu, null, hash));
 
     public static void Refuse(string fileName, string path, string error) => Put(new Entry(IdOf(fileName), fileName, path, null, null, error));
 

@@ -11,6 +11,13 @@ public sealed record TextTable
     // ---- level play: the result panel and the endings ----
     public required string DownedEnemies { get; init; }
     public required string DamagesDone { get; init; }
+    /// <summary>The lines of the car's and the map's factors on the coins.</summary>
+    public required string CarBonus { get; init; }
+    public required string MapBonus { get; init; }
+    /// <summary>{0}: a factor on the coins, written with <see cref="DecimalPoint"/>.</summary>
+    public required string FactorFormat { get; init; }
+    /// <summary>The mark between a number's whole part and its fraction.</summary>
+    public required string DecimalPoint { get; init; }
     /// <summary>{0}: the coins earned in the run.</summary>
     public required string EarnedFormat { get; init; }
     public required string OutOfFuel { get; init; }

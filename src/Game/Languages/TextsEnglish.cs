@@ -8,6 +8,10 @@ public static class TextsEnglish
         // ---- level play: the result panel and the endings ----
         DownedEnemies = "Downed enemies",
         DamagesDone = "Damages has done",
+        CarBonus = "Car bonus",
+        MapBonus = "Map bonus",
+        FactorFormat = "× {0}",
+        DecimalPoint = ".",
         EarnedFormat = "Earned - {0}",
         OutOfFuel = "Out of Fuel",
         Died = "You have died",

@@ -8,6 +8,10 @@ public static class TextsRussian
         // ---- level play: the result panel and the endings ----
         DownedEnemies = "Сбито врагов",
         DamagesDone = "Ух, урона сколько",
+        CarBonus = "Бонус машины",
+        MapBonus = "Бонус карты",
+        FactorFormat = "× {0}",
+        DecimalPoint = ",",
         EarnedFormat = "Заработано - {0}",
         OutOfFuel = "Топливо, оно кончилось..",
         Died = "Печалько.. Водилу побили",

@@ -28,6 +28,7 @@ public sealed class MapBounds : Component
         if (p.X >= left && p.X <= right && p.Y >= bottom) return;
         lost = true;
         Log.Info($"the car left the map at ({p.X:0.0}, {p.Y:0.0}): the driver is lost");
+        UI.ui?.NoteLeftMap();
         var driver = Player.inst;
         if (Exists(driver) && driver.isLive) driver.Damage(driver.currentHealthPoint);
         else UI.GameOver();

@@ -49,6 +49,11 @@ public sealed class UI : Component
     public TextGraphic? txtDamagesDone;
     public TextGraphic? txtCoinsByDowned;
     public TextGraphic? txtCoinsByDamage;
+    /// <summary>The lines of the car's and the map's factors, so that the lines above the earned coins add up to them.</summary>
+    public TextGraphic? txtCarBonus;
+    public TextGraphic? txtCarFactor;
+    public TextGraphic? txtMapBonus;
+    public TextGraphic? txtMapFactor;
     public TextGraphic? txtEarned;
     public List<TextGraphic> textsToFade = new();
     /// <summary>The map's factor on the payout.</summary>
@@ -72,6 +77,7 @@ public sealed class UI : Component
     int heldTilt;
     bool devFrozen;
     float frozenScale, frozenStep;
+    float startedAt, endedAt;
 
     /// <summary>The live controller of the map scene, set on its first frame.</summary>
     public static UI? ui;
@@ -106,9 +112,13 @@ public sealed class UI : Component
     /// <summary>Whether the result panel is up: the run has ended.</summary>
     public bool Ended => p_LevelComplete != null && p_LevelComplete.ActiveSelf;
 
+    /// <summary>Game seconds from the run's first frame to the result panel, or to now while the run goes on.</summary>
+    public float RunTime => (Ended ? endedAt : Time.SinceStart) - startedAt;
+
     protected override void Start()
     {
         ui = this;
+        startedAt = Time.SinceStart;
         p_LevelComplete?.SetActive(false);
         p_Pause?.SetActive(false);
         car = Scene.FindObjectOfType<Car>();
@@ -292,10 +302,16 @@ public sealed class UI : Component
         SetText(txtCoinsByDowned, "- " + byDowned.ToString(CultureInfo.InvariantCulture));
         SetText(txtDamagesDone, texts.DamagesDone);
         SetText(txtCoinsByDamage, "- " + countDamagedPart.ToString(CultureInfo.InvariantCulture));
-        int earned = playerMap ? 0 : Earned(byDowned + weaponDamage + countDamagedPart, car != null ? car.coinsMultiplier : 1f, coinsMultiplier);
+        float carFactor = car != null ? car.coinsMultiplier : 1f;
+        SetText(txtCarBonus, texts.CarBonus);
+        SetText(txtCarFactor, Factor(texts, carFactor));
+        SetText(txtMapBonus, texts.MapBonus);
+        SetText(txtMapFactor, Factor(texts, coinsMultiplier));
+        int earned = playerMap ? 0 : Earned(byDowned + weaponDamage + countDamagedPart, carFactor, coinsMultiplier);
         SetText(txtEarned, string.Format(CultureInfo.InvariantCulture, texts.EarnedFormat, earned));
         AddCoins(earned);
         Payout = earned;
+        endedAt = Time.SinceStart;
         hud?.SetActive(false);
         InputController.gas = false;
         // a built-in driver lets go too, as a player's hand leaves the hidden pedal
@@ -306,9 +322,19 @@ public sealed class UI : Component
     /// <summary>The coins of a run: the sum as a float, times the car's factor, then the map's, truncated.</summary>
     public static int Earned(int sum, float carMultiplier, float mapMultiplier) => (int)((float)sum * carMultiplier * mapMultiplier);
 
+    /// <summary>A factor on the coins as the result panel writes it: "× 1.25", at most two decimals, in the language's own decimal mark.</summary>
+    public static string Factor(TextTable texts, float factor) =>
+        string.Format(CultureInfo.InvariantCulture, texts.FactorFormat, factor.ToString("0.##", CultureInfo.InvariantCulture).Replace(".", texts.DecimalPoint, StringComparison.Ordinal));
+
     static void SetText(TextGraphic? label, string text)
     {
         if (label != null) label.Text = text;
+    }
+
+    /// <summary>The car left the map: the ending, unless the run had one already (the driver's death follows).</summary>
+    public void NoteLeftMap()
+    {
+        if (Ending == RunEnding.None) Ending = RunEnding.LeftMap;
     }
 
     /// <summary>The out-of-fuel ending, reported by the car once when its tank is empty and it has come to rest.</summary>
@@ -344,6 +370,7 @@ public sealed class UI : Component
         SetText(ui.txtMessage, Texts.Current.Completed);
         if (ui.playerMap)
         {
+            RunClock.Completed();
             ui.ShowLevelComplete();
             return;
         }
@@ -352,7 +379,7 @@ public sealed class UI : Component
         if (cut >= 0 && int.TryParse(scene.AsSpan(cut + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int number))
         {
             Workshop.Maps.Completed(number - 1);
-            RunClock.Completed(number);
+            RunClock.Completed();
         }
         else
             Log.Warn($"finish in scene '{scene}', which is not a numbered map: no map marked completed");

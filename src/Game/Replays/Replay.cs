@@ -13,8 +13,10 @@ public sealed class Replay
     public static readonly string[] StageSuffixes = ["engine", "fuel", "armor", "transmission", "stabs", "weapon", "wheels"];
 
     public string Build = "";
+    /// <summary>The run was of a player's map, named by its file (<see cref="MapFile"/>); <see cref="MapNumber"/> is then 0.</summary>
+    public bool PlayerMap;
     public int MapNumber;
-    /// <summary>The map file's name, for messages ("Map_1.json").</summary>
+    /// <summary>The map file's name: for messages on the game's maps ("Map_1.json"), the map itself on a player's ("hills.json").</summary>
     public string MapFile = "";
     public ulong MapHash;
 
@@ -56,8 +58,8 @@ public sealed class Replay
     public const float GhostStep = 1f / GhostRate;
     public const int GhostRate = 20;
 
-    /// <summary>The map's scene ("Map_1").</summary>
-    public string SceneName => $"Map_{MapNumber}";
+    /// <summary>The map's scene: "Map_1", or a player's map's id ("user:hills.json").</summary>
+    public string SceneName => PlayerMap ? Editor.UserMapCatalog.IdOf(MapFile) : $"Map_{MapNumber}";
 
     public bool Finished => Ending == RunEnding.Finish && FinishMs >= 0;
 
@@ -73,17 +75,18 @@ public sealed class Replay
     }
 
     /// <summary>The run's closing line, the same for the run and every replay of it: "Map_1: finish in 25.47 s, 93 coins, 7 downed, 37 hits".</summary>
-    public static string ClosingLine(int map, RunEnding ending, int finishMs, int coins, int downed, int hits)
+    public static string ClosingLine(string scene, RunEnding ending, int finishMs, int coins, int downed, int hits)
     {
         string how = ending switch
         {
             RunEnding.Finish => $"finish in {RunTime.Seconds(finishMs)} s",
             RunEnding.OutOfFuel => "out of fuel",
             RunEnding.Died => "driver died",
+            RunEnding.LeftMap => "left the map",
             _ => "not ended",
         };
-        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Map_{map}: {how}, {coins} coins, {downed} downed, {hits} hits");
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{scene}: {how}, {coins} coins, {downed} downed, {hits} hits");
     }
 
-    public string Closing => ClosingLine(MapNumber, Ending, FinishMs, Coins, Downed, Hits);
+    public string Closing => ClosingLine(SceneName, Ending, FinishMs, Coins, Downed, Hits);
 }

@@ -15,7 +15,7 @@ namespace Scrapline.Game.Replays;
 /// </summary>
 public sealed class ReplayBar : Component
 {
-    public TextGraphic? title, time, speedLabel, playLabel, cameraLabel, message, hint;
+    public TextGraphic? title, time, speedLabel, playLabel, stepLabel, cameraLabel, leaveLabel, message, hint;
     public Button? playButton, stepButton, slowerButton, fasterButton, cameraButton, leaveButton;
     public Slider? seek;
     /// <summary>Blocks the pointer from the run's own buttons under the bar.</summary>
@@ -46,8 +46,7 @@ public sealed class ReplayBar : Component
     public void Refresh(ReplayPlayer p)
     {
         var t = Texts.Current;
-        if (title != null && title.Text.Length == 0)
-            title.Text = string.Format(t.ReplayTitleFormat, MapCatalog.DisplayName(p.Replay.MapNumber) ?? p.Replay.SceneName);
+        if (title != null && title.Text.Length == 0) title.Text = string.Format(t.ReplayTitleFormat, MapName(p.Replay));
         if (seek != null)
         {
             if (dragging && !Input.GetPointer(0))
@@ -78,7 +77,11 @@ public sealed class ReplayBar : Component
         int state = (p.Paused ? 1 : 0) | (p.FreeCamera ? 2 : 0) | (p.Seeking ? 4 : 0) | (p.Ended ? 8 : 0) | (p.Diverged != null ? 16 : 0);
         if (state == shownState) return;
         shownState = state;
+        // every label is written here: the bar is made in the player's language, the replay plays in the run's
         if (playLabel != null) playLabel.Text = KeyNames.OnButton(p.Paused ? t.ReplayPlay : t.ReplayPause, t.KeySpace);
+        if (stepLabel != null) stepLabel.Text = KeyNames.OnButton(t.ReplayStep, "→");
+        if (leaveLabel != null) leaveLabel.Text = KeyNames.OnButton(t.ReplayLeave, t.KeyEscape);
+        if (hint != null) hint.Text = t.ReplayFreeHint;
         if (cameraLabel != null) cameraLabel.Text = KeyNames.OnButton(p.FreeCamera ? t.ReplayPlayCamera : t.ReplayFreeCamera, "C");
         if (hint != null) hint.Object.SetActive(p.FreeCamera);
         if (message != null)
@@ -87,6 +90,10 @@ public sealed class ReplayBar : Component
                 : p.Seeking ? t.ReplaySeeking : p.Ended ? t.ReplayEnded : "";
         }
     }
+
+    /// <summary>The replay's map by its name in the current language: one of the game's, or a player's while it is among their maps; else its scene.</summary>
+    static string MapName(Replay r) =>
+        (r.PlayerMap ? Editor.UserMapCatalog.Get(r.SceneName)?.DisplayName : MapCatalog.DisplayName(r.MapNumber)) ?? r.SceneName;
 
     public void Close()
     {

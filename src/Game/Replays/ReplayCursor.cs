@@ -45,11 +45,11 @@ internal ref struct ReplayCursor(ReadOnlySpan<byte> bytes)
         return v;
     }
 
-    /// <summary>A text of at most <see cref="ReplayFormat.MaxText"/> bytes of UTF-8.</summary>
-    public string Text(string what)
+    /// <summary>A text of at most <paramref name="max"/> bytes of UTF-8.</summary>
+    public string Text(string what, int max = ReplayFormat.MaxText)
     {
         int n = Byte(what);
-        if (n > ReplayFormat.MaxText) throw new ReplayFault($"{what} is longer than {ReplayFormat.MaxText} bytes");
+        if (n > max) throw new ReplayFault($"{what} is longer than {max} bytes");
         var raw = Take(n, what);
         try
         {

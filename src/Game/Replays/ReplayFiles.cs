@@ -7,7 +7,8 @@ namespace Scrapline.Game.Replays;
 /// <summary>
 /// Where replays are kept: the last <see cref="KeptRuns"/> runs, named so that they sort by the time they
 /// were recorded ("run-20250314-181502-123-Map_1.replay", the oldest removed), and each map's best run
-/// apart ("best-Map_1.replay", replaced only by a faster finished run). Each file is written whole (a
+/// apart ("best-Map_1.replay", replaced only by a faster finished run); a player's map by its
+/// <see cref="RunMap.RecordName"/> ("best-user-hills-0123456789abcdef.replay"), never by its file's name. Each file is written whole (a
 /// temporary file flushed to disk and renamed over it) on a worker, so the game never waits; a write that
 /// fails is one log line and the game goes on. Nothing is kept while <see cref="Folder"/> is null (tests);
 /// the program points it at <see cref="DefaultFolder"/>.
@@ -29,16 +30,18 @@ public static class ReplayFiles
     /// <summary><c>$XDG_DATA_HOME/scrapline/replays</c>, else <c>~/.local/share/scrapline/replays</c> (on Windows <c>%LOCALAPPDATA%\Scrapline\replays</c>).</summary>
     public static string DefaultFolder => Path.Combine(UserFolders.AppData(), "replays");
 
-    public static string? BestPath(int map) => Folder is { } f ? Path.Combine(f, string.Create(CultureInfo.InvariantCulture, $"{BestPrefix}Map_{map}{Extension}")) : null;
+    /// <summary>Where the best run of the map of record name <paramref name="recordName"/> is kept, or null: nowhere.</summary>
+    public static string? BestPath(string recordName) => Folder is { } f ? Path.Combine(f, BestPrefix + recordName + Extension) : null;
 
     /// <summary>Keeps <paramref name="replay"/> as a run, and as its map's best when it is one; the writing happens on a worker.</summary>
     public static void Keep(Replay replay)
     {
         if (Folder is not { } folder) return;
         var when = DateTimeOffset.FromUnixTimeMilliseconds(replay.RecordedAt).ToLocalTime();
-        string name = string.Create(CultureInfo.InvariantCulture, $"{RunPrefix}{when:yyyyMMdd-HHmmss-fff}-Map_{replay.MapNumber}{Extension}");
+        string recordName = RunMap.Of(replay).RecordName;
+        string name = string.Create(CultureInfo.InvariantCulture, $"{RunPrefix}{when:yyyyMMdd-HHmmss-fff}-{recordName}{Extension}");
         string run = Path.Combine(folder, name);
-        string? best = BestPath(replay.MapNumber);
+        string? best = BestPath(recordName);
         lock (gate) pending = pending.ContinueWith(_ => Write(replay, folder, run, best), TaskScheduler.Default);
     }
 
@@ -64,7 +67,7 @@ public static class ReplayFiles
             Prune(folder);
             if (best != null && replay.Finished && IsFaster(replay, best))
             {
-                if (AtomicFile.Write(best, bytes, out fault)) Log.Info($"replay: the best run of map {replay.MapNumber} is now {best}");
+                if (AtomicFile.Write(best, bytes, out fault)) Log.Info($"replay: the best run of {replay.SceneName} is now {best}");
                 else Log.Error($"replay: could not keep the best run in {best}: {fault}");
             }
         }
@@ -94,16 +97,16 @@ public static class ReplayFiles
         }
     }
 
-    /// <summary>The best run kept for map <paramref name="map"/> on this map file, or null (none, unreadable: logged, another map file).</summary>
-    public static Replay? Best(int map, ulong mapHash)
+    /// <summary>The best run kept for <paramref name="map"/> on its map file as loaded, or null (none, unreadable: logged, another map file).</summary>
+    public static Replay? Best(RunMap map)
     {
-        if (BestPath(map) is not { } path || !File.Exists(path)) return null;
+        if (BestPath(map.RecordName) is not { } path || !File.Exists(path)) return null;
         var r = ReplayReader.Load(path, out string? error);
         if (r is null)
         {
             Log.Warn(error!);
             return null;
         }
-        return r.MapHash == mapHash && r.MapNumber == map && r.Finished ? r : null;
+        return r.MapHash == map.Hash && r.SceneName == map.Scene && r.Finished ? r : null;
     }
 }

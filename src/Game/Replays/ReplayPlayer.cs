@@ -10,7 +10,6 @@ using Scrapline.Game.Combat;
 using Scrapline.Game.Common;
 using Scrapline.Game.Languages;
 using Scrapline.Game.Level;
-using Scrapline.Game.Maps;
 using Scrapline.Game.Settings;
 using Scrapline.Game.Sound;
 using Scrapline.Game.Vehicle;
@@ -107,13 +106,14 @@ public sealed class ReplayPlayer : IRunTape, IFrameFeed
     /// Why <paramref name="replay"/> cannot be played by this game (another build, a changed or missing
     /// map file), or null.
     /// </summary>
-    public static string? Refusal(Replay replay) => Refusal(replay, MapCatalog.FileOf);
+    public static string? Refusal(Replay replay) => Refusal(replay, r => RunMap.Of(r.SceneName) is { } m ? (m.File, m.Hash) : null);
 
     /// <summary>As <see cref="Refusal(Replay)"/>, with the map files known through <paramref name="mapOf"/> (before the game has read them).</summary>
-    public static string? Refusal(Replay replay, Func<int, (string File, ulong Hash)?> mapOf)
+    public static string? Refusal(Replay replay, Func<Replay, (string File, ulong Hash)?> mapOf)
     {
         if (replay.Build != GameBuild.Id) return $"it was recorded by another build of the game ({replay.Build}; this is {GameBuild.Id})";
-        if (mapOf(replay.MapNumber) is not { } map) return $"map {replay.MapNumber} is not in this game";
+        if (mapOf(replay) is not { } map)
+            return replay.PlayerMap ? $"the map file {replay.MapFile} is not among your maps (or cannot be played now)" : $"map {replay.MapNumber} is not in this game";
         if (map.Hash != replay.MapHash) return $"the map file {map.File} has changed since the replay was recorded";
         return null;
     }
@@ -360,9 +360,9 @@ public sealed class ReplayPlayer : IRunTape, IFrameFeed
     public string ClosingNow()
     {
         var ui = UI.ui;
-        if (ui == null) return Replay.ClosingLine(replay.MapNumber, RunEnding.None, -1, 0, 0, 0);
+        if (ui == null) return Replay.ClosingLine(replay.SceneName, RunEnding.None, -1, 0, 0, 0);
         int finish = ui.Ending == RunEnding.Finish && RunClock.Live?.FinishMs is { } ms ? ms : -1;
-        return Replay.ClosingLine(replay.MapNumber, ui.Ending, finish, ui.Payout, ui.countShotDown, ui.countDamagedPart);
+        return Replay.ClosingLine(replay.SceneName, ui.Ending, finish, ui.Payout, ui.countShotDown, ui.countDamagedPart);
     }
 
     void End(Runtime runtime)

@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.IO.Hashing;
 using Scrapline.Engine.Core;
 using Scrapline.Engine.Store;
+using Scrapline.Game.Editor;
 
 namespace Scrapline.Game.Replays;
 
@@ -47,14 +48,15 @@ public static class ReplayReader
             throw new ReplayFault("it is not a Scrapline replay");
         c.Take(ReplayFormat.Magic.Length, "the magic");
         ushort version = c.UInt16("the version");
-        if (version != ReplayFormat.Version) throw new ReplayFault($"it is of version {version}; this game reads version {ReplayFormat.Version}");
+        if (version < ReplayFormat.OldestVersion || version > ReplayFormat.Version)
+            throw new ReplayFault($"it is of version {version}; this game reads versions {ReplayFormat.OldestVersion} to {ReplayFormat.Version}");
         if (bytes.Length < c.Position + 8) throw new ReplayFault("cut short");
         ulong stored = System.Buffers.Binary.BinaryPrimitives.ReadUInt64LittleEndian(bytes[^8..]);
         if (XxHash3.HashToUInt64(bytes[..^8]) != stored) throw new ReplayFault("it is damaged (its checksum does not match)");
 
         int headerLength = c.Int32("the header's length", 1, ReplayFormat.MaxHeaderBytes);
         var header = new ReplayCursor(c.Take(headerLength, "the header"));
-        var r = Header(ref header);
+        var r = Header(ref header, version);
         if (!header.AtEnd) throw new ReplayFault("the header is longer than its fields");
 
         int rawLength = c.Int32("the body's length", 0, ReplayFormat.MaxBodyBytes);
@@ -77,13 +79,22 @@ public static class ReplayReader
         return r;
     }
 
-    static Replay Header(ref ReplayCursor h)
+    static Replay Header(ref ReplayCursor h, int version)
     {
+        string build = h.Text("the build");
+        int kind = version >= 2 ? h.Byte("the map's kind") : ReplayFormat.GameMap;
+        if (kind > ReplayFormat.PlayerMap) throw new ReplayFault($"the map's kind {kind} is unknown");
+        bool player = kind == ReplayFormat.PlayerMap;
+        int number = player ? h.Int32("the map", 0, 0) : h.Int32("the map", 1, ReplayFormat.MaxMap);
+        string file = h.Text("the map file", player ? ReplayFormat.MaxFileName : ReplayFormat.MaxText);
+        // a player's map is found by its file's name: it must be one the players' folder reads, and never a path
+        if (player && (!MapFileNames.IsMapFile(file) || file.Any(char.IsControl))) throw new ReplayFault($"the map file {Log.Quote(file)} is not a name a player's map can have");
         var r = new Replay
         {
-            Build = h.Text("the build"),
-            MapNumber = h.Int32("the map", 1, ReplayFormat.MaxMap),
-            MapFile = h.Text("the map file"),
+            Build = build,
+            PlayerMap = player,
+            MapNumber = number,
+            MapFile = file,
             MapHash = h.UInt64("the map's hash"),
             RngState = h.UInt64("the random state"),
             ClockSinceStart = h.Double("the clock"),
@@ -107,7 +118,7 @@ public static class ReplayReader
         r.BloodColor = h.Int32("the blood colour", 0, 1);
         r.RecordedAt = h.Int64("the recording time");
         int ending = h.Byte("the ending");
-        if (ending > (int)RunEnding.Died) throw new ReplayFault($"the ending {ending} is unknown");
+        if (ending > (int)RunEnding.LeftMap) throw new ReplayFault($"the ending {ending} is unknown");
         r.Ending = (RunEnding)ending;
         r.FinishMs = h.Int32("the finish time", -1, int.MaxValue);
         r.Coins = h.Int32("the coins", 0, int.MaxValue);

@@ -5,7 +5,7 @@ using System.Text;
 namespace Scrapline.Game.Replays;
 
 /// <summary>
-/// Writes a <see cref="Replay"/> as a file's bytes (docs/REPLAYS.md): the magic and version, a header of
+/// Writes a <see cref="Replay"/> as a file's bytes (docs/REPLAYS.md), of the current version: the magic and version, a header of
 /// fixed fields, then the body (frames, ghost poses, checkpoints) compressed with Brotli, then an XXH3 of
 /// everything before it. Frames store only what changed since the frame before, ghost poses the change of
 /// their change: a run's inputs rarely change and its car moves smoothly, so both shrink to little.
@@ -17,8 +17,9 @@ public static class ReplayWriter
         var header = new MemoryStream();
         var h = new BinaryWriter(header, Encoding.UTF8);
         Text(h, r.Build);
-        h.Write(r.MapNumber);
-        Text(h, r.MapFile);
+        h.Write(r.PlayerMap ? ReplayFormat.PlayerMap : ReplayFormat.GameMap);
+        h.Write(r.PlayerMap ? 0 : r.MapNumber);
+        Text(h, r.MapFile, r.PlayerMap ? ReplayFormat.MaxFileName : ReplayFormat.MaxText);
         h.Write(r.MapHash);
         h.Write(r.RngState);
         h.Write(r.ClockSinceStart);
@@ -75,10 +76,10 @@ public static class ReplayWriter
         return file.ToArray();
     }
 
-    static void Text(BinaryWriter w, string s)
+    static void Text(BinaryWriter w, string s, int max = ReplayFormat.MaxText)
     {
         var bytes = Encoding.UTF8.GetBytes(s);
-        int n = Math.Min(bytes.Length, ReplayFormat.MaxText);
+        int n = Math.Min(bytes.Length, max);
         w.Write((byte)n);
         w.Write(bytes, 0, n);
     }

@@ -82,8 +82,7 @@ public sealed class RunClock : Component
         int? ms = ui.Ending == RunEnding.Finish ? FinishMs : null;
         if (resultTime != null) resultTime.Text = string.Format(t.ResultTimeFormat, ms is { } m ? RunTime.Clock(m) : t.NoTime);
         if (resultBest == null) return;
-        int map = MapNumber();
-        int? best = map > 0 ? RunRecords.Best(map) : null;
+        int? best = RunMap.Of(Scenes.ActiveName) is { } map ? RunRecords.Best(map) : null;
         resultBest.Text = newBest ? t.NewBest : best is { } b ? string.Format(t.BestTimeFormat, RunTime.Clock(b)) : "";
     }
 
@@ -93,12 +92,10 @@ public sealed class RunClock : Component
         if (Live != null && Live.finish < 0) Live.finish = Live.elapsed;
     }
 
-    /// <summary>Map <paramref name="map"/> is completed: the finish time goes to its records (not in a replay).</summary>
-    public static void Completed(int map)
+    /// <summary>The map is completed: the finish time goes to its records (not in a replay, nor on a test drive, whose scene is no map's).</summary>
+    public static void Completed()
     {
-        if (Live is not { FinishMs: { } ms } clock || RunInput.Playing) return;
+        if (Live is not { FinishMs: { } ms } clock || RunInput.Playing || RunMap.Of(Scenes.ActiveName) is not { } map) return;
         if (RunRecords.Offer(map, ms)) clock.newBest = true;
     }
-
-    static int MapNumber() => RunSeam.MapNumber(Scenes.ActiveName) ?? 0;
 }

@@ -8,4 +8,6 @@ public enum RunEnding : byte
     Finish = 1,
     OutOfFuel = 2,
     Died = 3,
+    /// <summary>The car left the map (a death ending, told apart from the driver's own).</summary>
+    LeftMap = 4,
 }

@@ -51,16 +51,17 @@ public sealed class RunRecorder : IRunTape
     public bool Plays => false;
     public ReadOnlySpan<RunOp> AutopilotOps => ReadOnlySpan<RunOp>.Empty;
 
-    /// <summary>Starts recording map <paramref name="map"/> as its scene is about to be built: the state the run starts from.</summary>
-    public static RunRecorder Begin(int map, string file, ulong hash)
+    /// <summary>Starts recording <paramref name="map"/> as its scene is about to be built: the state the run starts from.</summary>
+    public static RunRecorder Begin(RunMap map)
     {
         var clock = Time.CurrentClock;
         var r = new Replay
         {
             Build = GameBuild.Id,
-            MapNumber = map,
-            MapFile = file,
-            MapHash = hash,
+            PlayerMap = map.PlayerMap,
+            MapNumber = map.Number,
+            MapFile = map.File,
+            MapHash = map.Hash,
             RngState = Rng.State,
             ClockSinceStart = clock.SinceStart,
             ClockFrames = clock.FrameCount,
@@ -70,7 +71,8 @@ public sealed class RunRecorder : IRunTape
             SlowNormalStep = SlowMoManager.normalDeltaTime,
             Sound = SoundsManager.Enabled,
             Intro = BehaviorCamera.follow,
-            Autopilot = GameOptions.Current.Autopilot,
+            // the gas-only driver's hand is recorded as the autopilot's, which plays it back
+            Autopilot = GameOptions.Current.Autopilot || GameOptions.Current.GasOnly,
             Dev = Runtime.Current.Options.Dev,
             BloodColor = Blood.CurrentColor != 0 ? 1 : 0,
             RecordedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
@@ -85,7 +87,7 @@ public sealed class RunRecorder : IRunTape
         if (!started) FirstFrame();
         if (frames.Count >= ReplayFormat.MaxFrames)
         {
-            Log.Warn($"replay: the run of map {replay.MapNumber} is longer than {ReplayFormat.MaxFrames} frames; it is not kept");
+            Log.Warn($"replay: the run of {replay.SceneName} is longer than {ReplayFormat.MaxFrames} frames; it is not kept");
             closed = true;
             return;
         }

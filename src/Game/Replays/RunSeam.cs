@@ -1,14 +1,14 @@
 using Scrapline.Engine.Core;
 using Scrapline.Engine.SceneGraph;
-using Scrapline.Game.Maps;
 using Scrapline.Game.Sound;
 
 namespace Scrapline.Game.Replays;
 
 /// <summary>
-/// Ties the runs to the engine's frame seam: as a map's scene is about to be built it starts a recording
-/// of the run (or lets the replay that asked for the scene start its own), and each frame tells the
-/// recorder or the replay when the input has been read and when the frame is over. What a scene played
+/// Ties the runs to the engine's frame seam: as a map's scene (the game's or a player's; not a test drive)
+/// is about to be built it starts a recording of the run (or lets the replay that asked for the scene
+/// start its own), and each frame tells the recorder or the replay when the input has been read and when
+/// the frame is over. What a scene played
 /// earlier in the program leaves behind that would change a run is put back to its start here, for a run
 /// and its replay alike.
 /// </summary>
@@ -42,11 +42,14 @@ public sealed class RunSeam : IFrameSeam
         }
         // any other scene ends a replay that was playing
         ReplayPlayer.Current?.Stop();
-        if (MapNumber(scene) is { } map && MapCatalog.FileOf(map) is { } file)
+        if (RunMap.Of(scene) is not { } map) return;
+        if (System.Text.Encoding.UTF8.GetByteCount(map.File) > ReplayFormat.MaxFileName)
         {
-            recorder = RunRecorder.Begin(map, file.File, file.Hash);
-            RunInput.Tape = recorder;
+            Log.Warn($"replay: the map file's name {Log.Quote(map.File)} is too long for a replay; this run is not recorded");
+            return;
         }
+        recorder = RunRecorder.Begin(map);
+        RunInput.Tape = recorder;
     }
 
     /// <summary>The map run's scene goes (or its clock does): its recording ends.</summary>
@@ -65,10 +68,6 @@ public sealed class RunSeam : IFrameSeam
         RunLeft();
         if (RunRecorder.LastClosed is { } last) ReplayPlayer.Watch(last, "of the last run");
     }
-
-    /// <summary>The number of a map's scene "Map_N", or null.</summary>
-    public static int? MapNumber(string scene) =>
-        scene.StartsWith("Map_", StringComparison.Ordinal) && int.TryParse(scene.AsSpan(4), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : null;
 
     public void InputRead()
     {

@@ -14,8 +14,10 @@ namespace Scrapline.Game.Vehicle;
 /// <see cref="UI"/>. On the ground it holds the gas and eases off when the nose rises far enough to flip the
 /// car over backwards. In the air it predicts where and when the car lands and how the ground slopes there,
 /// and tilts (gas lifts the nose of a car in the air, the brake drops it) so that the car comes down on its
-/// wheels; just before touching down it lets go of the tilt, which takes the spin out of the car. It lets
-/// go of everything when switched off or when the run is over.
+/// wheels; just before touching down it lets go of the tilt, which takes the spin out of the car. Before a
+/// gap it holds the speed whose flight lands on the far side rather than over it in the next gap
+/// (<see cref="JumpPlanner"/>), braking down to it. It lets go of everything when switched off or when the
+/// run is over.
 /// </summary>
 public sealed class Autopilot : Component
 {
@@ -31,7 +33,7 @@ public sealed class Autopilot : Component
     public const float SettleTime = 0.12f;
     /// <summary>Units below the wheels within which the car counts as on the ground.</summary>
     public const float GroundGap = 0.35f;
-    /// <summary>On the ground, a nose higher than this (degrees) that is still rising takes the gas off.</summary>
+    /// <summary>On the ground, a nose higher than this (degrees) over the ground's slope that is still rising takes the gas off.</summary>
     public const float FlipRisk = 50f;
     /// <summary>Below this speed the car is not flying, whatever lies under it: it is stuck on something.</summary>
     public const float StallSpeed = 1.5f;
@@ -41,6 +43,11 @@ public sealed class Autopilot : Component
     public const float StuckAfter = 1f, RockPeriod = 0.5f;
     /// <summary>A car turned further than this (degrees) lies on its roof.</summary>
     public const float UpsideDown = 120f;
+    /// <summary>Frames between two looks for a gap ahead, and the units per second over the speed to hold before the brake goes on.</summary>
+    public const int PlanEvery = 6;
+    public const float BrakeOver = 3f;
+    /// <summary>The slowing (units per second per second) counted on when braking for a gap, and the seconds of driving allowed for besides.</summary>
+    public const float BrakingDeceleration = 4f, BrakingReaction = 2f;
     /// <summary>
     /// Steepest slopes (degrees) the car is aimed to land along, down and up: a downhill landing wants the
     /// nose down with it, but a car flying into a rising face (the far side of a pit) comes down better
@@ -57,6 +64,12 @@ public sealed class Autopilot : Component
     float timeToLand;
     float landingSlope;
     float stuckTime;
+    /// <summary>The slope (degrees) of what the car stands on, at the last look on the ground.</summary>
+    float groundSlope;
+    readonly JumpPlanner planner = new();
+    int framesToPlan;
+    /// <summary>The speed to hold before a gap, or NaN when there is none to hold.</summary>
+    float holdSpeed = float.NaN;
 
     /// <summary>Whether the car was on the ground at the last look (for tests and benchmarks).</summary>
     public bool Grounded { get; private set; } = true;
@@ -97,28 +110,50 @@ public sealed class Autopilot : Component
             return;
         }
         float ride = RideHeight();
-        // debris and stickmen under the wheels carry the car as the ground does
-        Grounded = SupportBelow(car.Transform.Position, ride + GroundGap) || body.Velocity.LengthSquared() < StallSpeed * StallSpeed;
-        if (Grounded) OnGround();
+        // debris and stickmen under the wheels carry the car as the ground does; on a steep ramp the ground
+        // lies under the car's own floor, further off than straight down
+        var at = car.Transform.Position;
+        Grounded = SupportBelow(at, -car.Transform.Up, ride + GroundGap, out groundSlope) || SupportBelow(at, new Vector2(0, -1), ride + GroundGap, out groundSlope)
+            || body.Velocity.LengthSquared() < StallSpeed * StallSpeed;
+        if (Grounded) OnGround(ride);
         else InFlight(ride);
     }
 
-    void OnGround()
+    void OnGround(float ride)
     {
         landingFound = false;
         framesToPredict = 0;
+        if (--framesToPlan <= 0)
+        {
+            framesToPlan = PlanEvery;
+            float now = body!.Velocity.Length();
+            holdSpeed = planner.Plan(car!.Transform.Position, ride, now, out float target) && !FarEnough(now, target, planner.TakeOff - car.Transform.Position.X)
+                ? target : float.NaN;
+        }
         float angle = car!.angleCar;
-        SetBrake(false);
         if (MathF.Abs(angle) > UpsideDown)
         {
             // on its roof: roll back over, and keep the gas on so that an empty tank still ends the run
+            SetBrake(false);
             SetGas(true);
             Tilt(angle > 0 ? 1 : -1);
             return;
         }
         float spin = body!.AngularVelocity;
-        bool flipping = angle > FlipRisk && (spin > RisingSpin || angle > FlipRisk + 20f);
-        SetGas(!flipping);
+        // the nose counts from the ground under the car: a car climbing a steep ramp on its wheels is not going over
+        float lift = angle - groundSlope;
+        bool flipping = lift > FlipRisk && (spin > RisingSpin || lift > FlipRisk + 20f);
+        bool gas = !flipping, brake = false;
+        if (!float.IsNaN(holdSpeed))
+        {
+            // the wheels hold the speed they are driven at, so that is what is steered, not the body's own
+            // speed, which follows it late: letting go alone slows the wheels, the brake slows them hard
+            float driven = DrivenSpeed();
+            gas &= driven < holdSpeed;
+            brake = driven > holdSpeed + BrakeOver;
+        }
+        SetGas(gas);
+        SetBrake(brake);
         if (Stuck())
         {
             // hung up on debris with the wheels turning: rock the car nose up and down until it comes free
@@ -127,6 +162,23 @@ public sealed class Autopilot : Component
         }
         Tilt(flipping ? -1 : angle < -FlipRisk ? 1 : 0);
     }
+
+    /// <summary>The road speed the first wheel's motor drives it at (units per second).</summary>
+    float DrivenSpeed()
+    {
+        var c = car!;
+        if (c.wheelMotors.Count == 0 || c.wheelJoints[0].ConnectedBody is not { } wheel) return body!.Velocity.Length();
+        float radius = wheel.GetComponent<CircleCollider>() is { } circle ? circle.Radius : 0.5f;
+        return MathF.Abs(c.wheelMotors[0].MotorSpeed) * (MathF.PI / 180f) * radius;
+    }
+
+    /// <summary>
+    /// Whether a car at <paramref name="speed"/> over the speed to hold is still far enough from the take-off to brake later.
+    /// The room is counted generously: what lies between (a ramp, a crest) may throw a fast car into the air,
+    /// where it can no longer slow down.
+    /// </summary>
+    static bool FarEnough(float speed, float hold, float distance) =>
+        speed > hold && distance > (speed * speed - hold * hold) / (2f * BrakingDeceleration) + speed * BrakingReaction;
 
     /// <summary>Whether the car has stood still with the gas on for longer than <see cref="StuckAfter"/> seconds.</summary>
     bool Stuck()
@@ -138,6 +190,7 @@ public sealed class Autopilot : Component
 
     void InFlight(float ride)
     {
+        framesToPlan = 0;
         if (--framesToPredict <= 0)
         {
             framesToPredict = PredictEvery;
@@ -145,10 +198,12 @@ public sealed class Autopilot : Component
         }
         else timeToLand -= Time.DeltaTime;
 
+        // flying towards a gap: wheels that come down slower brake the car as they touch
+        bool holding = !float.IsNaN(holdSpeed) && DrivenSpeed() > holdSpeed;
         if (!landingFound)
         {
             // no ground within the look: keep level and the wheels turning
-            Steer(car!.angleCar + body!.AngularVelocity * 0.5f, 0f);
+            Steer(car!.angleCar + body!.AngularVelocity * 0.5f, 0f, holding);
             return;
         }
         if (timeToLand < SettleTime)
@@ -158,11 +213,11 @@ public sealed class Autopilot : Component
             Tilt(0);
             return;
         }
-        Steer(car!.angleCar + body!.AngularVelocity * timeToLand, landingSlope);
+        Steer(car!.angleCar + body!.AngularVelocity * timeToLand, landingSlope, holding);
     }
 
-    /// <summary>Tilts towards <paramref name="target"/> degrees, given the angle the car would have at touch-down.</summary>
-    void Steer(float predicted, float target)
+    /// <summary>Tilts towards <paramref name="target"/> degrees, given the angle the car would have at touch-down; the gas stays off while <paramref name="holding"/>.</summary>
+    void Steer(float predicted, float target, bool holding)
     {
         float error = predicted - target;
         // hold a tilt until the error is well inside the tolerance, so the button is not flicked every frame
@@ -170,7 +225,7 @@ public sealed class Autopilot : Component
         int want = error > release ? -1 : error < -release ? 1 : 0;
         // the wheels keep turning for the landing: easing off or braking in the air costs the speed the car
         // needs on touch-down, so they only help a nose that is far too high
-        SetGas(error < EaseOffError);
+        SetGas(!holding && error < EaseOffError);
         SetBrake(error > BrakeError);
         float spin = body!.AngularVelocity;
         // the tilt pushes only while the car turns slower than half its mass in degrees per second, but every
@@ -274,15 +329,22 @@ public sealed class Autopilot : Component
         return false;
     }
 
-    /// <summary>Whether something solid that is not part of the car lies within <paramref name="reach"/> below <paramref name="from"/>.</summary>
-    static bool SupportBelow(Vector2 from, float reach)
+    /// <summary>
+    /// Whether something solid that is not part of the car lies within <paramref name="reach"/> of <paramref name="from"/>
+    /// along <paramref name="direction"/>, and the slope of its face there in degrees (0 when nothing is found).
+    /// </summary>
+    static bool SupportBelow(Vector2 from, Vector2 direction, float reach, out float slope)
     {
-        var hits = Physics.Raycast(from, new Vector2(0, -1), reach);
+        var hits = Physics.Raycast(from, direction, reach);
         for (int i = 0; i < hits.Length; i++)
         {
             var c = hits[i].Collider;
-            if (!c.IsTrigger && !c.CompareTag(Tags.Car)) return true;
+            if (c.IsTrigger || c.CompareTag(Tags.Car)) continue;
+            var n = hits[i].Normal;
+            slope = MathF.Atan2(-n.X, n.Y) * (180f / MathF.PI);
+            return true;
         }
+        slope = 0;
         return false;
     }
 

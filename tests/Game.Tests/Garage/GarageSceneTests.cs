@@ -203,10 +203,11 @@ public class GarageSceneTests
     public void A_player_buys_and_picks_map_2_starts_it_comes_back_with_coins_and_finds_it_all_kept()
     {
         var file = Path.Combine(Path.GetTempPath(), $"scrapline-garage-{Guid.NewGuid():N}.json");
+        int price = Scrapline.Content.Workshop.MapPrices.All[1];
         try
         {
             using (var store = FilePrefsStore.Open(file, out _)!)
-            using (var host = Open(p => { p.SetInt("coins", 400); p.SetString("updateInfo", ""); }, prefs: store))
+            using (var host = Open(p => { p.SetInt("coins", price + 100); p.SetString("updateInfo", ""); }, prefs: store))
             {
                 Scenes.Register("Map_2", () => CoreScene.Create("Map 2 ground"));
                 Maps.Completed(0);
@@ -221,7 +222,7 @@ public class GarageSceneTests
                 UI.CurrentCoins += 47;     // the run's payout
                 host.LoadScene(Garage.SceneName);
                 host.Step(3);
-                Assert.Equal((400 - 300 + 47).ToString(), Text(host, "txtCoins"));
+                Assert.Equal((100 + 47).ToString(), Text(host, "txtCoins"));
             }
             using (var store = FilePrefsStore.Open(file, out _)!)
             using (var again = Open(prefs: store))
@@ -275,17 +276,19 @@ public class GarageSceneTests
     [InlineData(Refused.UpgradeShort, "")]
     [InlineData(Refused.UpgradeOnPreview, "")]
     [InlineData(Refused.MapLocked, "Finish Desert Leaps to open Night Town")]
-    [InlineData(Refused.MapShort, "Desert Leaps costs 300: you have 10")]
+    [InlineData(Refused.MapShort, "Desert Leaps costs 750: you have 10")]
     public void A_press_that_buys_nothing_shakes_sounds_the_refusal_and_says_why(Refused how, string notice)
     {
-        using var host = Open(p => { p.SetInt("coins", 10); p.SetString("updateInfo", ""); });
+        // on the preview, a purse that would pay the part
+        int purse = how == Refused.UpgradeOnPreview ? 100 : 10;
+        using var host = Open(p => { p.SetInt("coins", purse); p.SetString("updateInfo", ""); });
         Maps.Completed(0);
         string button = how switch { Refused.MapLocked => "Map 3", Refused.MapShort => "Map 2", _ => "Btn Weapon" };
         if (how == Refused.UpgradeOnPreview)
         {
             host.Tap(Key.Right);
             host.Step(30);
-            button = "Btn FuelTank";      // 7 coins: the purse would pay it, the preview buys nothing
+            button = "Btn FuelTank";      // 45 coins: the purse would pay it, the preview buys nothing
         }
         if (how is Refused.MapLocked or Refused.MapShort)
         {

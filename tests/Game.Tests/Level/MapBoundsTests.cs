@@ -41,6 +41,7 @@ public class MapBoundsTests
         host.Step();
         Assert.True(ended, $"{how}: the run goes on with the car at {car.Transform.Position}");
         Assert.Equal("You have died", UI.ui!.txtMessage!.Text);
+        Assert.StartsWith("run: left the map Gap in ", RunSummary.Line());
         Assert.True(seconds < 12f, $"{how}: ended after {seconds:0} s");
     }
 }

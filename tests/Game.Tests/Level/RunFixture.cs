@@ -9,7 +9,7 @@ using Scrapline.Game.Vehicle;
 namespace Scrapline.Game.Tests.Level;
 
 /// <summary>
-/// A bare map run: a run controller with its four panels and six labels, and a small floating car whose two
+/// A bare map run: a run controller with its four panels and ten labels, and a small floating car whose two
 /// parts weigh 2.7 and 1.9 kg (a total mass of 3), in a scene named like a map.
 /// </summary>
 public sealed class RunFixture : IDisposable
@@ -46,6 +46,10 @@ public sealed class RunFixture : IDisposable
             Ui.txtDamagesDone = Label(Ui.p_LevelComplete, "txtDamagesDone");
             Ui.txtCoinsByDowned = Label(Ui.p_LevelComplete, "txtCoinsByDowned");
             Ui.txtCoinsByDamage = Label(Ui.p_LevelComplete, "txtCoinsByDamage");
+            Ui.txtCarBonus = Label(Ui.p_LevelComplete, "txtCarBonus");
+            Ui.txtCarFactor = Label(Ui.p_LevelComplete, "txtCarFactor");
+            Ui.txtMapBonus = Label(Ui.p_LevelComplete, "txtMapBonus");
+            Ui.txtMapFactor = Label(Ui.p_LevelComplete, "txtMapFactor");
             Ui.txtEarned = Label(Ui.p_LevelComplete, "txtEarned");
             extra?.Invoke();
         }, scene);

@@ -14,12 +14,13 @@ namespace Scrapline.Game.Tests.Level;
 public class RunFlowTests
 {
     [Theory]
-    [InlineData(5, 7, 0, 1f, 1f, 47)]
-    [InlineData(5, 7, 0, 1.5f, 1f, 70)]   // 70.5 truncated
-    [InlineData(5, 7, 0, 1.5f, 2f, 141)]  // the car's factor first, then the map's
-    [InlineData(0, 0, 0, 1f, 1f, 0)]
-    [InlineData(0, 3, 10, 1f, 1f, 13)]    // the designer's bonus is paid too
-    public void The_result_panel_counts_and_pays(int downed, int hits, int bonus, float carFactor, float mapFactor, int earned)
+    [InlineData(5, 7, 0, 1f, 1f, 47, "× 1", "× 1")]
+    [InlineData(5, 7, 0, 1.5f, 1f, 70, "× 1.5", "× 1")]     // 70.5 truncated
+    [InlineData(5, 7, 0, 1.5f, 2f, 141, "× 1.5", "× 2")]    // the car's factor first, then the map's
+    [InlineData(5, 7, 0, 1.25f, 2.6f, 152, "× 1.25", "× 2.6")]
+    [InlineData(0, 0, 0, 1f, 1f, 0, "× 1", "× 1")]
+    [InlineData(0, 3, 10, 1f, 1f, 13, "× 1", "× 1")]        // the designer's bonus is paid too
+    public void The_result_panel_counts_and_pays(int downed, int hits, int bonus, float carFactor, float mapFactor, int earned, string car, string map)
     {
         using var run = new RunFixture(carMultiplier: carFactor);
         UI.CurrentCoins = 100;
@@ -36,7 +37,10 @@ public class RunFlowTests
         Assert.Equal($"- {downed * 8}", run.Text(run.Ui.txtCoinsByDowned));
         Assert.Equal("Damages has done", run.Text(run.Ui.txtDamagesDone));
         Assert.Equal($"- {hits}", run.Text(run.Ui.txtCoinsByDamage));
+        // the factors have lines of their own, so that the lines above the total add up to it
+        Assert.Equal(("Car bonus", car, "Map bonus", map), (run.Text(run.Ui.txtCarBonus), run.Text(run.Ui.txtCarFactor), run.Text(run.Ui.txtMapBonus), run.Text(run.Ui.txtMapFactor)));
         Assert.Equal($"Earned - {earned}", run.Text(run.Ui.txtEarned));
+        Assert.Equal(earned, run.Ui.Payout);
         Assert.Equal(100 + earned, UI.CurrentCoins);
         Assert.Equal(100 + earned, run.Host.Prefs.GetInt("coins"));
         Assert.False(run.Ui.hud!.ActiveSelf);
@@ -44,19 +48,22 @@ public class RunFlowTests
     }
 
     [Theory]
-    [InlineData(false, "Out of Fuel", "You have died", "Completed!", "Downed enemies 2", "Damages has done", "Earned - 19")]
-    [InlineData(true, "Топливо, оно кончилось..", "Печалько.. Водилу побили", "Красава! Завершено!", "Сбито врагов 2", "Ух, урона сколько", "Заработано - 19")]
+    [InlineData(false, "Out of Fuel", "You have died", "Completed!", "Downed enemies 2", "Damages has done", "Car bonus × 1|Map bonus × 1.5", "Earned - 28")]
+    [InlineData(true, "Топливо, оно кончилось..", "Печалько.. Водилу побили", "Красава! Завершено!", "Сбито врагов 2", "Ух, урона сколько",
+        "Бонус машины × 1|Бонус карты × 1,5", "Заработано - 28")]
     public void Each_ending_writes_its_message_in_the_current_language(bool russian, string fuel, string died, string completed, string downed,
-        string damages, string earned)
+        string damages, string factors, string earned)
     {
         using var run = new RunFixture();
         Language.rus = russian;
+        run.Ui.coinsMultiplier = 1.5f;
         run.Ui.countShotDown = 2;
         run.Ui.countDamagedPart = 3;
         UI.OutofFuel();
         Assert.Equal(fuel, run.Text(run.Ui.txtMessage));
         Assert.Equal(downed, run.Text(run.Ui.txtDownedEnemies));
         Assert.Equal(damages, run.Text(run.Ui.txtDamagesDone));
+        Assert.Equal(factors, $"{run.Text(run.Ui.txtCarBonus)} {run.Text(run.Ui.txtCarFactor)}|{run.Text(run.Ui.txtMapBonus)} {run.Text(run.Ui.txtMapFactor)}");
         Assert.Equal(earned, run.Text(run.Ui.txtEarned));
         UI.GameOver();
         Assert.Equal(fuel, run.Text(run.Ui.txtMessage));   // the death message comes a frame later
@@ -80,6 +87,39 @@ public class RunFlowTests
         Assert.Equal(47, UI.CurrentCoins);
         Assert.Equal("Downed enemies 5", run.Text(run.Ui.txtDownedEnemies));
         Assert.Equal("Completed!", run.Text(run.Ui.txtMessage));
+    }
+
+    /// <summary>The endings reported, in order, as calls on the run controller.</summary>
+    static readonly Dictionary<string, Action> Endings = new()
+    {
+        ["fuel"] = UI.OutofFuel,
+        ["death"] = UI.GameOver,
+        ["finish"] = UI.MapCompleted,
+        ["lost"] = () => { UI.ui!.NoteLeftMap(); UI.GameOver(); },
+    };
+
+    [Theory]
+    [InlineData("", "still driving")]
+    [InlineData("fuel", "out of fuel")]
+    [InlineData("death", "driver died")]
+    [InlineData("lost", "left the map")]
+    [InlineData("finish", "completed")]
+    [InlineData("fuel finish", "completed")]   // the map is marked completed, as the panel then says
+    [InlineData("death fuel", "driver died")]  // otherwise the first ending holds
+    public void The_closing_line_names_how_the_run_ended_its_time_counts_and_coins(string endings, string words)
+    {
+        using var run = new RunFixture(carMultiplier: 1.5f);
+        run.Ui.countShotDown = 3;
+        run.Ui.countDamagedPart = 11;
+        run.Host.Step(120);
+        foreach (var ending in endings.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Endings[ending]();
+            run.Host.Step(60);
+        }
+        // the time runs to the result panel, two seconds in; (3 × 8 + 11) × 1.5 is 52.5
+        int coins = endings.Length == 0 ? 0 : 52;
+        Assert.Equal($"run: {words} Map_3 in 2.0 s, 3 downed, 11 hits, {coins} coins, Car_1 at x 0", RunSummary.Line());
     }
 
     [Theory]

@@ -110,7 +110,7 @@ public class MapContentTests
         { 1, "the file cut off halfway", "half", "$" },
         { 2, "a kind misspelt", "\"kind\": \"adobe-wall\"=>\"kind\": \"adobe-wal\"", "unknown kind \"adobe-wal\"" },
         { 3, "a corner left of the one before", "[110, 1.2]=>[11, 1.2]", "is left of the previous point's" },
-        { 4, "the finish beyond the ground", "\"finish\": { \"x\": 1190 }=>\"finish\": { \"x\": 9000 }", "$.finish" },
+        { 4, "the finish beyond the ground", "\"finish\": { \"x\": 1470 }=>\"finish\": { \"x\": 9000 }", "$.finish" },
         { 5, "a ledge far too wide", "\"width\": 7=>\"width\": 700", "settings.width" },
         { 6, "no spawn", "\"spawn\": { \"x\": 0 },=>", "spawn" },
     };

@@ -12,15 +12,15 @@ using Scrapline.Game.Tests.TestTrack;
 namespace Scrapline.Game.Tests.Maps;
 
 /// <summary>
-/// A map driven by the built-in driver, headless: the game's content, the autopilot on (unless asked not to), the
-/// car chosen (from 1; one past the last is the text vehicle) as the garage stores it, every stage bought when
-/// <c>upgraded</c>, and the intro skipped unless asked for. A <c>course</c> (a map file's text and its file name)
-/// is read and played as the scene of its own.
+/// A map driven by a built-in driver, headless: the game's content, the autopilot on (unless asked not to) or
+/// the gas-only driver, the car chosen (from 1; one past the last is the text vehicle) as the garage stores it,
+/// every stage bought when <c>upgraded</c>, and the intro skipped unless asked for. A <c>course</c> (a map
+/// file's text and its file name) is read and played as the scene of its own.
 /// </summary>
 internal static class MapDrive
 {
     public static TestHost Start(string scene, ulong seed, int? car, bool upgraded = false, bool intro = false,
-        (string Json, string File)? course = null, Action<MemoryPrefsStore>? prefs = null, bool autopilot = true)
+        (string Json, string File)? course = null, Action<MemoryPrefsStore>? prefs = null, bool autopilot = true, bool gasOnly = false)
     {
         var host = new TestHost(seed: seed);
         GameContent.Register(host.Runtime);
@@ -29,7 +29,8 @@ internal static class MapDrive
             var map = MapLoader.Parse(c.Json, c.File).Map!;
             Scenes.Register(scene, () => MapScene.Build(map));
         }
-        GameOptions.Current.Autopilot = autopilot;
+        GameOptions.Current.GasOnly = gasOnly;
+        GameOptions.Current.Autopilot = autopilot && !gasOnly;
         if (car is { } number) host.Prefs.SetInt("curCar", number - 1);
         if (!intro) host.Prefs.SetString("follow", "False");
         if (upgraded && car is { } n)

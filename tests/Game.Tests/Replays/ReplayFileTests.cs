@@ -91,6 +91,30 @@ public partial class ReplayFileTests
         }
     }
 
+    /// <summary>The file as version 1 wrote it: the same but for the map's kind, which version 1 did not have (its maps were all the game's).</summary>
+    static byte[] Version1(byte[] file)
+    {
+        int header = BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(10));
+        int kind = 14 + 1 + file[14];
+        Assert.Equal(ReplayFormat.GameMap, file[kind]);
+        var old = file.Take(kind).Concat(file.Skip(kind + 1)).ToArray();
+        BinaryPrimitives.WriteUInt16LittleEndian(old.AsSpan(8), 1);
+        BinaryPrimitives.WriteInt32LittleEndian(old.AsSpan(10), header - 1);
+        return Forged(old, _ => { });
+    }
+
+    [Fact]
+    public void A_version_1_file_of_a_map_of_the_games_still_reads_whole()
+    {
+        var r = Sample();
+        var back = ReplayReader.Parse(Version1(Bytes(r)), out string? fault);
+        Assert.True(back != null, fault);
+        Assert.Equal((false, r.MapNumber, r.MapFile, r.MapHash, "Map_3"), (back!.PlayerMap, back.MapNumber, back.MapFile, back.MapHash, back.SceneName));
+        Assert.Equal((r.FinishMs, r.Frames.Length, r.Ghost.Length), (back.FinishMs, back.Frames.Length, back.Ghost.Length));
+        Assert.Equal(r.Checkpoints, back.Checkpoints);
+        Assert.Equal(r.Closing, back.Closing);
+    }
+
     [Fact]
     public void A_file_cut_short_anywhere_is_refused()
     {
@@ -114,6 +138,7 @@ public partial class ReplayFileTests
     {
         { "magic", "not a Scrapline replay" },
         { "version", "version 7" },
+        { "map kind", "the map's kind 5 is unknown" },
         { "huge frame count", "frame count" },
         { "huge checkpoint count", "checkpoint count" },
         { "huge ghost count", "ghost's pose count" },
@@ -134,6 +159,7 @@ public partial class ReplayFileTests
         {
             "magic" => Forged(file, b => b[0] = (byte)'X'),
             "version" => Forged(file, b => BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(8), 7)),
+            "map kind" => Forged(file, b => b[14 + 1 + b[14]] = 5),
             "huge frame count" => Forged(file, b => BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(end - 12), int.MaxValue)),
             "huge checkpoint count" => Forged(file, b => BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(end - 8), ReplayFormat.MaxCheckpoints + 1)),
             "huge ghost count" => Forged(file, b => BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(end - 4), -1)),
@@ -239,7 +265,7 @@ public partial class ReplayFileTests
     public void A_replay_of_another_build_or_a_changed_map_file_is_refused_saying_which()
     {
         var r = Sample();
-        (string, ulong)? Same(int map) => map == r.MapNumber ? ("Map_3.json", r.MapHash) : null;
+        (string, ulong)? Same(Replay of) => of.MapNumber == r.MapNumber ? ("Map_3.json", r.MapHash) : null;
         Assert.Null(ReplayPlayer.Refusal(r, Same));
 
         r.Build = "0123456789abcdef";

@@ -89,7 +89,7 @@ public class ReplayRunTests
                 ReplayFiles.Folder = folder;
                 ReplayFiles.Keep(first);
                 ReplayFiles.Flush();
-                Assert.True(File.Exists(ReplayFiles.BestPath(1)));
+                Assert.True(File.Exists(ReplayFiles.BestPath("Map_1")));
 
                 host.LoadScene("Map_1");
                 var ghost = host.GetComponent<GhostCar>();

@@ -2,6 +2,7 @@ using Scrapline.Engine.Graphics;
 using Scrapline.Engine.Inputs;
 using Scrapline.Engine.SceneGraph;
 using Scrapline.Engine.Store;
+using Scrapline.Engine.UI;
 using Scrapline.Game.Replays;
 
 namespace Scrapline.Game.Tests.Replays;
@@ -32,6 +33,10 @@ public class ReplayWatchTests
         Assert.InRange(player.Position, 50, 70);
         Assert.NotSame(host.Prefs, Prefs.Store);
         Assert.NotNull(player.Bar);
+        // the bar stands over the pedals, the tilt buttons and the fuel gauge: they are not drawn
+        var hud = Scrapline.Game.Level.UI.ui!.hud!.Transform;
+        Assert.Equal(0f, hud.Find("On-Screen Controls")!.Object.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(0f, hud.Find("Fuel Gauge")!.Object.GetComponent<CanvasGroup>()!.Alpha);
 
         player.TogglePause();
         int at = player.Position;

@@ -8,6 +8,8 @@ namespace Scrapline.Game.Tests.Replays;
 /// <summary>Best times: kept under keys of their own, only beaten by a faster finish, read carefully; shown on the HUD, the result panel and the maps.</summary>
 public class RunRecordsTests
 {
+    static RunMap Numbered(int map) => new($"Map_{map}", map, $"Map_{map}.json", 0);
+
     [Theory]
     [InlineData(null, 25_470, true, 25_470)]      // the first finish is the best
     [InlineData(20_000, 25_470, false, 20_000)]   // a slower one leaves it
@@ -17,7 +19,7 @@ public class RunRecordsTests
     {
         using var host = new TestHost();
         if (kept is { } k) host.Prefs.SetInt("records.Map_2.bestTime", k);
-        Assert.Equal(taken, RunRecords.Offer(2, ms));
+        Assert.Equal(taken, RunRecords.Offer(Numbered(2), ms));
         Assert.Equal(after, RunRecords.Best(2));
         Assert.Null(RunRecords.Best(1));
     }
@@ -36,8 +38,24 @@ public class RunRecordsTests
         Assert.Null(RunRecords.Best(3));
         Assert.Single(host.LogLines, l => l.Contains("records.Map_3.bestTime", StringComparison.Ordinal));
         // the next finish replaces it with a well-formed time
-        Assert.True(RunRecords.Offer(3, 40_000));
+        Assert.True(RunRecords.Offer(Numbered(3), 40_000));
         Assert.Equal(40_000, RunRecords.Best(3));
+    }
+
+    [Theory]
+    [InlineData(null)]                  // a time without the hash of the file it was driven on
+    [InlineData("00000000000000aa")]    // driven on another version of the file
+    [InlineData("not a hash")]
+    public void A_player_s_map_s_time_for_no_file_or_another_reads_as_none_and_the_next_finish_replaces_it(string? hash)
+    {
+        using var host = new TestHost();
+        var map = new RunMap("user:hills.json", 0, "hills.json", 0xBEEF);
+        host.Prefs.SetInt(RunRecords.KeyOf(map), 20_000);
+        if (hash != null) host.Prefs.SetString(RunRecords.HashKeyOf(map), hash);
+        Assert.Null(RunRecords.Best(map));
+        Assert.True(RunRecords.Offer(map, 30_000));
+        Assert.Equal(30_000, RunRecords.Best(map));
+        Assert.Equal("000000000000beef", host.Prefs.GetString(RunRecords.HashKeyOf(map)));
     }
 
     [Fact]
@@ -54,13 +72,14 @@ public class RunRecordsTests
         Assert.Equal("New best!", clock.resultBest!.Text);
         Assert.StartsWith(RunTime.Tenths(ms / 100)[..3], clock.label!.Text);
 
-        // a better time kept, then the same map again: no new best, the best shown beside the time
-        host.Prefs.SetInt(RunRecords.KeyOf(1), ms - 5000);
+        // a far better time kept (runs of the first map differ by up to 9 s), then the same map again: no
+        // new best, the best shown beside the time
+        host.Prefs.SetInt(RunRecords.KeyOf(1), ms / 2);
         host.LoadScene("Map_1");
         Assert.True(host.StepUntil(() => UI.ui is { Ended: true }, 6000));
         host.Step(2);
         Assert.False(RunClock.Live!.NewBest);
-        Assert.Equal($"Best {RunTime.Clock(ms - 5000)}", RunClock.Live.resultBest!.Text);
+        Assert.Equal($"Best {RunTime.Clock(ms / 2)}", RunClock.Live.resultBest!.Text);
     }
 
     [Theory]
