@@ -62,12 +62,7 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             Raylib.EndTextureMode();
 
             Raylib.ClearBackground(new RColor(0, 0, 0, 255));
-            Rlgl.Viewport(0, 0, winW, winH);
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.LoadIdentity();
-            Rlgl.Ortho(0, winW, winH, 0, 0, 1);
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
+            WindowPixels(winW, winH);
             // the texture is opaque: no blending, and it is upside down as drawn
             Rlgl.DisableColorBlend();
             Rlgl.SetTexture(target.Texture.Id);
@@ -101,13 +96,19 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         }
 
         // back to raylib's own full-window set-up for anything drawn after us
+        WindowPixels(winW, winH);
+        DrawCalls = calls;
+    }
+
+    /// <summary>raylib's own set-up: the whole window, in its pixels from the top left.</summary>
+    static void WindowPixels(int winW, int winH)
+    {
         Rlgl.Viewport(0, 0, winW, winH);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, winW, winH, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        DrawCalls = calls;
     }
 
     /// <summary>The virtual screen mapped onto a viewport of the bound framebuffer (x, y from its bottom left, as GL counts).</summary>
