@@ -46,10 +46,10 @@ public static class ReplayBarBuilder
         bar.speedLabel = Text<PlainText>(p, "Speed", BottomLeft, new Vector2(402, y - 12), new Vector2(76, 40), "1×", 26, bold: true, color: MapHud.Hint);
         bar.fasterButton = Button(p, "Btn Faster", BottomLeft, new Vector2(480, y), new Vector2(56, 64), Palette.Steel.ToColor(), "+", 34);
 
-        bar.seek = Bar(p, "Seek", BottomLeft, new Vector2(552, -44), new Vector2(330, 26), new Color(0.3f, 0.3f, 0.36f), Palette.Teal.ToColor(), 26);
-        bar.time = Text<PlainText>(p, "Time", BottomLeft, new Vector2(552, -8), new Vector2(330, 30), "", 20, bold: true);
+        bar.seek = Bar(p, "Seek", BottomLeft, new Vector2(550, -44), new Vector2(292, 26), new Color(0.3f, 0.3f, 0.36f), Palette.Teal.ToColor(), 26);
+        bar.time = Text<PlainText>(p, "Time", BottomLeft, new Vector2(550, -8), new Vector2(292, 30), "", 20, bold: true);
 
-        bar.cameraButton = Button(p, "Btn Camera", BottomRight, new Vector2(-184, y), new Vector2(220, 64), Palette.Blue.ToColor(), " ", 22);
+        bar.cameraButton = Button(p, "Btn Camera", BottomRight, new Vector2(-184, y), new Vector2(254, 64), Palette.Blue.ToColor(), " ", 22);
         bar.cameraLabel = bar.cameraButton.Object.GetComponentInChildren<RichText>();
         bar.leaveButton = Button(p, "Btn Leave", BottomRight, new Vector2(-16, y), size, Palette.Teal.ToColor(), " ", 22);
         bar.leaveLabel = bar.leaveButton.Object.GetComponentInChildren<RichText>();
