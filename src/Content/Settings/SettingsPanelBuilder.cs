@@ -18,8 +18,8 @@ public static class SettingsPanelBuilder
 {
     public static readonly Vector2 BoxSize = new(1080, 660);
     const float RowTop = 84, RowStep = 58, RowHeight = 50;
-    /// <summary>The left column's nine settings are closer together than the key rows, to stay above Back.</summary>
-    const float LeftRowStep = 54;
+    /// <summary>The left column's ten settings are closer together and lower than the key rows, to stay above Back.</summary>
+    const float LeftRowStep = 48, LeftRowHeight = 42;
     const float LeftLabelX = 40, LeftControlX = 300, ControlWidth = 250;
     const float RightX = 620, KeyX = 820, KeyWidth = 104, KeyGap = 10;
     static readonly Vector2 TopLeft = new(0, 0), Top = new(0.5f, 0), Bottom = new(0.5f, 1), Center = new(0.5f, 0.5f);
@@ -53,6 +53,7 @@ public static class SettingsPanelBuilder
         (p.introLabel, p.introButton, p.introValue) = ValueRow(box, "Camera Intro", row++, Palette.Teal);
         (p.counterLabel, p.counterButton, p.counterValue) = ValueRow(box, "Frame Rate", row++, Palette.Teal);
         (p.ghostLabel, p.ghostButton, p.ghostValue) = ValueRow(box, "Ghost", row++, Palette.Teal);
+        (p.renderLabel, p.renderButton, p.renderValue) = ValueRow(box, "Render Scale", row++, Palette.Teal);
 
         p.controlsTitle = Text<PlainText>(box, "Controls Title", TopLeft, new Vector2(RightX, RowTop), new Vector2(420, RowHeight), "", 28, TextAlign.Left, bold: true, color: Ink);
         for (int a = 0; a < KeyBindings.ActionCount; a++)
@@ -82,12 +83,12 @@ public static class SettingsPanelBuilder
     static float RowY(int row) => RowTop + LeftRowStep * row;
 
     static TextGraphic RowLabel(SceneObject box, string name, int row) =>
-        Text<PlainText>(box, name + " Label", TopLeft, new Vector2(LeftLabelX, RowY(row)), new Vector2(LeftControlX - LeftLabelX - 10, RowHeight), "", 26, TextAlign.Left, color: Ink);
+        Text<PlainText>(box, name + " Label", TopLeft, new Vector2(LeftLabelX, RowY(row)), new Vector2(LeftControlX - LeftLabelX - 10, LeftRowHeight), "", 26, TextAlign.Left, color: Ink);
 
     static (TextGraphic, Button, TextGraphic) ValueRow(SceneObject box, string name, int row, Color32 face)
     {
         var label = RowLabel(box, name, row);
-        var (b, value) = LabelledButton(box, "Btn " + name, new Vector2(LeftControlX, RowY(row)), new Vector2(ControlWidth, RowHeight), face, 24);
+        var (b, value) = LabelledButton(box, "Btn " + name, new Vector2(LeftControlX, RowY(row)), new Vector2(ControlWidth, LeftRowHeight), face, 24);
         return (label, b, value);
     }
 
@@ -104,10 +105,10 @@ public static class SettingsPanelBuilder
     static (TextGraphic, Slider, TextGraphic) SliderRow(SceneObject box, string name, int row)
     {
         var label = RowLabel(box, name, row);
-        var slider = Bar(box, name, TopLeft, new Vector2(LeftControlX + 6, RowY(row) + 14), new Vector2(ControlWidth - 90, 22), Palette.SteelDark.ToColor(), Palette.Teal.ToColor(), 34);
+        var slider = Bar(box, name, TopLeft, new Vector2(LeftControlX + 6, RowY(row) + 10), new Vector2(ControlWidth - 90, 22), Palette.SteelDark.ToColor(), Palette.Teal.ToColor(), 34);
         slider.MaxValue = GameSettings.MaxVolume;
         slider.KeyStep = 5;
-        var value = Text<PlainText>(box, name + " Value", TopLeft, new Vector2(LeftControlX + ControlWidth - 52, RowY(row)), new Vector2(60, RowHeight), "", 24, TextAlign.Right, bold: true, color: Ink);
+        var value = Text<PlainText>(box, name + " Value", TopLeft, new Vector2(LeftControlX + ControlWidth - 52, RowY(row)), new Vector2(60, LeftRowHeight), "", 24, TextAlign.Right, bold: true, color: Ink);
         return (label, slider, value);
     }
 }

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Scrapline.Engine.Core;
 using Scrapline.Engine.Graphics;
 using Color = Scrapline.Engine.Graphics.Color;
 using RColor = Raylib_cs.Color;
@@ -10,7 +11,10 @@ namespace Scrapline.Engine.Backend;
 /// Draws the frame's quads through rlgl's batch: one texture per atlas page, the virtual screen
 /// (<see cref="Screen.Bounds"/>) mapped onto its viewport in the framebuffer's pixels by the projection (so
 /// the GPU clips to it and nothing is drawn twice; bars outside it only past the shapes the screen fills),
-/// backface culling off (mirrored sprites keep their quads). Only made once a window exists.
+/// backface culling off (mirrored sprites keep their quads). Below full <see cref="Screen.RenderScale"/> the
+/// world's quads go into a render texture of that fraction of the viewport (made again only when its size
+/// changes), which is drawn over the viewport with bilinear filtering and no blending, and the interface's
+/// quads after it at the window's own pixels. Only made once a window exists.
 /// </summary>
 internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 {
@@ -21,6 +25,7 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     readonly List<AtlasPage.Block> blocks = new();
     // two-channel rows on their way up: a 2,048-wide page in bands of 64 rows
     readonly byte[] scratch = new byte[256 * 1024];
+    RenderTexture2D worldTarget;
 
     public int DrawCalls { get; private set; }
 
@@ -42,24 +47,90 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         int winW = Raylib.GetRenderWidth(), winH = Raylib.GetRenderHeight();
         if (winW != Screen.WindowWidth || winH != Screen.WindowHeight) Screen.Resize(winW, winH);
         var vp = Screen.Viewport;
-        var bounds = Screen.Bounds;
-
-        Raylib.ClearBackground(new RColor(0, 0, 0, 255));
         int vx = (int)vp.X, vy = (int)vp.Y, vw = (int)vp.Width, vh = (int)vp.Height;
         var bg = background.ToColor32();
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(vx, winH - vy - vh, vw, vh);
-        Raylib.ClearBackground(new RColor(bg.R, bg.G, bg.B, (byte)255));
-        Rlgl.DisableScissorTest();
+        var sky = new RColor(bg.R, bg.G, bg.B, (byte)255);
+        int world = Math.Clamp(queue.WorldCount, 0, quads.Length);
+        float scale = Screen.RenderScale;
+        int tw = (int)MathF.Round(vw * scale), th = (int)MathF.Round(vh * scale);
+        bool scaled = world > 0 && scale < 1f && tw > 0 && th > 0 && (tw < vw || th < vh);
 
+        int calls = 0;
+        if (scaled)
+        {
+            var target = WorldTarget(tw, th);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(sky);
+            Project(0, 0, tw, th);
+            calls += DrawQuads(quads[..world]);
+            Raylib.EndTextureMode();
+
+            Raylib.ClearBackground(new RColor(0, 0, 0, 255));
+            WindowPixels(winW, winH);
+            // the texture is opaque: no blending, and it is upside down as drawn
+            Rlgl.DisableColorBlend();
+            Rlgl.SetTexture(target.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(255, 255, 255, 255);
+            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(vx, vy);
+            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(vx, vy + vh);
+            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(vx + vw, vy + vh);
+            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(vx + vw, vy);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            calls++;
+            Project(vx, winH - vy - vh, vw, vh);
+            calls += DrawQuads(quads[world..]);
+        }
+        else
+        {
+            if (vx == 0 && vy == 0 && vw == winW && vh == winH) Raylib.ClearBackground(sky);
+            else
+            {
+                Raylib.ClearBackground(new RColor(0, 0, 0, 255));
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(vx, winH - vy - vh, vw, vh);
+                Raylib.ClearBackground(sky);
+                Rlgl.DisableScissorTest();
+            }
+            Project(vx, winH - vy - vh, vw, vh);
+            calls += DrawQuads(quads);
+        }
+
+        // back to raylib's own full-window set-up for anything drawn after us
+        WindowPixels(winW, winH);
+        DrawCalls = calls;
+    }
+
+    /// <summary>raylib's own set-up: the whole window, in its pixels from the top left.</summary>
+    static void WindowPixels(int winW, int winH)
+    {
+        Rlgl.Viewport(0, 0, winW, winH);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, winW, winH, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    /// <summary>The virtual screen mapped onto a viewport of the bound framebuffer (x, y from its bottom left, as GL counts).</summary>
+    static void Project(int x, int y, int w, int h)
+    {
+        var bounds = Screen.Bounds;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(vx, winH - vy - vh, vw, vh);
+        Rlgl.Viewport(x, y, w, h);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         Rlgl.Ortho(bounds.X, bounds.XMax, bounds.YMax, bounds.Y, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+    }
 
+    /// <summary>Submits the quads in runs of one texture each and flushes them; returns the draw calls.</summary>
+    static int DrawQuads(ReadOnlySpan<DrawQuad> quads)
+    {
         int calls = 0;
         uint texture = uint.MaxValue;
         int inRun = 0;
@@ -92,15 +163,19 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             Rlgl.SetTexture(0);
         }
         Rlgl.DrawRenderBatchActive();
+        return calls;
+    }
 
-        // back to raylib's own full-window set-up for anything drawn after us
-        Rlgl.Viewport(0, 0, winW, winH);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, winW, winH, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        DrawCalls = calls;
+    /// <summary>The world's render texture at this size: made again only when the size changes (a resize, another scale).</summary>
+    RenderTexture2D WorldTarget(int width, int height)
+    {
+        if (worldTarget.Id != 0 && worldTarget.Texture.Width == width && worldTarget.Texture.Height == height) return worldTarget;
+        if (worldTarget.Id != 0) Raylib.UnloadRenderTexture(worldTarget);
+        worldTarget = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(worldTarget.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(worldTarget.Texture, TextureWrap.Clamp);
+        Log.Info($"world drawn at {width}x{height}, scaled up to the window");
+        return worldTarget;
     }
 
     /// <summary>Puts a changed page on the GPU, drawn yet or not, so that its own pixels can go.</summary>
@@ -199,5 +274,7 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             p.UploadedVersion = 0;
         }
         uploaded.Clear();
+        if (worldTarget.Id != 0) Raylib.UnloadRenderTexture(worldTarget);
+        worldTarget = default;
     }
 }

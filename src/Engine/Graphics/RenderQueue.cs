@@ -13,8 +13,17 @@ internal sealed class RenderQueue
 
     public int Count { get; private set; }
 
+    /// <summary>How many of the first quads are the world's (every camera's), drawn at the render scale; the rest are the interface's.</summary>
+    public int WorldCount;
+
     /// <summary>World (y up) to virtual screen (y down) for the camera being drawn.</summary>
     public Matrix3x2 WorldToScreen = Matrix3x2.Identity;
+
+    /// <summary>
+    /// The world height below which the renderers still to come paint the whole view opaque: a renderer need
+    /// not fill there (the software renderer pays for every pixel it fills, seen or not). -∞ where nothing is hidden.
+    /// </summary>
+    public float HiddenBelow = float.NegativeInfinity;
 
     /// <summary>The virtual-screen rectangle seen by the camera, for culling (<see cref="Screen.Bounds"/> when drawn).</summary>
     public Rect ScreenBounds = Screen.SafeArea;
@@ -22,7 +31,7 @@ internal sealed class RenderQueue
     public ReadOnlySpan<DrawQuad> Quads => quads.AsSpan(0, Count);
     internal DrawQuad[] RawQuads => quads;
 
-    public void Clear() => Count = 0;
+    public void Clear() => Count = WorldCount = 0;
 
     public ref DrawQuad Next()
     {

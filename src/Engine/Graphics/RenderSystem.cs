@@ -13,6 +13,7 @@ internal sealed class RenderSystem : EngineSystem
     readonly List<Component> scratch = new();
     long[] keys = new long[256];
     Renderer[] order = new Renderer[256];
+    float[] hidden = new float[256];
     uint nextSequence;
     IOverlay[] overlays = [];
 
@@ -92,6 +93,7 @@ internal sealed class RenderSystem : EngineSystem
         {
             Camera.Drawing = false;
         }
+        q.WorldCount = q.Count;
         for (int i = 0; i < overlays.Length; i++) overlays[i].Emit(q);
         LastQuads = q.Count;
         gfx.Device.Submit(q, background);
@@ -108,6 +110,7 @@ internal sealed class RenderSystem : EngineSystem
         {
             keys = new long[renderers.Count * 2];
             order = new Renderer[renderers.Count * 2];
+            hidden = new float[renderers.Count * 2];
         }
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -119,11 +122,19 @@ internal sealed class RenderSystem : EngineSystem
             n++;
         }
         Array.Sort(keys, order, 0, n);
+        // what the renderers after each one hide of the view, so that it leaves those pixels unfilled
+        float below = float.NegativeInfinity;
+        for (int i = n - 1; i >= 0; i--)
+        {
+            hidden[i] = below;
+            below = MathF.Max(below, order[i].CoversBelow(view));
+        }
         for (int i = 0; i < n; i++)
         {
             try
             {
-                order[i].Emit(q);
+                q.HiddenBelow = hidden[i];
+                if (order[i].WorldBounds.YMax > hidden[i]) order[i].Emit(q);
             }
             catch (Exception e)
             {
@@ -131,6 +142,7 @@ internal sealed class RenderSystem : EngineSystem
             }
             order[i] = null!;
         }
+        q.HiddenBelow = float.NegativeInfinity;
     }
 
     protected internal override void OnSceneUnloaded() => Queue.Clear();

@@ -34,6 +34,12 @@ public abstract class Renderer : Component
     /// <summary>The world-space box that must meet a camera's view for the renderer to count as seen.</summary>
     public abstract Rect WorldBounds { get; }
 
-    /// <summary>Appends its quads; the queue holds the camera's world-to-screen matrix.</summary>
+    /// <summary>
+    /// The world height below which it paints every pixel of <paramref name="view"/> opaque, so that what is
+    /// drawn before it there is never seen; -∞ where it hides nothing whole (the default).
+    /// </summary>
+    internal virtual float CoversBelow(in Rect view) => float.NegativeInfinity;
+
+    /// <summary>Appends its quads; the queue holds the camera's world-to-screen matrix and how much of the view later renderers hide (<see cref="RenderQueue.HiddenBelow"/>).</summary>
     internal abstract void Emit(RenderQueue queue);
 }

@@ -32,6 +32,7 @@ public static class Screen
         Viewport = SafeArea;
         HasWindow = false;
         Fullscreen = false;
+        renderScale = 1f;
     }
 
     public static bool HasWindow { get; internal set; }
@@ -51,6 +52,23 @@ public static class Screen
 
     /// <summary>Window pixels per virtual pixel.</summary>
     public static float Scale => Viewport.Width / Bounds.Width;
+
+    /// <summary>The lowest render scale: below half the pixels each way the world's outlines smear.</summary>
+    public const float MinRenderScale = 0.5f;
+
+    static float renderScale = 1f;
+
+    /// <summary>
+    /// The fraction of the viewport's pixels, each way, the world is drawn at before it is scaled up to the
+    /// window (<see cref="MinRenderScale"/> to 1, the default; other values are brought into that range); the
+    /// user interface is always drawn at the window's own. On the software renderer the scaled-up copy costs as
+    /// much as two layers of the world filled, so full scale is the fastest there down to about 55 %.
+    /// </summary>
+    public static float RenderScale
+    {
+        get => renderScale;
+        set => renderScale = float.IsFinite(value) ? Math.Clamp(value, MinRenderScale, 1f) : 1f;
+    }
 
     /// <summary>
     /// The virtual screen for a window of the given pixels and where it is shown there: the whole window

@@ -90,6 +90,28 @@ public sealed class ShapeRenderer : Renderer
         return s;
     }
 
+    /// <summary>Opaque ground that spans the view hides it below its lowest point there (down to its bottom).</summary>
+    internal override float CoversBelow(in Rect view)
+    {
+        if (Kind != ShapeKind.Ground || FillColor.A < 1f || Points.Count < 2) return float.NegativeInfinity;
+        var w = Transform.LocalToWorld;
+        // only a ground standing upright (moved and scaled, not turned or flipped)
+        if (w.M12 != 0 || w.M21 != 0 || w.M11 <= 0 || w.M22 <= 0) return float.NegativeInfinity;
+        float left = float.PositiveInfinity, right = float.NegativeInfinity, low = float.PositiveInfinity;
+        for (int i = 0; i + 1 < Points.Count; i++)
+        {
+            var a = Vector2.Transform(Points[i], w);
+            var b = Vector2.Transform(Points[i + 1], w);
+            left = MathF.Min(left, MathF.Min(a.X, b.X));
+            right = MathF.Max(right, MathF.Max(a.X, b.X));
+            if (MathF.Max(a.X, b.X) < view.X || MathF.Min(a.X, b.X) > view.XMax) continue;
+            low = MathF.Min(low, MathF.Min(a.Y, b.Y));
+        }
+        float bottom = GroundBottom * w.M22 + w.M32;
+        if (left > view.X || right < view.XMax || bottom > view.Y || !float.IsFinite(low)) return float.NegativeInfinity;
+        return low;
+    }
+
     internal override void Emit(RenderQueue q)
     {
         Build();
@@ -101,13 +123,18 @@ public sealed class ShapeRenderer : Renderer
 
         if (Kind == ShapeKind.Ground)
         {
+            // the fill stops where later renderers hide the view (the deeper layer, the next ground)
+            float bottom = GroundBottom;
+            var w = Transform.LocalToWorld;
+            if (q.HiddenBelow > float.NegativeInfinity && w.M12 == 0 && w.M21 == 0 && w.M22 > 0)
+                bottom = MathF.Max(bottom, (q.HiddenBelow - w.M32) / w.M22);
             for (int i = 0; i + 1 < n; i++)
             {
                 var a = Vector2.Transform(Points[i], m);
                 var b = Vector2.Transform(Points[i + 1], m);
                 if (MathF.Max(a.X, b.X) < view.X || MathF.Min(a.X, b.X) > view.XMax) continue;
-                var a0 = Vector2.Transform(new Vector2(Points[i].X, GroundBottom), m);
-                var b0 = Vector2.Transform(new Vector2(Points[i + 1].X, GroundBottom), m);
+                var a0 = Vector2.Transform(new Vector2(Points[i].X, MathF.Min(bottom, Points[i].Y)), m);
+                var b0 = Vector2.Transform(new Vector2(Points[i + 1].X, MathF.Min(bottom, Points[i + 1].Y)), m);
                 if (MathF.Min(a.Y, b.Y) > view.YMax) continue;
                 q.AddSolid(a, a0, b0, b, fill);
             }

@@ -162,6 +162,9 @@ public sealed record TextTable
     /// <summary>The camera's flight over the map before a run.</summary>
     public required string CameraIntro { get; init; }
     public required string FrameRateSetting { get; init; }
+    /// <summary>The render scale's row and its value, a percentage.</summary>
+    public required string RenderScaleSetting { get; init; }
+    public required string RenderScaleFormat { get; init; }
     /// <summary>{0}: frames per second.</summary>
     public required string FrameRateFormat { get; init; }
     public required string ControlsTitle { get; init; }

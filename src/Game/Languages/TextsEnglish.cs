@@ -116,6 +116,8 @@ public static class TextsEnglish
         CameraIntro = "Camera intro",
         FrameRateSetting = "Frame rate counter",
         FrameRateFormat = "{0} FPS",
+        RenderScaleSetting = "Render scale",
+        RenderScaleFormat = "{0}%",
         ControlsTitle = "Controls",
         ActionGas = "Gas",
         ActionBrake = "Brake",

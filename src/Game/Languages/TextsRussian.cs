@@ -116,6 +116,8 @@ public static class TextsRussian
         CameraIntro = "Облёт камеры",
         FrameRateSetting = "Счётчик кадров",
         FrameRateFormat = "{0} кадр/с",
+        RenderScaleSetting = "Масштаб отрисовки",
+        RenderScaleFormat = "{0} %",
         ControlsTitle = "Управление",
         ActionGas = "Газ",
         ActionBrake = "Тормоз",

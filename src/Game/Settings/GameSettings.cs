@@ -1,3 +1,4 @@
+using Scrapline.Engine.Graphics;
 using Scrapline.Game.Cameras;
 using Scrapline.Game.Sound;
 using Scrapline.Game.Workshop;
@@ -23,9 +24,14 @@ public static class GameSettings
     public const string KeyFrameRate = Prefix + "frameRate";
     public const string KeyHelpShown = Prefix + "helpShown";
     public const string KeyGhost = Prefix + "ghost";
+    public const string KeyRenderScale = Prefix + "renderScale";
 
     public const int MaxVolume = 100;
     public const int DefaultMasterVolume = 100, DefaultEffectsVolume = 100, DefaultMusicVolume = 70;
+
+    /// <summary>The render scale's percentages on the settings panel, from full scale down; the store takes any whole percentage from the lowest to 100.</summary>
+    public static readonly int[] RenderScaleSteps = [100, 90, 80, 70, 60, 50];
+    public const int MinRenderScale = 50, MaxRenderScale = 100;
 
     /// <summary>The stored words of <see cref="LanguageChoice"/>.</summary>
     public const string System = "system", English = "en", Russian = "ru";
@@ -47,6 +53,31 @@ public static class GameSettings
 
     /// <summary>The best run's ghost is drawn on a map that has one.</summary>
     public static bool Ghost { get => ProgressStore.GetBool(KeyGhost, true); set => ProgressStore.SetBool(KeyGhost, value); }
+
+    /// <summary>
+    /// The percentage of the window's pixels, each way, the world is drawn at (<see cref="MinRenderScale"/> to
+    /// 100, the default); the interface stays sharp either way.
+    /// </summary>
+    public static int RenderScale
+    {
+        get => ProgressStore.GetInt(KeyRenderScale, MaxRenderScale, MinRenderScale, MaxRenderScale);
+        set
+        {
+            if (value is < MinRenderScale or > MaxRenderScale) throw new ArgumentOutOfRangeException(nameof(value), value, $"a render scale is {MinRenderScale} to {MaxRenderScale} %");
+            ProgressStore.SetInt(KeyRenderScale, value);
+        }
+    }
+
+    /// <summary>The render scale after <paramref name="current"/> on the panel: the next step down, and from the lowest back to full scale.</summary>
+    public static int NextRenderScale(int current)
+    {
+        foreach (int step in RenderScaleSteps)
+            if (step < current) return step;
+        return RenderScaleSteps[0];
+    }
+
+    /// <summary>Hands the render scale to the window.</summary>
+    public static void ApplyRenderScale() => Screen.RenderScale = RenderScale / 100f;
 
     /// <summary>The controls card of the first map has been seen (and dismissed).</summary>
     public static bool HelpShown { get => ProgressStore.GetBool(KeyHelpShown, false); set => ProgressStore.SetBool(KeyHelpShown, value); }

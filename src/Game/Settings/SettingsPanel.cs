@@ -14,7 +14,8 @@ namespace Scrapline.Game.Settings;
 
 /// <summary>
 /// The settings panel, opened over the garage or the pause panel: the sound switch, the master, effects
-/// and music volumes, fullscreen or a window, the language, the camera intro, the frame-rate counter, and
+/// and music volumes, fullscreen or a window, the language, the camera intro, the frame-rate counter, the
+/// ghost, the render scale (a percentage, stepped down on one button), and
 /// two keys for each of gas, brake, tilt back, tilt forward and pause. A key button waits for the next key
 /// pressed (Escape, a click elsewhere or the gamepad's B keeps the old one) and a key the game keeps or
 /// another action holds is refused with a message. Every change is stored at once and takes effect at
@@ -24,9 +25,9 @@ namespace Scrapline.Game.Settings;
 public sealed class SettingsPanel : Component
 {
     public TextGraphic? title, controlsTitle, message;
-    public Button? soundButton, screenButton, languageButton, introButton, counterButton, ghostButton, defaultsButton, backButton;
-    public TextGraphic? soundLabel, masterLabel, effectsLabel, musicLabel, screenLabel, languageLabel, introLabel, counterLabel, ghostLabel;
-    public TextGraphic? soundValue, screenValue, languageValue, introValue, counterValue, ghostValue, defaultsLabel, backLabel;
+    public Button? soundButton, screenButton, languageButton, introButton, counterButton, ghostButton, renderButton, defaultsButton, backButton;
+    public TextGraphic? soundLabel, masterLabel, effectsLabel, musicLabel, screenLabel, languageLabel, introLabel, counterLabel, ghostLabel, renderLabel;
+    public TextGraphic? soundValue, screenValue, languageValue, introValue, counterValue, ghostValue, renderValue, defaultsLabel, backLabel;
     public Slider? master, effects, music;
     public TextGraphic? masterValue, effectsValue, musicValue;
     /// <summary>One label per <see cref="DriveAction"/>, in order.</summary>
@@ -53,6 +54,7 @@ public sealed class SettingsPanel : Component
         introButton?.OnClick.AddListener(ToggleIntro);
         counterButton?.OnClick.AddListener(ToggleCounter);
         ghostButton?.OnClick.AddListener(ToggleGhost);
+        renderButton?.OnClick.AddListener(NextRenderScale);
         defaultsButton?.OnClick.AddListener(DefaultKeys);
         backButton?.OnClick.AddListener(Close);
         Hook(master, v => GameSettings.MasterVolume = v);
@@ -147,6 +149,13 @@ public sealed class SettingsPanel : Component
         Refresh();
     }
 
+    void NextRenderScale()
+    {
+        GameSettings.RenderScale = GameSettings.NextRenderScale(GameSettings.RenderScale);
+        GameSettings.ApplyRenderScale();
+        Refresh();
+    }
+
     void DefaultKeys()
     {
         KeyBindings.ResetAll();
@@ -212,6 +221,8 @@ public sealed class SettingsPanel : Component
         Set(counterValue, GameSettings.FrameRateCounter ? t.On : t.Off);
         Set(ghostLabel, t.GhostSetting);
         Set(ghostValue, GameSettings.Ghost ? t.On : t.Off);
+        Set(renderLabel, t.RenderScaleSetting);
+        Set(renderValue, string.Format(CultureInfo.InvariantCulture, t.RenderScaleFormat, GameSettings.RenderScale));
         Set(defaultsLabel, t.DefaultKeys);
         Set(backLabel, KeyNames.OnButton(t.Back, t.KeyEscape));
         for (int a = 0; a < actionLabels.Count && a < KeyBindings.ActionCount; a++) actionLabels[a].Text = KeyBindings.ActionName((DriveAction)a);

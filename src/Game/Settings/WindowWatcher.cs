@@ -8,7 +8,7 @@ namespace Scrapline.Game.Settings;
 
 /// <summary>
 /// Keeps the window as the settings want it and the settings as the player set the window: the stored
-/// fullscreen is asked for on the first frame, and fullscreen toggled with F11 or Alt+Enter is stored; a
+/// fullscreen and render scale are asked for on the first frame, and fullscreen toggled with F11 or Alt+Enter is stored; a
 /// place the player gave the window is stored once it has stood still for a moment (<see cref="WindowPlace"/>).
 /// A run in progress is paused when the window loses the keyboard focus (the player switched away).
 /// </summary>
@@ -30,6 +30,7 @@ public sealed class WindowWatcher : Component
             if (!applied)
             {
                 applied = true;
+                GameSettings.ApplyRenderScale();
                 lastFullscreen = GameSettings.Fullscreen;
                 if (lastFullscreen != Screen.Fullscreen) DesktopWindow.RequestFullscreen(lastFullscreen);
             }

@@ -21,6 +21,7 @@ public class GameSettingsTests
             GameSettings.FrameRateCounter = true;
             GameSettings.LanguageChoice = GameSettings.Russian;
             GameSettings.HelpShown = true;
+            GameSettings.RenderScale = 70;
         }
         Assert.All(store.Keys, k => Assert.StartsWith("settings.", k));
         using (new TestHost(prefs: store))
@@ -32,6 +33,7 @@ public class GameSettingsTests
             Assert.True(GameSettings.FrameRateCounter);
             Assert.Equal("ru", GameSettings.LanguageChoice);
             Assert.True(GameSettings.HelpShown);
+            Assert.Equal(70, GameSettings.RenderScale);
         }
     }
 
@@ -45,6 +47,7 @@ public class GameSettingsTests
         Assert.False(GameSettings.HelpShown);
         Assert.Equal("system", GameSettings.LanguageChoice);
         Assert.Null(GameSettings.LanguageOverride);
+        Assert.Equal(100, GameSettings.RenderScale);
     }
 
     public static TheoryData<string, Action<IPrefsStore>, Func<object>, object> DamagedValues => new()
@@ -55,6 +58,8 @@ public class GameSettingsTests
         { "settings.fullscreen", s => s.SetString("settings.fullscreen", "yes please"), () => GameSettings.Fullscreen, false },
         { "settings.frameRate", s => s.SetInt("settings.frameRate", 1), () => GameSettings.FrameRateCounter, false },
         { "settings.language", s => s.SetString("settings.language", "klingon"), () => GameSettings.LanguageChoice, "system" },
+        { "settings.renderScale", s => s.SetInt("settings.renderScale", 30), () => GameSettings.RenderScale, 100 },
+        { "settings.renderScale", s => s.SetInt("settings.renderScale", 150), () => GameSettings.RenderScale, 100 },
     };
 
     [Theory]
@@ -97,5 +102,24 @@ public class GameSettingsTests
         GameSettings.LanguageChoice = "system";
         Language.Refresh();
         Assert.Equal(Language.SystemLanguage() == "ru", Language.rus);
+    }
+
+    [Theory]
+    [InlineData(100, 90)]
+    [InlineData(60, 50)]
+    [InlineData(50, 100)]
+    [InlineData(75, 70)]   // a percentage written by hand steps on to the next one below it
+    public void The_render_scale_steps_down_to_half_and_round_to_full_scale_again(int now, int next) =>
+        Assert.Equal(next, GameSettings.NextRenderScale(now));
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(49)]
+    [InlineData(101)]
+    public void A_render_scale_outside_its_range_is_refused(int value)
+    {
+        using var host = new TestHost();
+        Assert.Throws<ArgumentOutOfRangeException>(() => GameSettings.RenderScale = value);
+        Assert.Equal(100, GameSettings.RenderScale);
     }
 }

@@ -63,7 +63,7 @@ public class SettingsPanelTests
     static readonly string[] Controls =
     {
         "Btn Sound", "Master Volume", "Effects Volume", "Music Volume", "Btn Screen", "Btn Language", "Btn Camera Intro", "Btn Frame Rate",
-        "Btn Ghost", "Btn Key Gas 1", "Btn Key Gas 2", "Btn Key Brake 1", "Btn Key Brake 2", "Btn Key TiltBack 1", "Btn Key TiltBack 2",
+        "Btn Ghost", "Btn Render Scale", "Btn Key Gas 1", "Btn Key Gas 2", "Btn Key Brake 1", "Btn Key Brake 2", "Btn Key TiltBack 1", "Btn Key TiltBack 2",
         "Btn Key TiltForward 1", "Btn Key TiltForward 2", "Btn Key Pause 1", "Btn Key Pause 2", "Btn Default Keys", "Btn Back",
     };
 
@@ -124,6 +124,8 @@ public class SettingsPanelTests
         Press("Btn Ghost");
         Assert.False(GameSettings.Ghost);
         Assert.Equal("Off", f.Panel.ghostValue!.Text);
+        Press("Btn Render Scale");
+        Assert.Equal((90, 0.9f, "90%"), (GameSettings.RenderScale, Screen.RenderScale, f.Panel.renderValue!.Text));
         Press("Btn Screen");
         Assert.True(GameSettings.Fullscreen);
         Assert.True(DesktopWindow.FullscreenRequest);
