@@ -116,6 +116,9 @@ elif [ -n "$wine_ready" ]; then
   wait "$wine_ready" || { echo "release: no Wine prefix for the Windows build"; exit 1; }
   HOME=$prefix/home WINEPREFIX=$prefix WINEDEBUG=-all WINEDLLOVERRIDES=winedbg.exe=d timeout 300 wine "$windows/Scrapline.exe" --headless --frames 30 >"$work/wine.log" 2>&1 \
     || { tail -5 "$work/wine.log"; echo "release: the Windows build does not run under Wine"; exit 1; }
+  # the check's Wine server gone before the prefix serves again (the Wine tests share it): a window the
+  # garage test made while it was closing came up at 0,24 and 1028 wide, the garage cut off
+  HOME=$prefix/home WINEPREFIX=$prefix wineserver -w
 else
   echo "release: wine is not installed (packages wine, wine64); the Windows build is not run"
 fi
