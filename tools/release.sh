@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Makes both releases of the game, self-contained builds (the .NET runtime inside, compiled ahead of time
-# with ReadyToRun, so they start fast and need no .NET SDK on the machine), each with the game's font:
+# with ReadyToRun as one composite image, so they start fast and need no .NET SDK on the machine), each
+# with the game's font:
 #   dist/scrapline-linux-x64 and dist/scrapline-linux-x64.tar.gz, with the desktop entry, the AppStream
 #     metainfo and the icons under share/, and install-desktop-entry.sh / uninstall-desktop-entry.sh;
 #   dist/scrapline-win-x64 and dist/scrapline-win-x64.zip, Scrapline.exe with the game's icon.
@@ -35,10 +36,13 @@ if [ "$(uname -m)" = x86_64 ] && command -v wine >/dev/null; then
   tools/wine-prefix.sh "$prefix" & wine_ready=$!
 fi
 
-# DevScenes=false leaves the developer scenes' assembly (Showcase, CombatTest …) and their courses out
+# DevScenes=false leaves the developer scenes' assembly (Showcase, CombatTest …) and their courses out;
+# one composite ReadyToRun image of the game and the runtime's libraries (code across them compiled
+# together, generics over the game's types included) has the garage up ~0.18 s sooner than an image per
+# assembly, for 12 MB more on disk and ~11 MB more mapped
 publish() {
   dotnet publish src/App -c Release -r "$1" --self-contained true -p:DevScenes=false \
-    -p:PublishReadyToRun=true -p:DebugType=none -p:DebugSymbols=false -o "$2" -nologo -v q
+    -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -p:DebugType=none -p:DebugSymbols=false -o "$2" -nologo -v q
   if [ -e "$2/Scrapline.DevScenes.dll" ] || [ -e "$2/Maps/CombatTest.json" ]; then
     echo "release: the developer scenes are in $2"; exit 1
   fi
@@ -112,6 +116,9 @@ elif [ -n "$wine_ready" ]; then
   wait "$wine_ready" || { echo "release: no Wine prefix for the Windows build"; exit 1; }
   HOME=$prefix/home WINEPREFIX=$prefix WINEDEBUG=-all WINEDLLOVERRIDES=winedbg.exe=d timeout 300 wine "$windows/Scrapline.exe" --headless --frames 30 >"$work/wine.log" 2>&1 \
     || { tail -5 "$work/wine.log"; echo "release: the Windows build does not run under Wine"; exit 1; }
+  # the check's Wine server gone before the prefix serves again (the Wine tests share it): a window the
+  # garage test made while it was closing came up at 0,24 and 1028 wide, the garage cut off
+  HOME=$prefix/home WINEPREFIX=$prefix wineserver -w
 else
   echo "release: wine is not installed (packages wine, wine64); the Windows build is not run"
 fi

@@ -13,7 +13,7 @@ namespace Scrapline.Bench;
 /// slowest), bytes allocated per frame, collections, the live pieces of obstacles and towers at the
 /// busiest moment, and whether the run finished. <c>--map N</c> drives one map, <c>--car N</c> another car,
 /// <c>--seed N</c> another seed; <c>--sensors</c> counts the sensor pairs tested per frame by layer and
-/// <c>--alloc</c> samples the types allocated. The budget is a median of 1.5 ms and a 99th percentile of 4 ms on the
+/// <c>--alloc</c> samples the types allocated; after each map the heap it leaves (live and committed, after a compaction). The budget is a median of 1.5 ms and a 99th percentile of 4 ms on the
 /// heaviest map.
 /// </summary>
 public static class WorldBench
@@ -65,6 +65,11 @@ public static class WorldBench
             Console.WriteLine($"Map_{map} {design.Name} full: {times.Count} frames ({times.Count / 60f:0.0} s), " +
                 $"{(ui != null && ui.Ended ? ui.txtMessage?.Text : "not finished")}; median {median:F3} ms, p99 {p99:F3} ms, slowest {times[^1]:F3} ms; " +
                 $"{(double)bytes / times.Count:F0} B/frame, collections {gen0} (gen1 {gen1}); busiest {busiest} live pieces; downed {ui?.countShotDown}, hits {ui?.countDamagedPart}");
+            // what the map leaves behind: a heap that grows from map to map holds something of every run
+            Scrapline.Engine.Backend.WindowHost.CompactAfterBuild();
+            var heap = GC.GetGCMemoryInfo();
+            Console.WriteLine($"  heap after the run: {heap.HeapSizeBytes / 1048576.0:F1} MB live, {heap.TotalCommittedBytes / 1048576.0:F1} MB committed, " +
+                $"{Scrapline.Engine.Graphics.Atlas.Shared.Pages.Count} atlas pages");
             if (census != null) Console.WriteLine("  " + census.Report());
             if (sampler != null)
             {

@@ -22,6 +22,9 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     const int BatchQuads = 8192;
 
     readonly List<AtlasPage> uploaded = new();
+    readonly List<AtlasPage.Block> blocks = new();
+    // two-channel rows on their way up: a 2,048-wide page in bands of 64 rows
+    readonly byte[] scratch = new byte[256 * 1024];
     RenderTexture2D worldTarget;
 
     public int DrawCalls { get; private set; }
@@ -29,6 +32,7 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public RaylibGraphicsDevice()
     {
         Rlgl.DisableBackfaceCulling();
+        AtlasPage.OnGpu = true;
     }
 
     public void Submit(RenderQueue queue, Color background)
@@ -174,31 +178,78 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         return worldTarget;
     }
 
+    /// <summary>Puts a changed page on the GPU, drawn yet or not, so that its own pixels can go.</summary>
+    public void UploadChanged(AtlasPage page)
+    {
+        if (page.UploadedVersion != page.Version) Upload(page);
+    }
+
     void Upload(AtlasPage page)
     {
+        if (page.Lost) page.Recover();
         // a worker may paint into the page while it is copied: a change after this read uploads again next frame
         int version = page.Version;
-        var handle = GCHandle.Alloc(page.Bitmap.Pixels, GCHandleType.Pinned);
+        if (page.TextureId == 0) Create(page);
+        if (page.Pixels is { } whole)
+        {
+            Write(page, 0, 0, whole);
+            page.DropPixels(version);
+        }
+        else
+        {
+            page.TakePending(blocks);
+            foreach (var b in blocks) Write(page, b.X, b.Y, b.Pixels);
+            blocks.Clear();
+        }
+        page.UploadedVersion = version;
+    }
+
+    static PixelFormat FormatOf(AtlasPage page) => page.WhiteWithAlpha ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
+
+    /// <summary>A cleared texture for the page (from the system's zero pages: allocated, never touched, so never resident).</summary>
+    void Create(AtlasPage page)
+    {
+        var format = FormatOf(page);
+        int bytes = format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
+        void* zeros = NativeMemory.AllocZeroed((nuint)page.Width * (nuint)page.Height * (nuint)bytes);
         try
         {
-            void* data = (void*)handle.AddrOfPinnedObject();
-            if (page.TextureId == 0)
-            {
-                var img = new Raylib_cs.Image { Data = data, Width = page.Width, Height = page.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                var tex = Raylib.LoadTextureFromImage(img);
-                Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-                page.TextureId = tex.Id;
-                uploaded.Add(page);
-            }
-            else
-            {
-                Rlgl.UpdateTexture(page.TextureId, 0, 0, page.Width, page.Height, PixelFormat.UncompressedR8G8B8A8, data);
-            }
-            page.UploadedVersion = version;
+            page.TextureId = Rlgl.LoadTexture(zeros, page.Width, page.Height, format, 1);
         }
         finally
         {
-            handle.Free();
+            NativeMemory.Free(zeros);
+        }
+        var tex = new Texture2D { Id = page.TextureId, Width = page.Width, Height = page.Height, Mipmaps = 1, Format = format };
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        uploaded.Add(page);
+    }
+
+    /// <summary>
+    /// Copies <paramref name="src"/> into the page's texture at (x, y). A page of white letters goes up in two
+    /// channels, the white's level and the alpha (sampled as level, level, level, alpha), half the memory.
+    /// </summary>
+    void Write(AtlasPage page, int x, int y, Bitmap src)
+    {
+        var format = FormatOf(page);
+        if (format == PixelFormat.UncompressedR8G8B8A8)
+        {
+            fixed (Color32* data = src.Pixels)
+                Rlgl.UpdateTexture(page.TextureId, x, y, src.Width, src.Height, format, data);
+            return;
+        }
+        int rows = Math.Max(1, scratch.Length / (src.Width * 2));
+        for (int top = 0; top < src.Height; top += rows)
+        {
+            int n = Math.Min(rows, src.Height - top);
+            var from = src.Pixels.AsSpan(top * src.Width, n * src.Width);
+            for (int i = 0; i < from.Length; i++)
+            {
+                scratch[2 * i] = from[i].R;
+                scratch[2 * i + 1] = from[i].A;
+            }
+            fixed (byte* data = scratch)
+                Rlgl.UpdateTexture(page.TextureId, x, y + top, src.Width, n, format, data);
         }
     }
 
@@ -211,11 +262,13 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         uploaded.Remove(page);
     }
 
-    /// <summary>Frees the textures; pages forget them so a later window uploads again.</summary>
+    /// <summary>Frees the textures; pages forget them, so a later window uploads (or paints) them again.</summary>
     public void Dispose()
     {
+        AtlasPage.OnGpu = false;
         foreach (var p in uploaded)
         {
+            p.Lose();
             if (p.TextureId != 0) Rlgl.UnloadTexture(p.TextureId);
             p.TextureId = 0;
             p.UploadedVersion = 0;

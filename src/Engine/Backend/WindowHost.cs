@@ -48,9 +48,9 @@ public static class WindowHost
         double built = watch.Elapsed.TotalMilliseconds;
         // the pictures the build painted are read from the cache at the next start instead
         if (Atlas.PictureCache is { } cache) Task.Run(cache.Save);
-        CompactAfterBuild();
+        Settle(window);
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"scene '{name}' built in {built:0} ms{(picture != null ? " behind the loading picture" : "")}, the heap compacted in {watch.Elapsed.TotalMilliseconds - built:0} ms"));
+            $"scene '{name}' built in {built:0} ms{(picture != null ? " behind the loading picture" : "")}, the heap compacted in {watch.Elapsed.TotalMilliseconds - built:0} ms{HeapFigures()}"));
     }
 
     /// <summary>
@@ -63,6 +63,26 @@ public static class WindowHost
     {
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
+
+    /// <summary>
+    /// The pictures' pages put on the GPU, which lets their own copies go (16 MB a page), then the heap
+    /// compacted, so that the copies' room goes back to the system before the scene plays rather than at a
+    /// collection that a run may never make.
+    /// </summary>
+    static void Settle(RaylibWindow window)
+    {
+        foreach (var page in Atlas.Shared.Pages) window.Device.UploadChanged(page);
+        window.Device.UploadChanged(FontLibrary.Page);
+        CompactAfterBuild();
+    }
+
+    /// <summary>", 42 MB live of 60 MB committed, 250 MB resident": what the compaction left.</summary>
+    static string HeapFigures()
+    {
+        var info = GC.GetGCMemoryInfo();
+        using var self = Process.GetCurrentProcess();
+        return $", {info.HeapSizeBytes >> 20} MB live of {info.TotalCommittedBytes >> 20} MB committed, {self.WorkingSet64 >> 20} MB resident";
     }
 
     /// <summary>
@@ -162,7 +182,14 @@ public static class WindowHost
             if (options.ScreenshotPath != null && frame == options.AtFrame && !RaylibScreenshot.Save(options.ScreenshotPath)) screenshotFailed = true;
             if (window.ScreenshotRequested) RaylibScreenshot.Save(RaylibScreenshot.UserPicturePath(DateTime.Now));
             Raylib.EndDrawing();
-            if (frame == 1) Log.Info($"scene '{Scenes.ActiveName}' drawn {SinceLaunch()} ms after launch");
+            if (frame == 1)
+            {
+                Log.Info($"scene '{Scenes.ActiveName}' drawn {SinceLaunch()} ms after launch");
+                // the first scene's build is not followed by a compaction: it would hold back the first frame
+                var settle = Stopwatch.StartNew();
+                Settle(window);
+                Log.Info($"the first scene's pictures uploaded and the heap compacted in {settle.Elapsed.TotalMilliseconds:0} ms{HeapFigures()}");
+            }
             if (Scenes.PendingName is { } next)
             {
                 Build(window, runtime, next, built.Add(next));

@@ -25,6 +25,8 @@ public sealed class Atlas
     readonly int pageSize;
     readonly List<AtlasPage> pages = new();
     readonly Dictionary<string, Sprite> byName = new(StringComparer.Ordinal);
+    // how each picture is made again when a page's pixels were dropped and its texture lost
+    readonly List<(Sprite Sprite, Action<Bitmap>? Paint, Bitmap? Kept)> sources = new();
     readonly ConcurrentDictionary<string, Lazy<Bitmap>> painting = new(StringComparer.Ordinal);
     readonly object gate = new();
 
@@ -76,20 +78,40 @@ public sealed class Atlas
         lock (gate) return byName.GetValueOrDefault(name);
     }
 
-    /// <summary>Copies <paramref name="bitmap"/> into a page and returns its sprite (or the existing sprite of that name).</summary>
-    public Sprite Add(string name, Bitmap bitmap, Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default)
+    /// <summary>Copies <paramref name="bitmap"/> into a page and returns its sprite (or the existing sprite of that name); the bitmap is kept, to make the page again.</summary>
+    public Sprite Add(string name, Bitmap bitmap, Vector2? pivot = null, float pixelsPerUnit = 100f, Vector4 border = default) =>
+        Add(name, bitmap, null, pivot, pixelsPerUnit, border);
+
+    Sprite Add(string name, Bitmap bitmap, Action<Bitmap>? paint, Vector2? pivot, float pixelsPerUnit, Vector4 border)
     {
         lock (gate)
         {
             if (byName.TryGetValue(name, out var existing)) return existing;
             var page = PageFor(bitmap.Width, bitmap.Height, out int x, out int y);
-            page.Bitmap.Blit(bitmap, x, y);
-            page.Bitmap.BleedEdges(x - 1, y - 1, bitmap.Width + 2, bitmap.Height + 2);
-            page.Touch();
             var sprite = new Sprite(name, page, x, y, bitmap.Width, bitmap.Height, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, border);
+            Put(sprite, bitmap);
             byName[name] = sprite;
+            sources.Add((sprite, paint, paint == null ? bitmap : null));
             return sprite;
         }
+    }
+
+    /// <summary>The picture with the one-pixel edge that bilinear filtering reads past it.</summary>
+    static void Put(Sprite sprite, Bitmap bitmap)
+    {
+        var block = new Bitmap(bitmap.Width + 2, bitmap.Height + 2);
+        block.Blit(bitmap, 1, 1);
+        block.BleedEdges(0, 0, block.Width, block.Height);
+        sprite.Page.Put(block, sprite.X - 1, sprite.Y - 1);
+    }
+
+    /// <summary>Paints every picture of <paramref name="page"/> again (read from the cache where it is there).</summary>
+    void Repaint(AtlasPage page)
+    {
+        lock (gate)
+            foreach (var (sprite, paint, kept) in sources)
+                if (sprite.Page == page)
+                    Put(sprite, kept ?? Make(sprite.Name, sprite.Width, sprite.Height, paint!));
     }
 
     /// <summary>Paints a new w × h picture with <paramref name="paint"/> unless one of that name exists (or is being painted, or is in the cache).</summary>
@@ -98,7 +120,7 @@ public sealed class Atlas
         var found = Find(name);
         if (found != null) return found;
         var job = painting.GetOrAdd(name, _ => new Lazy<Bitmap>(() => Make(name, width, height, paint), LazyThreadSafetyMode.ExecutionAndPublication));
-        var sprite = Add(name, job.Value, pivot, pixelsPerUnit, border);
+        var sprite = Add(name, job.Value, paint, pivot, pixelsPerUnit, border);
         painting.TryRemove(name, out _);
         return sprite;
     }
@@ -131,7 +153,7 @@ public sealed class Atlas
         foreach (var p in pages)
             if (p.TryAllocate(w, h, out x, out y)) return p;
         int size = Math.Max(pageSize, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(w, h) + 8));
-        var page = new AtlasPage(size, size);
+        var page = new AtlasPage(size, size, Repaint);
         pages.Add(page);
         if (!page.TryAllocate(w, h, out x, out y)) throw new InvalidOperationException($"picture {w}x{h} does not fit an atlas page");
         return page;

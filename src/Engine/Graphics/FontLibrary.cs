@@ -25,7 +25,7 @@ internal static class FontLibrary
     static readonly byte[]?[] files = new byte[2][];
     static bool located;
     static AtlasPage? page;
-    static readonly GlyphShelves shelves = new(PageSize, PageSize);
+    static readonly Skyline shelves = new(PageSize, PageSize);
     static int generation;
 
     /// <summary>
@@ -41,8 +41,8 @@ internal static class FontLibrary
     /// <summary>Where the program's own font files are: a Fonts folder beside it.</summary>
     public static string OwnFolder => Path.Combine(AppContext.BaseDirectory, "Fonts");
 
-    /// <summary>The page that holds every face's letters (made on first use).</summary>
-    public static AtlasPage Page => page ??= new AtlasPage(PageSize, PageSize);
+    /// <summary>The page that holds every face's letters (made on first use; lost with a window, its letters are rasterised again as drawn).</summary>
+    public static AtlasPage Page => page ??= new AtlasPage(PageSize, PageSize, _ => Clear()) { WhiteWithAlpha = true };
 
     internal static int Generation => generation;
 
@@ -176,7 +176,6 @@ internal static class FontLibrary
                 return false;
             }
         }
-        var bmp = p.Bitmap;
         for (int i = 0; i < bitmaps.Length; i++)
         {
             var g = bitmaps[i];
@@ -184,13 +183,10 @@ internal static class FontLibrary
             var (x, y) = spots[i];
             if (x >= 0)
             {
-                for (int row = 0; row < g.Height; row++)
-                {
-                    int di = (y + row) * bmp.Width + x;
-                    int si = row * g.Width;
-                    for (int col = 0; col < g.Width; col++)
-                        bmp.Pixels[di + col] = new Color32(255, 255, 255, g.Coverage[si + col]);
-                }
+                var letter = new Bitmap(g.Width, g.Height);
+                for (int k = 0; k < letter.Pixels.Length; k++)
+                    letter.Pixels[k] = new Color32(255, 255, 255, g.Coverage[k]);
+                p.Put(letter, x, y);
                 glyph.U0 = (float)x / p.Width;
                 glyph.V0 = (float)y / p.Height;
                 glyph.U1 = (float)(x + g.Width) / p.Width;

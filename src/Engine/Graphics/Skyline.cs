@@ -1,12 +1,13 @@
 namespace Scrapline.Engine.Graphics;
 
 /// <summary>
-/// Where the font page's letters go: a skyline over the page's width, each letter set down where its top
-/// ends lowest (then leftmost). Blocks of letters of many sizes arrive one after another; shelves, each as
-/// tall as the letter that opened it, filled the page at 63 % of the letters' own area, the skyline at
-/// about 90 %.
+/// Where a page's blocks go (the font page's letters, an atlas page's pictures): a skyline over the page's
+/// width, each block set down where its top ends lowest (then leftmost). Blocks of many sizes arrive one
+/// after another; shelves, each as tall as the block that opened it, filled the font page at 63 % of the
+/// letters' own area, the skyline at about 90 %; Map_6's pictures took three atlas pages on shelves and
+/// take a page and a half on the skyline.
 /// </summary>
-internal sealed class GlyphShelves
+internal sealed class Skyline
 {
     const int Gap = 2;
 
@@ -16,14 +17,14 @@ internal sealed class GlyphShelves
 
     internal readonly record struct Piece(int X, int Y);
 
-    public GlyphShelves(int width, int height)
+    public Skyline(int width, int height)
     {
         this.width = width;
         this.height = height;
         Reset();
     }
 
-    /// <summary>Rows from the top of the page that the letters reach.</summary>
+    /// <summary>Rows from the top of the page that the blocks reach.</summary>
     public int Used
     {
         get
@@ -34,7 +35,7 @@ internal sealed class GlyphShelves
         }
     }
 
-    /// <summary>Finds room for a w × h letter (with a gap all round); false when the page is full.</summary>
+    /// <summary>Finds room for a w × h block (with a gap all round); false when the page is full.</summary>
     public bool TryAllocate(int w, int h, out int x, out int y)
     {
         x = y = 0;
@@ -53,7 +54,7 @@ internal sealed class GlyphShelves
         }
         if (bestPiece < 0) return false;
         int bx = skyline[bestPiece].X, right = bx + gw;
-        // the level under the letter's right edge carries on past it
+        // the level under the block's right edge carries on past it
         int end = bestPiece;
         while (end + 1 < skyline.Count && skyline[end + 1].X < right) end++;
         int after = skyline[end].Y;
@@ -66,10 +67,10 @@ internal sealed class GlyphShelves
         return true;
     }
 
-    /// <summary>How the skyline stands, to go back to when a block of letters does not fit as a whole.</summary>
+    /// <summary>How the skyline stands, to go back to when a group of blocks does not fit as a whole.</summary>
     public Piece[] Save() => skyline.ToArray();
 
-    /// <summary>Forgets the letters placed since <paramref name="saved"/> (their pixels must not have been written).</summary>
+    /// <summary>Forgets the blocks placed since <paramref name="saved"/> (their pixels must not have been written).</summary>
     public void Restore(Piece[] saved) => skyline = new List<Piece>(saved);
 
     public void Reset()
