@@ -1,9 +1,4 @@
-using System.Collections.Immutable;
-using System.Reflection;
-using System.Reflection.Emit;
-using System.Reflection.Metadata;
-using System.Reflection.Metadata.Ecma335;
-using System.Reflection.PortableExecutable;
+using Mono.Cecil;
 
 namespace Scrapline.Engine.Tests.Layering;
 
@@ -24,256 +19,170 @@ public sealed class TypeUses
 
 /// <summary>
 /// Reads a compiled assembly's metadata and says, for each of its types, which types it names: base type,
-/// interfaces, fields, signatures, attributes, generic constraints, catch clauses and every token of its
+/// interfaces, fields, signatures, attributes, generic constraints, catch clauses and every operand of its
 /// method bodies, and which texts its code holds. Constants are folded in by the compiler and leave no
 /// trace, nor do doc-comment references; nested and compiler-made types count as their outermost type.
 /// </summary>
 public sealed class TypeReferences
 {
-    static readonly Dictionary<short, OperandType> operands = ReadOpCodes();
-
-    readonly PEReader pe;
-    readonly MetadataReader md;
     readonly string assembly;
-    readonly Collector collector;
-    TypeUses uses = new();
+    HashSet<TypeName> into = new();
 
-    TypeReferences(PEReader pe)
-    {
-        this.pe = pe;
-        md = pe.GetMetadataReader();
-        assembly = md.GetString(md.GetAssemblyDefinition().Name);
-        collector = new Collector(this);
-    }
+    TypeReferences(ModuleDefinition module) => assembly = module.Assembly.Name.Name;
 
     /// <summary>Every type the assembly defines (top-level, without compiler-made ones) with what it names.</summary>
     public static Dictionary<TypeName, TypeUses> Of(string path)
     {
-        using var stream = File.OpenRead(path);
-        using var pe = new PEReader(stream);
-        return new TypeReferences(pe).ReadAll();
+        using var module = ModuleDefinition.ReadModule(path);
+        return new TypeReferences(module).ReadAll(module);
     }
 
     /// <summary>The types an assembly names from elsewhere (its type references).</summary>
     public static HashSet<TypeName> ImportedBy(string path)
     {
-        using var stream = File.OpenRead(path);
-        using var pe = new PEReader(stream);
-        var reader = new TypeReferences(pe);
-        var set = new HashSet<TypeName>();
-        foreach (var h in reader.md.TypeReferences) set.Add(reader.NameOf(h));
-        return set;
+        using var module = ModuleDefinition.ReadModule(path);
+        var reader = new TypeReferences(module);
+        return module.GetTypeReferences().Select(reader.NameOf).ToHashSet();
     }
 
-    Dictionary<TypeName, TypeUses> ReadAll()
+    Dictionary<TypeName, TypeUses> ReadAll(ModuleDefinition module)
     {
         var result = new Dictionary<TypeName, TypeUses>();
-        foreach (var h in md.TypeDefinitions)
+        foreach (var t in module.GetTypes())
         {
-            var owner = NameOf(h);
+            var owner = NameOf(t);
             if (owner.Name.StartsWith('<')) continue;
-            if (!result.TryGetValue(owner, out var found)) result[owner] = found = new TypeUses();
-            uses = found;
-            var t = md.GetTypeDefinition(h);
+            if (!result.TryGetValue(owner, out var uses)) result[owner] = uses = new TypeUses();
             if (!t.IsNested)
             {
-                collector.Into = uses.Bases;
-                Add(t.BaseType);
-                foreach (var i in t.GetInterfaceImplementations()) Add(md.GetInterfaceImplementation(i).Interface);
+                into = uses.Bases;
+                Type(t.BaseType);
+                foreach (var i in t.Interfaces) Type(i.InterfaceType);
             }
-            collector.Into = uses.Types;
-            ReadType(t);
+            into = uses.Types;
+            ReadType(t, uses.Strings);
             uses.Types.Remove(owner);
             uses.Bases.Remove(owner);
         }
         return result;
     }
 
-    void ReadType(TypeDefinition t)
+    void ReadType(TypeDefinition t, HashSet<string> strings)
     {
-        Add(t.BaseType);
-        foreach (var i in t.GetInterfaceImplementations()) Add(md.GetInterfaceImplementation(i).Interface);
-        Attributes(t.GetCustomAttributes());
-        GenericParameters(t.GetGenericParameters());
-        foreach (var f in t.GetFields())
+        Type(t.BaseType);
+        foreach (var i in t.Interfaces) Type(i.InterfaceType);
+        Attributes(t);
+        GenericParameters(t);
+        foreach (var f in t.Fields)
         {
-            var field = md.GetFieldDefinition(f);
-            field.DecodeSignature(collector, null);
-            Attributes(field.GetCustomAttributes());
+            Type(f.FieldType);
+            Attributes(f);
         }
-        foreach (var p in t.GetProperties())
+        foreach (var p in t.Properties)
         {
-            var property = md.GetPropertyDefinition(p);
-            property.DecodeSignature(collector, null);
-            Attributes(property.GetCustomAttributes());
+            Type(p.PropertyType);
+            foreach (var parameter in p.Parameters) Type(parameter.ParameterType);
+            Attributes(p);
         }
-        foreach (var e in t.GetEvents()) Add(md.GetEventDefinition(e).Type);
-        foreach (var m in t.GetMethods()) ReadMethod(md.GetMethodDefinition(m));
+        foreach (var e in t.Events) Type(e.EventType);
+        foreach (var m in t.Methods) ReadMethod(m, strings);
     }
 
-    void ReadMethod(MethodDefinition m)
+    void ReadMethod(MethodDefinition m, HashSet<string> strings)
     {
-        m.DecodeSignature(collector, null);
-        Attributes(m.GetCustomAttributes());
-        GenericParameters(m.GetGenericParameters());
-        foreach (var p in m.GetParameters()) Attributes(md.GetParameter(p).GetCustomAttributes());
-        if (m.RelativeVirtualAddress == 0) return;
-        var body = pe.GetMethodBody(m.RelativeVirtualAddress);
-        if (!body.LocalSignature.IsNil)
-            md.GetStandaloneSignature(body.LocalSignature).DecodeLocalSignature(collector, null);
-        foreach (var region in body.ExceptionRegions) Add(region.CatchType);
-        ReadIL(body.GetILReader());
-    }
-
-    void ReadIL(BlobReader il)
-    {
-        while (il.RemainingBytes > 0)
+        Type(m.ReturnType);
+        Attributes(m);
+        Attributes(m.MethodReturnType);
+        GenericParameters(m);
+        foreach (var p in m.Parameters)
         {
-            short code = il.ReadByte();
-            if (code == 0xFE) code = (short)(0xFE00 | il.ReadByte());
-            switch (operands[code])
+            Type(p.ParameterType);
+            Attributes(p);
+        }
+        if (!m.HasBody) return;
+        foreach (var v in m.Body.Variables) Type(v.VariableType);
+        foreach (var handler in m.Body.ExceptionHandlers) Type(handler.CatchType);
+        foreach (var instruction in m.Body.Instructions)
+        {
+            switch (instruction.Operand)
             {
-                case OperandType.InlineNone: break;
-                case OperandType.ShortInlineBrTarget:
-                case OperandType.ShortInlineI:
-                case OperandType.ShortInlineVar: il.ReadByte(); break;
-                case OperandType.InlineVar: il.ReadInt16(); break;
-                case OperandType.InlineI8:
-                case OperandType.InlineR: il.ReadInt64(); break;
-                case OperandType.InlineSwitch:
-                    int targets = il.ReadInt32();
-                    il.Offset += 4 * targets;
-                    break;
-                case OperandType.InlineField:
-                case OperandType.InlineMethod:
-                case OperandType.InlineTok:
-                case OperandType.InlineType:
-                case OperandType.InlineSig: Token(il.ReadInt32()); break;
-                case OperandType.InlineString:
-                    uses.Strings.Add(md.GetUserString((UserStringHandle)MetadataTokens.Handle(il.ReadInt32())));
-                    break;
-                default: il.ReadInt32(); break;
+                case string text: strings.Add(text); break;
+                case TypeReference type: Type(type); break;
+                case MethodReference method: Method(method); break;
+                case FieldReference field: Field(field); break;
+                case CallSite site: Signature(site); break;
             }
         }
     }
 
-    void Token(int token)
+    /// <summary>What a use of a method names: its own type's for one of this assembly, its whole signature otherwise.</summary>
+    void Method(MethodReference method)
     {
-        var handle = MetadataTokens.EntityHandle(token);
-        switch (handle.Kind)
+        switch (method)
         {
-            case HandleKind.MethodDefinition:
-                Add(md.GetMethodDefinition((MethodDefinitionHandle)handle).GetDeclaringType());
-                break;
-            case HandleKind.FieldDefinition:
-                Add(md.GetFieldDefinition((FieldDefinitionHandle)handle).GetDeclaringType());
-                break;
-            case HandleKind.MemberReference:
-                Member((MemberReferenceHandle)handle);
-                break;
-            case HandleKind.MethodSpecification:
-                var spec = md.GetMethodSpecification((MethodSpecificationHandle)handle);
-                spec.DecodeSignature(collector, null);
-                Token(MetadataTokens.GetToken(spec.Method));
-                break;
-            case HandleKind.StandaloneSignature:
-                md.GetStandaloneSignature((StandaloneSignatureHandle)handle).DecodeMethodSignature(collector, null);
+            case MethodDefinition own: Type(own.DeclaringType); break;
+            case GenericInstanceMethod generic:
+                foreach (var argument in generic.GenericArguments) Type(argument);
+                Method(generic.ElementMethod);
                 break;
             default:
-                Add(handle);
+                Type(method.DeclaringType);
+                Signature(method);
                 break;
         }
     }
 
-    void Member(MemberReferenceHandle handle)
+    void Field(FieldReference field)
     {
-        var member = md.GetMemberReference(handle);
-        if (member.Parent.Kind == HandleKind.MethodDefinition) Token(MetadataTokens.GetToken(member.Parent));
-        else Add(member.Parent);
-        if (member.GetKind() == MemberReferenceKind.Method) member.DecodeMethodSignature(collector, null);
-        else member.DecodeFieldSignature(collector, null);
+        Type(field.DeclaringType);
+        if (field is not FieldDefinition) Type(field.FieldType);
     }
 
-    void Attributes(CustomAttributeHandleCollection attributes)
+    void Signature(IMethodSignature signature)
     {
-        foreach (var a in attributes) Token(MetadataTokens.GetToken(md.GetCustomAttribute(a).Constructor));
+        Type(signature.ReturnType);
+        foreach (var p in signature.Parameters) Type(p.ParameterType);
     }
 
-    void GenericParameters(GenericParameterHandleCollection parameters)
+    void Attributes(ICustomAttributeProvider provider)
     {
-        foreach (var p in parameters)
-            foreach (var c in md.GetGenericParameter(p).GetConstraints())
-                Add(md.GetGenericParameterConstraint(c).Type);
+        foreach (var a in provider.CustomAttributes) Method(a.Constructor);
     }
 
-    void Add(EntityHandle handle)
+    void GenericParameters(IGenericParameterProvider provider)
     {
-        if (handle.IsNil) return;
-        switch (handle.Kind)
+        foreach (var p in provider.GenericParameters)
+            foreach (var c in p.Constraints) Type(c.ConstraintType);
+    }
+
+    /// <summary>Every type a type names, down through arrays, references, pointers, modifiers and generic arguments.</summary>
+    void Type(TypeReference? type)
+    {
+        switch (type)
         {
-            case HandleKind.TypeDefinition: collector.Into.Add(NameOf((TypeDefinitionHandle)handle)); break;
-            case HandleKind.TypeReference: collector.Into.Add(NameOf((TypeReferenceHandle)handle)); break;
-            case HandleKind.TypeSpecification:
-                md.GetTypeSpecification((TypeSpecificationHandle)handle).DecodeSignature(collector, null);
-                break;
+            case null or GenericParameter: return;
+            case GenericInstanceType generic:
+                Type(generic.ElementType);
+                foreach (var argument in generic.GenericArguments) Type(argument);
+                return;
+            case IModifierType modified:
+                Type(modified.ModifierType);
+                Type(modified.ElementType);
+                return;
+            case ArrayType array: Type(array.ElementType); return;
+            case ByReferenceType byReference: Type(byReference.ElementType); return;
+            case PointerType pointer: Type(pointer.ElementType); return;
+            case PinnedType pinned: Type(pinned.ElementType); return;
+            case SentinelType sentinel: Type(sentinel.ElementType); return;
+            case FunctionPointerType function: Signature(function); return;
         }
+        into.Add(NameOf(type));
     }
 
-    TypeName NameOf(TypeDefinitionHandle handle)
+    TypeName NameOf(TypeReference type)
     {
-        var t = md.GetTypeDefinition(handle);
-        while (t.IsNested) t = md.GetTypeDefinition(t.GetDeclaringType());
-        return new TypeName(assembly, md.GetString(t.Namespace), md.GetString(t.Name));
-    }
-
-    TypeName NameOf(TypeReferenceHandle handle)
-    {
-        var t = md.GetTypeReference(handle);
-        while (t.ResolutionScope.Kind == HandleKind.TypeReference) t = md.GetTypeReference((TypeReferenceHandle)t.ResolutionScope);
-        string from = t.ResolutionScope.Kind == HandleKind.AssemblyReference
-            ? md.GetString(md.GetAssemblyReference((AssemblyReferenceHandle)t.ResolutionScope).Name)
-            : assembly;
-        return new TypeName(from, md.GetString(t.Namespace), md.GetString(t.Name));
-    }
-
-    static Dictionary<short, OperandType> ReadOpCodes()
-    {
-        var map = new Dictionary<short, OperandType>();
-        foreach (var f in typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static))
-            if (f.GetValue(null) is OpCode op) map[op.Value] = op.OperandType;
-        return map;
-    }
-
-    /// <summary>Decodes signatures only for what they name: every type met goes into <see cref="Into"/>.</summary>
-    sealed class Collector(TypeReferences owner) : ISignatureTypeProvider<object?, object?>
-    {
-        public HashSet<TypeName> Into = new();
-
-        public object? GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind)
-        {
-            Into.Add(owner.NameOf(handle));
-            return null;
-        }
-
-        public object? GetTypeFromReference(MetadataReader reader, TypeReferenceHandle handle, byte rawTypeKind)
-        {
-            Into.Add(owner.NameOf(handle));
-            return null;
-        }
-
-        public object? GetTypeFromSpecification(MetadataReader reader, object? context, TypeSpecificationHandle handle, byte rawTypeKind) =>
-            reader.GetTypeSpecification(handle).DecodeSignature(this, context);
-
-        public object? GetPrimitiveType(PrimitiveTypeCode typeCode) => null;
-        public object? GetSZArrayType(object? elementType) => null;
-        public object? GetArrayType(object? elementType, ArrayShape shape) => null;
-        public object? GetByReferenceType(object? elementType) => null;
-        public object? GetPointerType(object? elementType) => null;
-        public object? GetPinnedType(object? elementType) => null;
-        public object? GetGenericInstantiation(object? genericType, ImmutableArray<object?> typeArguments) => null;
-        public object? GetGenericMethodParameter(object? context, int index) => null;
-        public object? GetGenericTypeParameter(object? context, int index) => null;
-        public object? GetFunctionPointerType(MethodSignature<object?> signature) => null;
-        public object? GetModifiedType(object? modifier, object? unmodifiedType, bool isRequired) => null;
+        while (type.DeclaringType != null) type = type.DeclaringType;
+        string from = type.Scope is AssemblyNameReference reference ? reference.Name : assembly;
+        return new TypeName(from, type.Namespace, type.Name);
     }
 }
