@@ -12,8 +12,7 @@ namespace Scrapline.Game.Workshop;
 public sealed class CarDestroyer : Component, ITriggerEnter, ITriggerFilter
 {
     /// <summary>A car's parts and loose preview cars: what the rule below removes.</summary>
-    public bool Senses(Collider trigger, Collider other) =>
-        CarParts.IsPart(other) || (other.Transform.Parent == null && other.CompareTag(Tags.CarPreview));
+    public bool Senses(Collider trigger, Collider other) => CarParts.IsPartOrPreview(other);
 
     public void OnTriggerEnter(Collider other)
     {

@@ -15,7 +15,8 @@ public sealed class SoundLauncher : Component, ITriggerEnter, ITriggerFilter
     public AudioClip? clang;
     public Car? car;
 
-    public bool Senses(Collider trigger, Collider other) => CarParts.IsPart(other);
+    /// <summary>A car's parts start the engine; a loose preview car clangs.</summary>
+    public bool Senses(Collider trigger, Collider other) => CarParts.IsPartOrPreview(other);
 
     public void OnTriggerEnter(Collider other)
     {

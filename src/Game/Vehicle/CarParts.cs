@@ -1,4 +1,5 @@
 using Scrapline.Engine.Physics2D;
+using Scrapline.Game.Common;
 
 namespace Scrapline.Game.Vehicle;
 
@@ -18,6 +19,9 @@ public static class CarParts
     }
 
     public static bool IsPart(Collider c) => CarOf(c) != null;
+
+    /// <summary>A car's part or a loose garage preview (a root object tagged as one): what the garage's volumes read.</summary>
+    public static bool IsPartOrPreview(Collider c) => IsPart(c) || (c.Transform.Parent == null && c.CompareTag(Tags.CarPreview));
 
     /// <summary>The car's first collider among its parts (the hull): the one part a volume that has seen the car enter keeps sensing.</summary>
     public static Collider? Hull(Car car)

@@ -94,11 +94,13 @@ public class SoundComponentsTests
     public void A_preview_car_gets_a_clang_and_no_engine_start()
     {
         using var f = new SoundFixture(withCar: true, carSet: new CarSoundSet { startEngine = SoundFixture.Clip("start", 1f) });
-        var (launcher, _) = Launcher(f);
+        var (launcher, volume) = Launcher(f);
+        // the garage's preview: a root object of its own, its collider on it, no car
         var preview = CoreScene.Create("Preview");
         preview.Tag = Tags.CarPreview;
-        preview.AddComponent<Car>().Enabled = false;
-        launcher.SendTriggerEnter(PartOf(preview, Tags.CarPreview));
+        var box = preview.AddComponent<BoxCollider>();
+        Assert.True(launcher.Senses(volume, box), "the physics never pairs the preview with the launcher");
+        launcher.SendTriggerEnter(box);
         Assert.Null(launcher.car);
         var clang = SoundFixture.SoundsUnder(launcher.Transform);
         Assert.Single(clang);
