@@ -89,12 +89,4 @@ public sealed class EditorGround
             return min.X <= max.X ? Rect.FromMinMax(min, max) : null;
         }
     }
-
-    /// <summary>The piece whose corners span <paramref name="x"/>, or -1.</summary>
-    public int PieceAt(float x)
-    {
-        foreach (var p in Pieces)
-            if (p.Corners.Length > 0 && x >= p.Corners[0].X && x <= p.Corners[^1].X) return p.Index;
-        return -1;
-    }
 }

@@ -170,7 +170,6 @@ internal sealed class Inspector
                     if (text.Trim().Length == 0 && field.Type == SettingsForm.FieldType.OptionalWhole) { Set(null); return; }
                     if (ParseNumber(text) is not { } v) { Refuse(t.NotANumber); return; }
                     if (whole && v == MathF.Round(v) && MathF.Abs(v) < int.MaxValue) Set((int)v);
-                    else if (whole) Set((double)v);
                     else Set((double)v);
                 }, field.Type == SettingsForm.FieldType.OptionalWhole ? t.NotGiven : "");
                 break;

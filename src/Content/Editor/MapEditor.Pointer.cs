@@ -20,6 +20,8 @@ public sealed partial class MapEditor
         /// <summary>Where the dragged item stood when the press began, and where the pointer was then, in the world.</summary>
         public Vector2 ItemFrom, PointerFrom;
         public bool Moved;
+        /// <summary>Where the pointer was when the drag's edit was last shown: a still pointer shows it again for nothing.</summary>
+        public Vector2? ShownAt;
         public bool Active => Kind != DragKind.None;
     }
 
@@ -52,9 +54,8 @@ public sealed partial class MapEditor
         bool shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
         var tool = EditorSession.Tool;
         var at = tool == EditorTool.Ground ? Snapped(world) : new Vector2(Snapped(world).X, world.Y);
-        var hit = tool is EditorTool.Select or EditorTool.Ground or EditorTool.Things ? HitTest(screen, world) : EditorPick.None;
-        if (tool == EditorTool.Ground && hit.Kind is not PickKind.Corner) hit = EditorPick.None;
-        if (tool == EditorTool.Things && hit.Kind is not PickKind.Things) hit = EditorPick.None;
+        // this frame's hover: the hit test already takes only what the tool can pick
+        var hit = hover;
 
         if (hit.Kind == PickKind.Things && shift)
         {
@@ -159,6 +160,8 @@ public sealed partial class MapEditor
             return;
         }
         drag.LastScreen = screen;
+        if (drag.ShownAt == world) return;
+        drag.ShownAt = world;
         if (DragEdit(world) is { } edit) Doc.History.Show(edit.Apply(Doc.History.Committed));
     }
 

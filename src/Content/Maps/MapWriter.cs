@@ -16,7 +16,6 @@ public static class MapWriter
     const int PointsPerLine = 6;
 
     static readonly JsonSerializerOptions Strings = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-    static readonly ThemeSpec DefaultTheme = new();
     static readonly FinishSpec DefaultFinish = new() { X = 0 };
 
     public static string Write(MapFile map)

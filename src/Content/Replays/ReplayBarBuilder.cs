@@ -30,9 +30,7 @@ public static class ReplayBarBuilder
         Scene.KeepAcrossLoads(root);
         var bar = root.AddComponent<ReplayBar>();
 
-        var shield = Image(root, "Shield", Center, Vector2.Zero, Vector2.Zero, Atlas.White, Color.Clear);
-        shield.RectTransform!.Stretch();
-        bar.shield = shield.Object;
+        Image(root, "Shield", Center, Vector2.Zero, Vector2.Zero, Atlas.White, Color.Clear).RectTransform!.Stretch();
 
         var plate = Panel(root, "Plate", Bottom, new Vector2(0, 0), new Vector2(1280, BarHeight), MapHud.Dark.WithAlpha(0.94f));
         var p = plate.Object;

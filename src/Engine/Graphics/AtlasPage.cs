@@ -92,9 +92,6 @@ public sealed class AtlasPage
         }
     }
 
-    /// <summary>Rows of the page that its pictures reach so far.</summary>
-    public int RowsUsed => skyline.Used;
-
     public void Touch() => Interlocked.Increment(ref version);
 
     /// <summary>

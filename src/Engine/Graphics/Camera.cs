@@ -82,30 +82,19 @@ public sealed class Camera : Component
     float DrawnSize => Overridden ? MathF.Max(1e-4f, DrawOverride!.Value.Size) : Size;
 
     /// <summary>The world rectangle drawn: <see cref="WorldView"/>, or the override's.</summary>
-    internal Rect DrawnView => Overridden ? WorldRect(Screen.Bounds, DrawnPosition, DrawnSize) : WorldView;
+    internal Rect DrawnView => WorldRect(Screen.Bounds, DrawnPosition, DrawnSize);
 
-    internal Matrix3x2 DrawnWorldToScreen
-    {
-        get
-        {
-            if (!Overridden) return WorldToScreenMatrix;
-            var c = DrawnPosition;
-            float k = Screen.Height * 0.5f / DrawnSize;
-            return new Matrix3x2(k, 0, 0, -k, Screen.Width * 0.5f - c.X * k, Screen.Height * 0.5f + c.Y * k);
-        }
-    }
+    internal Matrix3x2 DrawnWorldToScreen => WorldToScreen(DrawnPosition, DrawnSize);
 
     /// <summary>Virtual-screen pixels per world unit.</summary>
     public float PixelsPerUnit => Screen.Height * 0.5f / Size;
 
-    internal Matrix3x2 WorldToScreenMatrix
+    internal Matrix3x2 WorldToScreenMatrix => WorldToScreen(Transform.Position, Size);
+
+    static Matrix3x2 WorldToScreen(Vector2 c, float size)
     {
-        get
-        {
-            var c = Transform.Position;
-            float k = PixelsPerUnit;
-            return new Matrix3x2(k, 0, 0, -k, Screen.Width * 0.5f - c.X * k, Screen.Height * 0.5f + c.Y * k);
-        }
+        float k = Screen.Height * 0.5f / size;
+        return new Matrix3x2(k, 0, 0, -k, Screen.Width * 0.5f - c.X * k, Screen.Height * 0.5f + c.Y * k);
     }
 
     public Vector2 WorldToScreenPoint(Vector2 world) => Vector2.Transform(world, WorldToScreenMatrix);

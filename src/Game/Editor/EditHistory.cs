@@ -25,15 +25,12 @@ public sealed class EditHistory<T> where T : class
     /// <summary>The model as the edits left it, without a drag in progress.</summary>
     public T Committed => committed;
 
-    public bool CanUndo => done.Count > 0;
     public bool CanRedo => undone.Count > 0;
     public int Count => done.Count;
 
     /// <summary>Whether the model differs from the one saved last (or the one opened).</summary>
     public bool Dirty => savedAt != done.Count;
 
-    public string? NextUndo => done.Count > 0 ? done[^1].Edit.Name : null;
-    public string? NextRedo => undone.Count > 0 ? undone[^1].Edit.Name : null;
 
     /// <summary>Applies <paramref name="edit"/> to the committed model; an edit that changes nothing is not kept. Ends a shown drag.</summary>
     public bool Do(IEdit<T> edit)

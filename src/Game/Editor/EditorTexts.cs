@@ -174,7 +174,6 @@ public sealed record EditorTexts
     /// <summary>The name of a new map in both languages.</summary>
     public required string NewMapNameEn { get; init; }
     public required string NewMapNameRu { get; init; }
-    public required string EmptyName { get; init; }
 
     // ---- opening a map ----
     public required string OpenTitle { get; init; }

@@ -139,7 +139,6 @@ public static class EditorTextsEnglish
         Done = "Done",
         NewMapNameEn = "My map",
         NewMapNameRu = "Моя карта",
-        EmptyName = "A name cannot be empty",
 
         OpenTitle = "Open a map",
         YourMaps = "Your maps",

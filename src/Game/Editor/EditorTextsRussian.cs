@@ -139,7 +139,6 @@ public static class EditorTextsRussian
         Done = "Готово",
         NewMapNameEn = "My map",
         NewMapNameRu = "Моя карта",
-        EmptyName = "Название не может быть пустым",
 
         OpenTitle = "Открыть карту",
         YourMaps = "Ваши карты",

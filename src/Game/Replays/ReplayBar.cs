@@ -19,7 +19,6 @@ public sealed class ReplayBar : Component
     public Button? playButton, stepButton, slowerButton, fasterButton, cameraButton, leaveButton;
     public Slider? seek;
     /// <summary>Blocks the pointer from the run's own buttons under the bar.</summary>
-    public SceneObject? shield;
 
     int shownTenths = -1, totalTenths = -1;
     float shownSpeed = -1f;

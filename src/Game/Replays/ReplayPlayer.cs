@@ -83,7 +83,6 @@ public sealed class ReplayPlayer : IRunTape, IFrameFeed
     });
 
     public Replay Replay => replay;
-    public ReplayUse Use => use;
     public bool Plays => true;
     public ReadOnlySpan<RunOp> AutopilotOps => hands.AsSpan(0, handCount);
     public bool Unpaced => use != ReplayUse.Watch || unpaced;

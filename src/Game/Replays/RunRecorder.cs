@@ -44,9 +44,6 @@ public sealed class RunRecorder : IRunTape
         coinsAtStart = UI.CurrentCoins;
     }
 
-    /// <summary>The replay being made (complete once <see cref="Closed"/>).</summary>
-    public Replay Replay => replay;
-
     public bool Closed => closed;
     public bool Plays => false;
     public ReadOnlySpan<RunOp> AutopilotOps => ReadOnlySpan<RunOp>.Empty;

@@ -13,8 +13,6 @@ public sealed class SandboxPrefsStore(IPrefsStore under) : IPrefsStore
     readonly HashSet<string> deleted = new(StringComparer.Ordinal);
     bool allDeleted;
 
-    public IPrefsStore Under => under;
-
     public bool HasKey(string key) => written.HasKey(key) || (!allDeleted && !deleted.Contains(key) && under.HasKey(key));
 
     public int GetInt(string key, int defaultValue = 0)
